@@ -1,0 +1,2 @@
+// PLACEHOLDER: the benchmark comes with the physics layer.
+Console.WriteLine("bench");

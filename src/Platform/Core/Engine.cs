@@ -1,0 +1,503 @@
+// The engine: object registry, activation, the frame loop and its call order, deferred destroy and loads.
+namespace Ragbrawl.Platform;
+
+/// <summary>Start-up settings of an engine.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Physics steps per second.</summary>
+    public int StepsPerSecond { get; set; } = 50;
+    /// <summary>Most physics steps one frame may run (a slow frame drops the rest).</summary>
+    public int MaxStepsPerFrame { get; set; } = 8;
+    /// <summary>Where settings.json and the log live; null keeps everything in memory.</summary>
+    public string? DataDirectory { get; set; }
+    public int Seed { get; set; } = 12345;
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+    /// <summary>Echo log lines to the console.</summary>
+    public bool LogToConsole { get; set; } = true;
+}
+
+/// <summary>
+/// Runs a game. One engine is current at a time (<see cref="Current"/>); the static facades
+/// (<see cref="Objects"/>, <see cref="Time"/>, <see cref="Input"/>, <see cref="Settings"/> …) talk to it.
+///
+/// Call order. When an object becomes active in the scene, for each of its components in order:
+/// created (<c>OnCreate</c>, once per script, even if the script is off), then enabled (<c>OnEnable</c>) if the
+/// script is on; children follow their parent. A scene's or a copy's objects are activated together once the
+/// whole tree exists. Then each frame (<see cref="RunFrame"/>):
+///   1. input: touch phases, interface pointer events (press, drag, release, button clicks), then the
+///      "tapped" call on scripts of the object whose collider is under each touch that began;
+///   2. start (<c>Start</c>) of every script that became live and has not started;
+///   3. zero or more physics steps (a fixed step, 50 per second by default, from an accumulator of scaled
+///      time), each: start of newly live scripts, <c>FixedStep</c> of every live script, routines waiting a
+///      step, the physics world step (moves asked for carry out here), then the contacts that began, stayed
+///      and ended in that step (also to scripts that are off, not to inactive objects);
+///   4. start of scripts that became live during the steps, <c>Frame</c> of every live script;
+///   5. delayed calls that fell due, then routines;
+///   6. tweens and particles, then <c>LateFrame</c> of every live script;
+///   7. end of frame: destroyed objects are torn down (<c>OnDestroy</c>), the settings store gets its tick,
+///      and a scene load asked for in this frame happens;
+///   8. the host draws.
+/// An exception in a script is logged with its object's name and the loop goes on.
+/// </summary>
+public sealed partial class Engine
+{
+    [ThreadStatic] static Engine? current;
+
+    /// <summary>The engine that the facades use.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
+    public static bool HasCurrent => current != null;
+
+    public EngineOptions Options { get; }
+    internal Scheduler Scheduler { get; }
+    public LogSink Logger { get; }
+    public Clock Clock { get; }
+    public InputState InputState { get; }
+    public SettingsStore Store { get; }
+    public PhysicsWorld Physics { get; }
+    public SceneRegistry Scenes { get; }
+    public RenderWorld Render { get; }
+    public InterfaceSystem Interface { get; }
+    public TweenSystem Tweens { get; }
+    public AudioSystem Audio { get; }
+    public AppServices App { get; }
+    public System.Random Random { get; private set; }
+
+    readonly List<SceneObject> objects = new();
+    readonly Dictionary<string, List<SceneObject>> byName = new();
+    readonly List<Script> fixedScripts = new(), frameScripts = new(), lateScripts = new(), tapScripts = new();
+    readonly List<Script> pendingStarts = new();
+    readonly List<SceneObject> pendingDestroy = new();
+    readonly List<Component> pendingComponentDestroy = new();
+    int suspend;
+    readonly List<SceneObject> suspendedRoots = new();
+    double accumulator;
+    bool compactNeeded;
+
+    public Engine(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        current = this;
+        Logger = new LogSink(Options.DataDirectory, Options.LogToConsole);
+        Clock = new Clock(1f / Options.StepsPerSecond);
+        Scheduler = new Scheduler(this);
+        InputState = new InputState(Options.ScreenWidth, Options.ScreenHeight);
+        Random = new System.Random(Options.Seed);
+        Store = new SettingsStore(Options.DataDirectory, Logger);
+        Physics = new PhysicsWorld(this);
+        Scenes = new SceneRegistry(this);
+        Render = new RenderWorld(this);
+        Interface = new InterfaceSystem(this);
+        Tweens = new TweenSystem(this);
+        Audio = new AudioSystem(this);
+        App = new AppServices(this);
+    }
+
+    /// <summary>Makes this engine the one the facades use on this thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    public void Reseed(int seed) => Random = new System.Random(seed);
+
+    // ---------------------------------------------------------------- registry
+
+    internal void Register(SceneObject o)
+    {
+        o.registered = true;
+        objects.Add(o);
+        Index(o, o.Name);
+        if (suspend > 0)
+        {
+            if (o.Transform.parent == null) suspendedRoots.Add(o);
+            return;
+        }
+        Refresh(o);
+    }
+
+    void Index(SceneObject o, string name)
+    {
+        if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<SceneObject>(1);
+        list.Add(o);
+    }
+
+    internal void Rename(SceneObject o, string oldName, string newName)
+    {
+        if (byName.TryGetValue(oldName, out var list)) list.Remove(o);
+        // Keep creation order within the name's list.
+        if (!byName.TryGetValue(newName, out var nl)) byName[newName] = nl = new List<SceneObject>(1);
+        int i = 0;
+        while (i < nl.Count && nl[i].Id < o.Id) i++;
+        nl.Insert(i, o);
+    }
+
+    internal void ComponentAdded(Component c)
+    {
+        if (c is Script s)
+        {
+            s.kind = ScriptKind.Of(s.GetType());
+            if (s.kind.FixedStep) fixedScripts.Add(s);
+            if (s.kind.Frame) frameScripts.Add(s);
+            if (s.kind.LateFrame) lateScripts.Add(s);
+            if (s.kind.Tap) tapScripts.Add(s);
+        }
+        var o = c.Object;
+        if (o.activeInHierarchy && suspend == 0)
+        {
+            if (c is Script sc && !sc.created) { sc.created = true; Guarded(sc, sc.OnCreate); }
+            RefreshComponent(c);
+        }
+    }
+
+    /// <summary>Objects in creation order, with switched-off ones; templates only when asked.</summary>
+    public IEnumerable<SceneObject> AllObjects(bool includeTemplates = false)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.destroyed) continue;
+            if (!includeTemplates && o.IsTemplate) continue;
+            yield return o;
+        }
+    }
+
+    internal SceneObject? FindByName(string name)
+    {
+        if (name.Contains('/'))
+        {
+            int slash = name.IndexOf('/');
+            var root = FindByName(name[..slash]);
+            var t = root?.Transform.Find(name[(slash + 1)..]);
+            return t != null && t.Object.activeInHierarchy ? t.Object : null;
+        }
+        if (!byName.TryGetValue(name, out var list)) return null;
+        foreach (var o in list) if (o.activeInHierarchy && !o.destroyed) return o;
+        return null;
+    }
+
+    internal SceneObject? FindAnyByName(string name, bool includeTemplates)
+    {
+        if (!byName.TryGetValue(name, out var list)) return null;
+        foreach (var o in list) if (!o.destroyed && (includeTemplates || !o.IsTemplate)) return o;
+        return null;
+    }
+
+    internal SceneObject? FindByTag(string tag)
+    {
+        foreach (var o in objects) if (o.activeInHierarchy && !o.destroyed && o.Tag == tag) return o;
+        return null;
+    }
+
+    internal void FindAllByTag(string tag, List<SceneObject> into)
+    {
+        foreach (var o in objects) if (o.activeInHierarchy && !o.destroyed && o.Tag == tag) into.Add(o);
+    }
+
+    internal void FindAll<T>(List<T> into, bool includeInactive, bool includeTemplates) where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (o.destroyed) continue;
+            if (!includeInactive && !o.activeInHierarchy) continue;
+            if (!includeTemplates && o.IsTemplate) continue;
+            foreach (var c in o.components)
+                if (c is T t && !c.destroyed && (includeInactive || c.enabled)) into.Add(t);
+        }
+    }
+
+    // ---------------------------------------------------------------- activation
+
+    /// <summary>Brings the active-in-hierarchy flags of a subtree up to date and runs the calls.
+    /// All flags change first, so an object's created call already finds its whole tree active.</summary>
+    internal void Refresh(SceneObject o)
+    {
+        if (suspend > 0) return;
+        var changed = new List<SceneObject>();
+        bool parentActive = o.Transform.parent == null ? true : o.Transform.parent.Object.activeInHierarchy;
+        MarkTree(o, parentActive, changed);
+        RunActivation(changed);
+    }
+
+    void RefreshMany(IEnumerable<SceneObject> roots)
+    {
+        var changed = new List<SceneObject>();
+        foreach (var r in roots)
+            if (!r.destroyed)
+                MarkTree(r, r.Transform.parent == null || r.Transform.parent.Object.activeInHierarchy, changed);
+        RunActivation(changed);
+    }
+
+    static void MarkTree(SceneObject o, bool parentActive, List<SceneObject> changed)
+    {
+        bool should = parentActive && o.activeSelf && !o.destroyed && !o.templateRoot && o.registered;
+        if (should != o.activeInHierarchy) { o.activeInHierarchy = should; changed.Add(o); }
+        foreach (var ch in o.Transform.children) MarkTree(ch.Object, o.activeInHierarchy, changed);
+    }
+
+    void RunActivation(List<SceneObject> changed)
+    {
+        foreach (var o in changed)
+        {
+            if (o.activeInHierarchy)
+            {
+                // Snapshot: calls may add components.
+                var comps = o.components.ToArray();
+                foreach (var c in comps)
+                {
+                    if (!o.activeInHierarchy) break;
+                    if (c is Script s && !s.created && !s.destroyed) { s.created = true; Guarded(s, s.OnCreate); }
+                    RefreshComponent(c);
+                }
+            }
+            else
+            {
+                foreach (var c in o.components.ToArray()) RefreshComponent(c);
+                Scheduler.StopRoutinesOf(o);
+            }
+        }
+    }
+
+    internal void RefreshComponent(Component c)
+    {
+        if (suspend > 0) return;
+        bool should = c.enabled && !c.destroyed && c.Object.activeInHierarchy;
+        if (should == c.live) return;
+        c.live = should;
+        c.OnLive(should);
+        if (c is Script s)
+        {
+            if (should)
+            {
+                Guarded(s, s.OnEnable);
+                if (!s.started && !s.pendingStart && c.live) { s.pendingStart = true; pendingStarts.Add(s); }
+            }
+            else Guarded(s, s.OnDisable);
+        }
+    }
+
+    /// <summary>Builds a tree without activating it; activation runs for all of it at the end.</summary>
+    internal void Suspended(Action build)
+    {
+        suspend++;
+        try { build(); }
+        finally
+        {
+            suspend--;
+            if (suspend == 0)
+            {
+                var roots = suspendedRoots.ToArray();
+                suspendedRoots.Clear();
+                RefreshMany(roots);
+            }
+        }
+    }
+
+    void RunStarts()
+    {
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            var s = pendingStarts[i];
+            s.pendingStart = false;
+            if (s.started || s.destroyed || !s.live) continue;
+            s.started = true;
+            Guarded(s, s.Start);
+        }
+        pendingStarts.Clear();
+    }
+
+    // ---------------------------------------------------------------- destroy
+
+    internal void Destroy(SceneObject o)
+    {
+        if (o.destroyed) return;
+        MarkDestroyed(o);
+        pendingDestroy.Add(o);
+        compactNeeded = true;
+    }
+
+    void MarkDestroyed(SceneObject o)
+    {
+        o.destroyed = true;
+        foreach (var c in o.components) c.destroyed = true;
+        if (byName.TryGetValue(o.Name, out var list)) list.Remove(o);
+        foreach (var ch in o.Transform.children) MarkDestroyed(ch.Object);
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.destroyed) return;
+        c.destroyed = true;
+        pendingComponentDestroy.Add(c);
+        compactNeeded = true;
+    }
+
+    void TearDown(SceneObject o)
+    {
+        foreach (var ch in o.Transform.children.ToArray()) TearDown(ch.Object);
+        o.activeInHierarchy = false;
+        foreach (var c in o.components) TearDownComponent(c);
+        Scheduler.StopRoutinesOf(o);
+    }
+
+    void TearDownComponent(Component c)
+    {
+        c.destroyed = true;
+        if (c.live) { c.live = false; c.OnLive(false); }
+        c.OnTornDown();
+        if (c is Script s && s.created) Guarded(s, s.OnDestroy);
+    }
+
+    void FlushDestroys()
+    {
+        if (pendingComponentDestroy.Count > 0)
+        {
+            var comps = pendingComponentDestroy.ToArray();
+            pendingComponentDestroy.Clear();
+            foreach (var c in comps) { TearDownComponent(c); c.Object.components.Remove(c); }
+        }
+        if (pendingDestroy.Count > 0)
+        {
+            var list = pendingDestroy.ToArray();
+            pendingDestroy.Clear();
+            foreach (var o in list)
+            {
+                TearDown(o);
+                o.Transform.parent?.children.Remove(o.Transform);
+            }
+        }
+        if (!compactNeeded) return;
+        compactNeeded = false;
+        objects.RemoveAll(o => o.destroyed);
+        fixedScripts.RemoveAll(s => s.destroyed);
+        frameScripts.RemoveAll(s => s.destroyed);
+        lateScripts.RemoveAll(s => s.destroyed);
+        tapScripts.RemoveAll(s => s.destroyed);
+    }
+
+    /// <summary>Destroys every object that is not kept, at once (scene change).</summary>
+    internal void ClearScene()
+    {
+        foreach (var o in objects.ToArray())
+        {
+            if (o.destroyed || o.Transform.parent != null || o.kept) continue;
+            MarkDestroyed(o);
+            pendingDestroy.Add(o);
+        }
+        compactNeeded = true;
+        FlushDestroys();
+        pendingStarts.RemoveAll(s => s.destroyed);
+    }
+
+    // ---------------------------------------------------------------- the loop
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real time.</summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        current = this;
+        if (!float.IsFinite(deltaSeconds) || deltaSeconds < 0) deltaSeconds = 0;
+        Clock.BeginFrame(deltaSeconds);
+
+        // 1. input
+        InputState.BeginFrame();
+        Interface.ProcessPointers();
+        DeliverTaps();
+
+        // 2. starts
+        RunStarts();
+
+        // 3. physics steps
+        accumulator += Clock.DeltaTime;
+        float step = Clock.FixedDeltaTime;
+        int steps = 0;
+        while (accumulator >= step - 1e-7 && Clock.TimeScale > 0)
+        {
+            accumulator -= step;
+            if (++steps > Options.MaxStepsPerFrame) { accumulator = 0; break; }
+            RunFixedStep();
+        }
+
+        // 4. frame
+        RunStarts();
+        Clock.InFixed = false;
+        for (int i = 0, n = frameScripts.Count; i < n; i++)
+        {
+            var s = frameScripts[i];
+            if (s.live && s.started && !s.destroyed) { try { s.Frame(); } catch (Exception e) { Fail(s, e); } }
+        }
+
+        // 5. delayed calls, routines
+        Scheduler.RunCalls(Clock.DeltaTime);
+        Scheduler.RunRoutines();
+
+        // 6. tweens, particles, late frame
+        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Render.Update(Clock.DeltaTime);
+        for (int i = 0, n = lateScripts.Count; i < n; i++)
+        {
+            var s = lateScripts[i];
+            if (s.live && s.started && !s.destroyed) { try { s.LateFrame(); } catch (Exception e) { Fail(s, e); } }
+        }
+        Audio.Update();
+
+        // 7. end of frame
+        FlushDestroys();
+        Store.Tick(Clock.UnscaledDeltaTime);
+        App.Update(Clock.UnscaledDeltaTime);
+        Scenes.ApplyPendingLoad();
+        Clock.EndFrame();
+    }
+
+    void RunFixedStep()
+    {
+        RunStarts();
+        Clock.InFixed = true;
+        for (int i = 0, n = fixedScripts.Count; i < n; i++)
+        {
+            var s = fixedScripts[i];
+            if (s.live && s.started && !s.destroyed) { try { s.FixedStep(); } catch (Exception e) { Fail(s, e); } }
+        }
+        Scheduler.RunFixedRoutines();
+        Physics.Step(Clock.FixedDeltaTime);
+        Physics.DispatchContacts();
+        Clock.InFixed = false;
+        Clock.FixedStepDone();
+    }
+
+    void DeliverTaps()
+    {
+        var touches = InputState.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            if (t.Phase != TouchPhase.Began) continue;
+            var cam = Camera.Main;
+            if (cam == null) continue;
+            var world = cam.ScreenToWorld(t.Position);
+            var hit = Physics.OverlapPoint(world.XY(), ~0, includeTriggers: true);
+            if (hit == null) continue;
+            var o = hit.Object;
+            foreach (var c in o.components.ToArray())
+                if (c is Script s && s.kind.Tap && s.live) Guarded(s, s.OnTapped);
+        }
+    }
+
+    /// <summary>Runs a script call; an exception is logged with the object's name, and the loop goes on.</summary>
+    internal void Guarded(Script s, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Fail(s, e); }
+    }
+
+    internal void Fail(Script s, Exception e)
+    {
+        var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
+        Logger.Error($"{s.Object?.Name ?? "?"} ({s.GetType().Name}): {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
+    }
+
+    /// <summary>Stops the game: flushes the store and closes the log.</summary>
+    public void Shutdown()
+    {
+        Store.Flush();
+        Audio.Shutdown();
+        Logger.Close();
+        if (current == this) current = null;
+    }
+}
