@@ -10,8 +10,14 @@ public static class GameSetup
 
     public static void RegisterScenes(SceneRegistry scenes)
     {
-        scenes.Register(new SceneDefinition("Sandbox", 0, SandboxScene.Build));
+        scenes.Register(new SceneDefinition(StartupSceneName, 0, StartupScene.Build));
+        scenes.Register(new SceneDefinition("Menu", 1, MenuScene.Build));
+        scenes.Register(new SceneDefinition("duel", 2, DuelScene.Build));
+        scenes.Register(new SceneDefinition("Sandbox", 9, SandboxScene.Build));
     }
+
+    /// <summary>The start-up scene's name.</summary>
+    public const string StartupSceneName = "Startup";
 
     /// <summary>Puts the game's run-wide static state back as a new process has it.</summary>
     public static void ResetRunState() => RunStatics.Reset(typeof(GameSetup).Assembly);
