@@ -1,2 +1,9 @@
-// PLACEHOLDER: the benchmark comes with the physics layer.
-Console.WriteLine("bench");
+// Physics step benchmark: two 11-part hinge ragdolls on a ground, raw Aether against our engine layer.
+// `dotnet run -c Release --project bench` runs BenchmarkDotNet; `-- --quick` a few-second Stopwatch check;
+// `-- --duel` the fight scene's step against the same bodies in bare Aether.
+using Ragbrawl.Bench;
+
+if (args.Contains("--quick")) return Quick.Run();
+if (args.Contains("--duel")) return DuelBench.Run();
+BenchmarkDotNet.Running.BenchmarkRunner.Run<RagdollStep>(args: args);
+return 0;

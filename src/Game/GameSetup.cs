@@ -6,7 +6,7 @@ namespace Ragbrawl.Game;
 public static class GameSetup
 {
     /// <summary>The scene a normal start opens.</summary>
-    public const string FirstScene = "Sandbox";
+    public const string FirstScene = StartupSceneName;
 
     public static void RegisterScenes(SceneRegistry scenes)
     {

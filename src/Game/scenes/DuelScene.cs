@@ -1,12 +1,47 @@
-// PLACEHOLDER: replaced by the scene's owner.
+// The fight scene "duel": camera, sounds, the test arena, both fighters, the sticks and the two-player controller.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
 public static class DuelScene
 {
+    /// <summary>The camera's orthographic size and where the fighters start.</summary>
+    public const float CameraSize = 7f, StartX = 4f;
+
     public static void Build()
     {
-        new SceneObject("Main Camera") { Tag = "MainCamera" }.With<Camera>();
+        FightLayers.Apply(Engine.Current.Physics.Matrix);
+        EnsureGameManager();
+
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }
+            .With<Camera>(c => { c.OrthographicSize = CameraSize; c.Background = FighterLook.SkyTop; })
+            .With<AudioSource>(a => a.PlayOnAwake = false);
+        camera.Transform.Position = new Vector3(0, 2.5f, -10);
+        new SceneObject("SoundEffect").With<AudioSource>(a => a.PlayOnAwake = false);
+        new SceneObject("Sky")
+            .With<SpriteRenderer>(r => { r.Sprite = FighterLook.Sky; r.Size = new Vector2(80, 30); r.SortingLayer = "Background"; })
+            .With<MainCameraFollower>(f => f.Joueur = camera)
+            .Transform.Position = new Vector3(0, 2.5f, 5);
+
+        ArenaBuilder.BuildTest();
+        var (left, right) = DuelSticks.Build();
+        var one = FighterBuilder.Build(FighterSide.One, -StartX, left, right);
+        var two = FighterBuilder.Build(FighterSide.Two, StartX, left, right);
+
+        camera.With<MultiPlayerJoyStick>(m =>
+        {
+            m.Joueur = one.Head;
+            m.Joueur2 = two.Head;
+            m.tailleCamera = CameraSize;
+            m.cam = camera.Get<Camera>();
+        });
+    }
+
+    /// <summary>A fight loaded straight from the command line or a test gets the game state the menu would
+    /// have made, with its default values.</summary>
+    static void EnsureGameManager()
+    {
+        if (Objects.FindAny("GameManager") != null) return;
+        new SceneObject("GameManager").With<GameManager>().KeepAcrossScenes();
     }
 }

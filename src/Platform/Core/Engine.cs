@@ -25,14 +25,16 @@ public sealed class EngineOptions
 /// created (<c>OnCreate</c>, once per script, even if the script is off), then enabled (<c>OnEnable</c>) if the
 /// script is on; children follow their parent. A scene's or a copy's objects are activated together once the
 /// whole tree exists. Then each frame (<see cref="RunFrame"/>):
-///   1. input: touch phases, interface pointer events (press, drag, release, button clicks), then the
-///      "tapped" call on scripts of the object whose collider is under each touch that began;
+///   1. input: this frame's touch phases from the fingers the host set;
 ///   2. start (<c>Start</c>) of every script that became live and has not started;
 ///   3. zero or more physics steps (a fixed step, 50 per second by default, from an accumulator of scaled
 ///      time), each: start of newly live scripts, <c>FixedStep</c> of every live script, routines waiting a
 ///      step, the physics world step (moves asked for carry out here), then the contacts that began, stayed
 ///      and ended in that step (also to scripts that are off, not to inactive objects);
-///   4. start of scripts that became live during the steps, <c>Frame</c> of every live script;
+///   4. interface pointer events (press, drag, release, button clicks) and the "tapped" call on scripts of
+///      the object whose collider is under each touch that began — after the steps, so a stick a step has
+///      just moved under a thumb takes the press; then start of scripts that became live, and <c>Frame</c>
+///      of every live script;
 ///   5. delayed calls that fell due, then routines;
 ///   6. tweens and particles, then <c>LateFrame</c> of every live script;
 ///   7. end of frame: destroyed objects are torn down (<c>OnDestroy</c>), the settings store gets its tick,
@@ -395,12 +397,8 @@ public sealed partial class Engine
         if (!float.IsFinite(deltaSeconds) || deltaSeconds < 0) deltaSeconds = 0;
         Clock.BeginFrame(deltaSeconds);
 
-        // 1. input
+        // 1. input phases; 2. starts
         InputState.BeginFrame();
-        Interface.ProcessPointers();
-        DeliverTaps();
-
-        // 2. starts
         RunStarts();
 
         // 3. physics steps
@@ -414,7 +412,9 @@ public sealed partial class Engine
             RunFixedStep();
         }
 
-        // 4. frame
+        // 4. pointer events and taps (after the steps, which may have moved the sticks), then the frame
+        Interface.ProcessPointers();
+        DeliverTaps();
         RunStarts();
         Clock.InFixed = false;
         for (int i = 0, n = frameScripts.Count; i < n; i++)

@@ -17,18 +17,14 @@ public sealed class Camera : Component
     /// <summary>Whether the camera clears its viewport with <see cref="Background"/> before drawing.</summary>
     public bool ClearsBackground { get; set; } = true;
 
-    /// <summary>The live camera on the object tagged "MainCamera", if any.</summary>
-    public static Camera? Main
+    /// <summary>The live camera on the object tagged "MainCamera" (the first created one), if any.</summary>
+    public static Camera? Main => Engine.Current.Render.MainCamera();
+
+    internal override void OnLive(bool on)
     {
-        get
-        {
-            foreach (var o in Objects.FindAllWithTag("MainCamera"))
-            {
-                var c = o.Get<Camera>();
-                if (c != null && c.IsActiveAndEnabled) return c;
-            }
-            return null;
-        }
+        var world = Object.engine?.Render;
+        if (on) world?.AddCamera(this);
+        else world?.RemoveCamera(this);
     }
 
     (float x, float y, float w, float h) PixelRect()

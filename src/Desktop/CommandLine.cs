@@ -1,0 +1,115 @@
+// The command line: options, their checks, and the exit codes of a run.
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Ragbrawl.Desktop;
+
+static class CommandLine
+{
+    /// <summary>Exit codes: a normal end, a failure while running, a bad command line or script.</summary>
+    public const int Ok = 0, Failed = 1, BadUsage = 2;
+
+    public static int Run(string[] args)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Where settings.json and ragbrawl.log live (default $XDG_DATA_HOME/ragbrawl or ~/.local/share/ragbrawl)",
+            HelpName = "DIR",
+        };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed of the game's random numbers",
+            HelpName = "N",
+            CustomParser = r => int.TryParse(Token(r), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) ? v : Refuse<int>(r, "--seed", "a whole number"),
+        };
+        var size = new Option<(int W, int H)?>("--size")
+        {
+            Description = "Window (or headless screen) size in pixels, default 1280x720",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+        var headless = new Option<bool>("--headless") { Description = "Run without window or sound, fixed 1/60 s frames, as fast as it goes" };
+        var exitAfter = new Option<double?>("--exit-after")
+        {
+            Description = "End after that many seconds of game time (the sum of frame times)",
+            HelpName = "SECONDS",
+            CustomParser = r => double.TryParse(Token(r), NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v) && v > 0
+                ? v : Refuse<double>(r, "--exit-after", "a positive number of seconds"),
+        };
+        var screenshot = new Option<string>("--screenshot") { Description = "With --exit-after: save the last frame as a PNG, then exit", HelpName = "FILE" };
+        var script = new Option<string>("--script") { Description = "Play timed input lines from a file (see README)", HelpName = "FILE" };
+        var scene = new Option<string>("--scene") { Description = "Start in that scene instead of the first one", HelpName = "NAME" };
+        var dump = new Option<string>("--dump") { Description = "On exit, write the scene's active objects as JSON", HelpName = "FILE" };
+
+        var root = new RootCommand("Ragbrawl: a 2D ragdoll physics fighting game")
+        {
+            dataDir, seed, size, headless, exitAfter, screenshot, script, scene, dump,
+        };
+        root.SetAction(r =>
+        {
+            var wh = r.GetValue(size) ?? (1280, 720);
+            var options = new HostOptions
+            {
+                DataDirectory = r.GetValue(dataDir) is { Length: > 0 } d ? d : HostOptions.DefaultDataDirectory(),
+                Seed = r.GetValue(seed),
+                Width = wh.W,
+                Height = wh.H,
+                Headless = r.GetValue(headless),
+                ExitAfter = r.GetValue(exitAfter),
+                Screenshot = r.GetValue(screenshot),
+                Script = r.GetValue(script),
+                Scene = r.GetValue(scene),
+                Dump = r.GetValue(dump),
+            };
+            var problem = Check(options);
+            if (problem != null) return Usage(problem);
+            return GameHost.Run(options);
+        });
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) Console.Error.WriteLine("ragbrawl: " + e.Message);
+            Console.Error.WriteLine("Try 'ragbrawl --help'.");
+            return BadUsage;
+        }
+        return parsed.Invoke();
+    }
+
+    /// <summary>Checks between options; null when they fit together.</summary>
+    static string? Check(HostOptions o)
+    {
+        if (o.Screenshot != null && o.Headless) return "--screenshot needs a window; it cannot be used with --headless";
+        if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot saves a PNG; give a FILE ending in .png";
+        if (o.Screenshot != null && o.ExitAfter == null) return "--screenshot needs --exit-after SECONDS (the frame to save is the last one)";
+        return null;
+    }
+
+    public static int Usage(string message)
+    {
+        Console.Error.WriteLine("ragbrawl: " + message);
+        return BadUsage;
+    }
+
+    static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+
+    static T? Refuse<T>(ArgumentResult r, string option, string what) where T : struct
+    {
+        r.AddError($"{option} '{Token(r)}' is not {what}");
+        return null;
+    }
+
+    static (int W, int H)? ParseSize(ArgumentResult r)
+    {
+        var text = Token(r);
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
+            return (w, h);
+        r.AddError($"--size '{text}' is not WxH with each side from 64 to 16384 pixels (e.g. 1280x720)");
+        return null;
+    }
+}

@@ -1,0 +1,164 @@
+// A run of the game: the engine and its first scene, the window (or headless) loop, script, dump and exit.
+using Ragbrawl.Game;
+using Ragbrawl.Platform;
+using Raylib_cs;
+
+namespace Ragbrawl.Desktop;
+
+static class GameHost
+{
+    const float HeadlessFrame = 1f / 60f;
+    /// <summary>Longest frame handed to the engine; a stalled window does not jump the game ahead.</summary>
+    const float MaxFrame = 0.1f;
+    /// <summary>A headless script run without --exit-after ends this long after its last step.</summary>
+    const float ScriptTail = 1f;
+
+    public static int Run(HostOptions o)
+    {
+        ScriptRun? script = null;
+        if (o.Script != null)
+        {
+            if (!ScriptRun.TryLoad(o.Script, out script, out var errors))
+            {
+                foreach (var e in errors) Console.Error.WriteLine($"ragbrawl: {o.Script}: {e}");
+                return CommandLine.BadUsage;
+            }
+        }
+
+        int seed = o.Seed ?? Environment.TickCount & int.MaxValue;
+        var engine = new Engine(new EngineOptions
+        {
+            DataDirectory = o.DataDirectory,
+            Seed = seed,
+            ScreenWidth = o.Width,
+            ScreenHeight = o.Height,
+        });
+        AppServices.Headless = o.Headless;
+        GameSetup.RegisterScenes(engine.Scenes);
+        var scene = o.Scene ?? GameSetup.FirstScene;
+        if (engine.Scenes.Get(scene) == null)
+        {
+            var names = string.Join(", ", engine.Scenes.All.OrderBy(s => s.BuildIndex).Select(s => s.Name));
+            engine.Shutdown();
+            return CommandLine.Usage($"no scene named '{scene}'; the scenes are: {names}");
+        }
+        engine.Logger.Info($"Seed: {seed}");
+
+        int code;
+        try
+        {
+            code = o.Headless ? RunHeadless(engine, scene, o, script) : RunWindow(engine, scene, o, script);
+        }
+        catch (Exception e)
+        {
+            engine.Logger.Error($"the run stopped: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            code = CommandLine.Failed;
+        }
+        if (o.Dump != null && !Platform.Dump.WriteFile(engine, o.Dump)) code = CommandLine.Failed;
+        engine.Shutdown();
+        return code;
+    }
+
+    static bool TimeUp(HostOptions o, ScriptRun? script, double elapsed)
+    {
+        if (o.ExitAfter is { } limit) return elapsed >= limit - 1e-9;
+        return o.Headless && script != null && script.Done && elapsed >= script.EndTime + ScriptTail;
+    }
+
+    static int RunHeadless(Engine engine, string scene, HostOptions o, ScriptRun? script)
+    {
+        engine.Scenes.LoadNow(scene);
+        double elapsed = 0;
+        while (!engine.App.QuitRequested && !TimeUp(o, script, elapsed))
+        {
+            script?.Apply(engine, elapsed);
+            engine.RunFrame(HeadlessFrame);
+            engine.Audio.ClearOneShots();
+            elapsed += HeadlessFrame;
+        }
+        return CommandLine.Ok;
+    }
+
+    static int RunWindow(Engine engine, string scene, HostOptions o, ScriptRun? script)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(o.Width, o.Height, "Ragbrawl");
+        if (!Raylib.IsWindowReady())
+        {
+            engine.Logger.Error("the window could not be opened (no display?); try --headless");
+            return CommandLine.Failed;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Rlgl.DisableBackfaceCulling();
+
+        var text = new TextDraw();
+        var textures = new TextureCache();
+        var sound = SoundOut.Open(engine.Logger);
+        try
+        {
+            var sprites = new SpritePainter(textures);
+            var world = new WorldPainter(sprites, text);
+            var overlay = new OverlayPainter(text, sprites);
+            var input = new InputFeed();
+
+            engine.InputState.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            engine.Scenes.LoadNow(scene);
+
+            double elapsed = 0;
+            int code = CommandLine.Ok;
+            while (!Raylib.WindowShouldClose())
+            {
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                float dt = Math.Min(Raylib.GetFrameTime(), MaxFrame);
+                input.Feed(engine.InputState, w, h, script);
+                script?.Apply(engine, elapsed);
+                engine.RunFrame(dt);
+                elapsed += dt;
+                if (sound != null) sound.Update(engine.Audio);
+                else engine.Audio.ClearOneShots();
+
+                bool last = TimeUp(o, script, elapsed) || engine.App.QuitRequested || input.EscapePressed;
+                Raylib.BeginDrawing();
+                world.Draw(engine, w, h);
+                overlay.Draw(engine, w, h);
+                if (last && o.Screenshot != null && !SaveScreenshot(engine, o.Screenshot)) code = CommandLine.Failed;
+                Raylib.EndDrawing();
+                textures.EndFrame();
+                if (last) break;
+            }
+            return code;
+        }
+        finally
+        {
+            // GPU and audio resources go before the window and its context.
+            sound?.Dispose();
+            textures.Dispose();
+            text.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Saves the frame being drawn (before the buffers swap) as a PNG.</summary>
+    static bool SaveScreenshot(Engine engine, string path)
+    {
+        try
+        {
+            var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            engine.Logger.Error($"screenshot: cannot make the folder for {path}: {e.Message}");
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) engine.Logger.Info($"Screenshot saved: {path}");
+        else engine.Logger.Error($"screenshot: could not write {path}");
+        return ok;
+    }
+}

@@ -1,0 +1,27 @@
+// The desktop host's start-up choices, as the command line gives them.
+namespace Ragbrawl.Desktop;
+
+sealed record HostOptions
+{
+    public required string DataDirectory { get; init; }
+    /// <summary>Null: a seed from the clock (logged, so a run can be repeated).</summary>
+    public int? Seed { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Headless { get; init; }
+    /// <summary>Game seconds (the sum of frame times) after which the run ends.</summary>
+    public double? ExitAfter { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Script { get; init; }
+    public string? Scene { get; init; }
+    public string? Dump { get; init; }
+
+    /// <summary>$XDG_DATA_HOME/ragbrawl, else ~/.local/share/ragbrawl.</summary>
+    public static string DefaultDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "ragbrawl");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return System.IO.Path.Combine(home, ".local", "share", "ragbrawl");
+    }
+}

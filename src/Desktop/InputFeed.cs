@@ -1,0 +1,63 @@
+// Window input into the engine: the mouse as finger 0, named keys, and keyboard or gamepads as the two sticks.
+using Ragbrawl.Platform;
+using Raylib_cs;
+
+namespace Ragbrawl.Desktop;
+
+sealed class InputFeed
+{
+    const float Deadzone = 0.25f;
+
+    readonly (string Name, KeyboardKey Key)[] keys = BuildKeys();
+
+    static (string, KeyboardKey)[] BuildKeys()
+    {
+        var l = new List<(string, KeyboardKey)>();
+        foreach (var name in KeyNames.All)
+        {
+            KeyboardKey k = name switch
+            {
+                "space" => KeyboardKey.Space, "enter" => KeyboardKey.Enter, "escape" => KeyboardKey.Escape,
+                "left" => KeyboardKey.Left, "right" => KeyboardKey.Right, "up" => KeyboardKey.Up, "down" => KeyboardKey.Down,
+                "backspace" => KeyboardKey.Backspace, "tab" => KeyboardKey.Tab,
+                _ when name.Length == 1 && char.IsAsciiLetterLower(name[0]) => KeyboardKey.A + (name[0] - 'a'),
+                _ when name.Length == 1 && char.IsAsciiDigit(name[0]) => KeyboardKey.Zero + (name[0] - '0'),
+                _ => KeyboardKey.Null,
+            };
+            if (k != KeyboardKey.Null) l.Add((name, k));
+        }
+        return l.ToArray();
+    }
+
+    /// <summary>Escape was pressed this frame (the host quits on it: the game has no back handler).</summary>
+    public bool EscapePressed { get; private set; }
+
+    /// <summary>Before a frame: screen size, mouse, keys, and the sticks the script does not hold.</summary>
+    public void Feed(InputState input, int width, int height, ScriptRun? script)
+    {
+        input.SetScreenSize(width, height);
+        var m = Raylib.GetMousePosition();
+        input.SetFinger(ScriptRun.TapFinger, Raylib.IsMouseButtonDown(MouseButton.Left), new Vector2(m.X, height - m.Y));
+
+        foreach (var (name, key) in keys) input.SetKey(name, Raylib.IsKeyDown(key));
+        EscapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+
+        Stick(input, StickSide.Left, script, KeyboardKey.A, KeyboardKey.D, KeyboardKey.W, KeyboardKey.S, 0);
+        Stick(input, StickSide.Right, script, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, 1);
+    }
+
+    static void Stick(InputState input, StickSide side, ScriptRun? script, KeyboardKey left, KeyboardKey right, KeyboardKey up, KeyboardKey down, int gamepad)
+    {
+        if (script != null && script.Holds(side)) return;
+        var d = new Vector2((Raylib.IsKeyDown(right) ? 1 : 0) - (Raylib.IsKeyDown(left) ? 1 : 0),
+                            (Raylib.IsKeyDown(up) ? 1 : 0) - (Raylib.IsKeyDown(down) ? 1 : 0));
+        bool held = Raylib.IsKeyDown(left) || Raylib.IsKeyDown(right) || Raylib.IsKeyDown(up) || Raylib.IsKeyDown(down);
+        if (!held && Raylib.IsGamepadAvailable(gamepad))
+        {
+            // Gamepad y grows downwards.
+            var g = new Vector2(Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftY));
+            if (g.Length() > Deadzone) { d = g; held = true; }
+        }
+        StickFingers.Drive(input, side, d, held);
+    }
+}

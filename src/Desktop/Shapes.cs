@@ -1,0 +1,167 @@
+// Filled geometry in screen pixels through Raylib's batch: triangles, fans, bands and strips with per-point colours.
+using Raylib_cs;
+using Ragbrawl.Platform;
+using RColor = Raylib_cs.Color;
+
+namespace Ragbrawl.Desktop;
+
+static class Shapes
+{
+    public static RColor ToRay(Ragbrawl.Platform.Color c) =>
+        new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    static byte Byte(float v) => float.IsFinite(v) ? (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f) : (byte)0;
+
+    static void Vertex(Vector2 p, RColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, RColor color)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Vertex(a, color); Vertex(b, color); Vertex(c, color);
+        Rlgl.End();
+    }
+
+    /// <summary>A convex loop filled from its first point.</summary>
+    public static void Fan(ReadOnlySpan<Vector2> loop, RColor color)
+    {
+        if (loop.Length < 3 || color.A == 0) return;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 1; i + 1 < loop.Length; i++) { Vertex(loop[0], color); Vertex(loop[i], color); Vertex(loop[i + 1], color); }
+        Rlgl.End();
+    }
+
+    /// <summary>A convex loop filled from its first point with a texture, one texture coordinate per point.
+    /// Textured geometry goes in as quads (a triangle repeats its last corner), as Raylib's batch binds
+    /// textures to quad draws.</summary>
+    public static void TexturedFan(ReadOnlySpan<Vector2> loop, ReadOnlySpan<Vector2> uv, uint texture, RColor color)
+    {
+        if (loop.Length < 3 || color.A == 0) return;
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        if (loop.Length == 4)
+            for (int i = 0; i < 4; i++) TexVertex(loop[i], uv[i], color);
+        else
+            for (int i = 1; i + 1 < loop.Length; i++)
+            {
+                TexVertex(loop[0], uv[0], color); TexVertex(loop[i], uv[i], color);
+                TexVertex(loop[i + 1], uv[i + 1], color); TexVertex(loop[i + 1], uv[i + 1], color);
+            }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void TexVertex(Vector2 p, Vector2 uv, RColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>Triangles given as index triples into <paramref name="points"/>.</summary>
+    public static void Indexed(ReadOnlySpan<Vector2> points, ReadOnlySpan<int> triangles, RColor color)
+    {
+        if (color.A == 0) return;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            if ((uint)a >= (uint)points.Length || (uint)b >= (uint)points.Length || (uint)c >= (uint)points.Length) continue;
+            Vertex(points[a], color); Vertex(points[b], color); Vertex(points[c], color);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>The band between two closed loops of the same length (a ring, an outline).</summary>
+    public static void Band(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, RColor color)
+    {
+        int n = Math.Min(outer.Length, inner.Length);
+        if (n < 2 || color.A == 0) return;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            Vertex(outer[i], color); Vertex(outer[j], color); Vertex(inner[j], color);
+            Vertex(outer[i], color); Vertex(inner[j], color); Vertex(inner[i], color);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>A wide polyline: each point has its own width (pixels) and colour; joins are mitred.</summary>
+    public static void Strip(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> widths, ReadOnlySpan<RColor> colors, bool loop)
+    {
+        int n = points.Length;
+        if (n < 2) return;
+        Rlgl.Begin(DrawMode.Triangles);
+        Vector2 prevL = default, prevR = default;
+        int segments = loop ? n : n - 1;
+        for (int k = 0; k <= segments; k++)
+        {
+            int i = k % n;
+            var side = JoinOffset(points, i, loop) * (widths[i] * 0.5f);
+            var l = points[i] + side;
+            var r = points[i] - side;
+            if (k > 0)
+            {
+                int h = (k - 1) % n;
+                var ch = colors[h];
+                var ci = colors[i];
+                Vertex(prevL, ch); Vertex(prevR, ch); Vertex(r, ci);
+                Vertex(prevL, ch); Vertex(r, ci); Vertex(l, ci);
+            }
+            prevL = l;
+            prevR = r;
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>Unit normal at point i scaled for a mitre (at most twice as long), zero for a lone point.</summary>
+    static Vector2 JoinOffset(ReadOnlySpan<Vector2> p, int i, bool loop)
+    {
+        int n = p.Length;
+        bool hasPrev = loop || i > 0, hasNext = loop || i < n - 1;
+        var dIn = hasPrev ? (p[i] - p[(i - 1 + n) % n]).Normalized() : Vector2.Zero;
+        var dOut = hasNext ? (p[(i + 1) % n] - p[i]).Normalized() : Vector2.Zero;
+        if (dIn == Vector2.Zero) dIn = dOut;
+        if (dOut == Vector2.Zero) dOut = dIn;
+        var nIn = new Vector2(-dIn.Y, dIn.X);
+        var nOut = new Vector2(-dOut.Y, dOut.X);
+        var m = (nIn + nOut).Normalized();
+        if (m == Vector2.Zero) return nOut;
+        float d = Vector2.Dot(m, nOut);
+        return m / Math.Max(d, 0.5f);
+    }
+
+    /// <summary>Writes the loop <paramref name="loop"/> moved outwards by <paramref name="distance"/>
+    /// (counter-clockwise loops; mitred corners) into <paramref name="into"/>.</summary>
+    public static void Offset(ReadOnlySpan<Vector2> loop, float distance, Span<Vector2> into)
+    {
+        for (int i = 0; i < loop.Length; i++)
+            into[i] = loop[i] - JoinOffset(loop, i, true) * distance; // left normal points inwards on a CCW loop
+    }
+
+    /// <summary>Points on an arc (radians, counter-clockwise), written from <paramref name="at"/>; returns the next index.</summary>
+    public static int Arc(Span<Vector2> into, int at, Vector2 center, Vector2 radius, float from, float to, int segments)
+    {
+        for (int i = 0; i <= segments && at < into.Length; i++)
+        {
+            float a = from + (to - from) * i / segments;
+            into[at++] = center + new Vector2(MathF.Cos(a) * radius.X, MathF.Sin(a) * radius.Y);
+        }
+        return at;
+    }
+
+    /// <summary>Segments for a full circle of that many pixels' radius.</summary>
+    public static int CircleSegments(float pixelRadius) => Math.Clamp((int)(MathF.Sqrt(Math.Max(pixelRadius, 0)) * 6), 8, 72) & ~3;
+
+    public static void Circle(Vector2 center, float radius, RColor color, Span<Vector2> scratch)
+    {
+        if (!(radius > 0.25f) || color.A == 0) return;
+        int n = Math.Min(CircleSegments(radius), scratch.Length);
+        int k = Arc(scratch, 0, center, new Vector2(radius), 0, MathF.Tau * (n - 1) / n, n - 1);
+        Fan(scratch[..k], color);
+    }
+}

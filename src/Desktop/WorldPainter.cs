@@ -1,0 +1,167 @@
+// Draws the world: each live camera in depth order, then the live renderers in draw order through it.
+using Ragbrawl.Platform;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Ragbrawl.Desktop;
+
+/// <summary>One camera's mapping from world units to window pixels (origin top-left, y down).</summary>
+readonly struct View
+{
+    public readonly float Ppu, CenterX, CenterY, CamX, CamY;
+    public readonly int X, Y, W, H; // the viewport in window pixels, top-left origin
+
+    public View(Camera cam, int screenW, int screenH)
+    {
+        var vp = cam.Viewport;
+        float x = vp.X * screenW, y = vp.Y * screenH, w = Math.Max(1, vp.Z * screenW), h = Math.Max(1, vp.W * screenH);
+        X = (int)x; W = (int)w; H = (int)h;
+        Y = (int)(screenH - y - h);
+        CenterX = x + w / 2;
+        CenterY = screenH - (y + h / 2);
+        Ppu = cam.OrthographicSize > 0 ? h / (2f * cam.OrthographicSize) : 1f;
+        var p = cam.Transform.Position;
+        CamX = p.X; CamY = p.Y;
+    }
+
+    public Vector2 ToScreen(Vector3 world) => new(CenterX + (world.X - CamX) * Ppu, CenterY - (world.Y - CamY) * Ppu);
+
+    /// <summary>Whether a circle of that pixel radius about a screen point touches the viewport.</summary>
+    public bool Touches(Vector2 screen, float radius) =>
+        screen.X + radius >= X && screen.X - radius <= X + W && screen.Y + radius >= Y && screen.Y - radius <= Y + H;
+}
+
+sealed class WorldPainter
+{
+    readonly SpritePainter sprites;
+    readonly TextDraw text;
+    readonly List<Renderer> sorted = new();
+    Vector2[] loop = new Vector2[256];
+    float[] widths = new float[256];
+    RColor[] colors = new RColor[256];
+
+    public WorldPainter(SpritePainter sprites, TextDraw text) { this.sprites = sprites; this.text = text; }
+
+    public void Draw(Engine engine, int screenW, int screenH)
+    {
+        Raylib.ClearBackground(RColor.Black); // what no camera covers
+        var cameras = engine.Render.Cameras;
+        if (cameras.Count == 0) return;
+        engine.Render.GetSorted(sorted);
+        for (int c = 0; c < cameras.Count; c++)
+        {
+            var view = new View(cameras[c], screenW, screenH);
+            Raylib.BeginScissorMode(view.X, view.Y, view.W, view.H);
+            if (cameras[c].ClearsBackground) Raylib.DrawRectangle(view.X, view.Y, view.W, view.H, Shapes.ToRay(cameras[c].Background));
+            for (int i = 0; i < sorted.Count; i++) Draw(sorted[i], view);
+            Raylib.EndScissorMode();
+        }
+    }
+
+    void Draw(Renderer r, in View v)
+    {
+        switch (r)
+        {
+            case SpriteRenderer s: DrawSprite(s, v); break;
+            case LineRenderer l: DrawLine(l, v); break;
+            case TrailRenderer t: DrawTrail(t, v); break;
+            case ParticleSystem p: DrawParticles(p, v); break;
+            case TextMesh m: DrawText(m, v); break;
+        }
+    }
+
+    // ---------------------------------------------------------------- sprites
+
+    void DrawSprite(SpriteRenderer r, in View v)
+    {
+        var sprite = r.Sprite;
+        if (sprite == null) return;
+        var fill = r.FinalColor;
+        if (fill.A <= 0) return;
+        var tf = r.Transform;
+        var lossy = tf.LossyScale;
+        var size = r.DrawSize;
+        var stretch = new Vector2(sprite.Size.X > 0 ? size.X / sprite.Size.X : 1, sprite.Size.Y > 0 ? size.Y / sprite.Size.Y : 1);
+        var scale = new Vector2(lossy.X * stretch.X * (r.FlipX ? -1 : 1), lossy.Y * stretch.Y * (r.FlipY ? -1 : 1));
+        var map = Affine.Of(v, tf.Position, tf.Angle, scale);
+        float reach = (sprite.Size.Length() + sprite.Center.Length() + sprite.OutlineWidth * 2) * map.Stretch;
+        if (!v.Touches(map.Origin, reach)) return;
+        sprites.Draw(sprite, map, fill, r.Material);
+    }
+
+    // ---------------------------------------------------------------- lines and trails
+
+    void Reserve(int n)
+    {
+        SpritePainter.Grow(ref loop, n);
+        SpritePainter.Grow(ref widths, n);
+        SpritePainter.Grow(ref colors, n);
+    }
+
+    void DrawLine(LineRenderer l, in View v)
+    {
+        int n = l.PositionCount;
+        if (n < 2) return;
+        Reserve(n);
+        var tint = l.Material.Color;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)(n - 1);
+            loop[i] = v.ToScreen(l.GetWorldPosition(i));
+            widths[i] = l.WidthAt(t) * v.Ppu;
+            colors[i] = Shapes.ToRay(l.ColorAt(t) * tint);
+        }
+        Shapes.Strip(loop.AsSpan(0, n), widths.AsSpan(0, n), colors.AsSpan(0, n), l.Loop);
+    }
+
+    void DrawTrail(TrailRenderer t, in View v)
+    {
+        int n = t.PointCount + 1;
+        if (n < 2) return;
+        Reserve(n);
+        var tint = t.Material.Color;
+        for (int i = 0; i < n; i++)
+        {
+            var p = i < n - 1 ? t.GetPoint(i) : new TrailPoint(t.Transform.Position, 0);
+            loop[i] = v.ToScreen(p.Position);
+            widths[i] = t.WidthAt(p.Age) * v.Ppu;
+            colors[i] = Shapes.ToRay(t.ColorAt(p.Age) * tint);
+        }
+        Shapes.Strip(loop.AsSpan(0, n), widths.AsSpan(0, n), colors.AsSpan(0, n), false);
+    }
+
+    // ---------------------------------------------------------------- particles and text
+
+    void DrawParticles(ParticleSystem ps, in View v)
+    {
+        var tint = ps.Material.Color;
+        var particles = ps.Particles;
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var at = v.ToScreen(p.Position);
+            float radius = p.Size * 0.5f * v.Ppu;
+            if (!v.Touches(at, radius)) continue;
+            Shapes.Circle(at, radius, Shapes.ToRay(p.Color * tint), loop);
+        }
+    }
+
+    void DrawText(TextMesh m, in View v)
+    {
+        if (string.IsNullOrEmpty(m.Text)) return;
+        var tf = m.Transform;
+        float size = m.LineHeight * Math.Abs(tf.LossyScale.Y) * v.Ppu;
+        var at = v.ToScreen(tf.Position);
+        var anchor = Anchor(m.Anchor);
+        float align = m.Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
+        text.Draw(m.Text, m.Bold, at, anchor, align, size, -tf.Angle, Shapes.ToRay(m.FinalColor), m.LineSpacing);
+    }
+
+    /// <summary>The point of a text block (0–1 from its top-left) an anchor names.</summary>
+    public static Vector2 Anchor(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft => new(0, 0), TextAnchor.UpperCenter => new(0.5f, 0), TextAnchor.UpperRight => new(1, 0),
+        TextAnchor.MiddleLeft => new(0, 0.5f), TextAnchor.MiddleCenter => new(0.5f, 0.5f), TextAnchor.MiddleRight => new(1, 0.5f),
+        TextAnchor.LowerLeft => new(0, 1), TextAnchor.LowerCenter => new(0.5f, 1), _ => new(1, 1),
+    };
+}

@@ -1,0 +1,44 @@
+// A coin lock laid over a single button: paid once from the shown balance, then gone for good.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+public sealed class LockBtnScripts : Script
+{
+    /// <summary>The shown balance after the last unlock.</summary>
+    public int Coin;
+    public static int value;
+    public bool unlocked;
+    /// <summary>Names the lock; the stored flag is this followed by "unlocked".</summary>
+    public string key = "";
+    /// <summary>The price shown on the lock.</summary>
+    public string textPrice = "";
+    public SceneObject? bariMge;
+
+    protected override void Start()
+    {
+        bariMge = Object.Child(0);
+        var price = bariMge?.Child(1);
+        if (price?.Get<TextMesh>() is { } mesh) mesh.Text = textPrice;
+        else if (price?.Get<Text>() is { } text) text.Value = textPrice;
+        unlocked = Settings.GetInt(key + "unlocked") != 0;
+        Object.SetActive(!unlocked);
+    }
+
+    /// <summary>Pays the lock: <paramref name="num"/> is added to "Coin" (a price is negative). A price
+    /// above the shown balance is refused and the lock stays.</summary>
+    public void LockBtnFun(int num)
+    {
+        int coins = Settings.GetInt("Coin");
+        if (num < 0 && coins + num < 0)
+        {
+            Log.Info($"{Object.Name}: low coins ({coins} for a price of {-num})");
+            return;
+        }
+        Coin = coins + num;
+        Settings.SetInt("Coin", Coin);
+        Settings.SetInt(key + "unlocked", 1);
+        Log.Info(Object.Name);
+        Object.SetActive(false);
+    }
+}

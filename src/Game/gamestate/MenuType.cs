@@ -1,0 +1,72 @@
+// The marker of every switchable menu screen; its methods are the store's buy-and-select buttons.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+public sealed class MenuType : Script
+{
+    /// <summary>A purchase just failed for want of coins; the game-state object's next step opens the store.</summary>
+    public static bool notenough;
+
+    protected override void Start() => GameManager.instance?.maintext?.SetActive(true);
+
+    /// <summary>Selects character i (1..28) when owned; otherwise buys it when the spend balance covers its price.</summary>
+    public void CallBtn(int i)
+    {
+        if (i < 1 || i > CharacterLooks.Count) { Log.Error($"CallBtn: character {i} is outside 1–{CharacterLooks.Count}"); return; }
+        if (Settings.GetInt("lockCharacter" + i) == 1)
+        {
+            GameManager.instance?.Selectacharacetr(i);
+            return;
+        }
+        Log.Info("islocked");
+        var locks = CharacterLockingSystem.instance;
+        if (locks == null || i > locks.lockitems.Length || locks.lockitems[i - 1] == null)
+        {
+            Log.Error($"CallBtn: no price for character {i}: the character store's lock system is missing or short");
+            return;
+        }
+        if (!Buy("lockCharacter" + i, locks.lockitems[i - 1].price)) { Log.Error("low coins"); return; }
+        locks.Unlock();
+    }
+
+    /// <summary>Selects weapon i (1..31) when owned; otherwise buys it the same way.</summary>
+    public void CallWeapon(int i)
+    {
+        if (i < 1 || i > WeaponLooks.Count) { Log.Error($"CallWeapon: weapon {i} is outside 1–{WeaponLooks.Count}"); return; }
+        if (Settings.GetInt("lockweapon" + i) == 1)
+        {
+            Log.Info("lockunlockweap");
+            GameManager.instance?.SelectWeapons(i);
+            return;
+        }
+        Log.Info("islocked");
+        var locks = WeaponLockSystem.instance;
+        if (locks == null || i > locks.lockweaponitems.Length || locks.lockweaponitems[i - 1] == null)
+        {
+            Log.Error($"CallWeapon: no price for weapon {i}: the weapon store's lock system is missing or short");
+            return;
+        }
+        if (Buy("lockweapon" + i, locks.lockweaponitems[i - 1].Weaponprice)) locks.UnlockWeapon();
+    }
+
+    /// <summary>The menu's survival button: the survival set-up.</summary>
+    public void CallBtn1() => GameManager.instance?.OnSurvivalbtn();
+
+    /// <summary>Takes the price off the spend balance and marks the item owned; with too few coins
+    /// asks for the store screen and changes nothing.</summary>
+    static bool Buy(string lockKey, int price)
+    {
+        if (HealthPower.mainhighscore < price)
+        {
+            notenough = true;
+            GameManager.scrollcheck = true;
+            return false;
+        }
+        Settings.SetInt(lockKey, 1);
+        HealthPower.mainhighscore -= price;
+        Settings.SetInt("HHscore", HealthPower.mainhighscore);
+        HealthPower.StoreMainScore();
+        return true;
+    }
+}

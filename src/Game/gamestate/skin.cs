@@ -1,0 +1,7 @@
+// Marks a skin object; does nothing.
+#pragma warning disable CS8981 // the class keeps its lower-case name
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+public sealed class skin : Script { }

@@ -1,0 +1,7 @@
+// An empty test marker; does nothing.
+#pragma warning disable CS8981 // the class keeps its lower-case name
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+public sealed class testingclasses : Script { }

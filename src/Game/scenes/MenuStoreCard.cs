@@ -1,0 +1,61 @@
+// A world-space store card: a tap buys or selects its character or weapon through the store screen's MenuType.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>
+/// The button of one store item. A tap calls <see cref="MenuType.CallBtn"/> (characters) or
+/// <see cref="MenuType.CallWeapon"/> (weapons) on <see cref="Screen"/> with <see cref="Number"/>, as a
+/// button bound in the scene would. A character card is shown only while its hero tile
+/// (<see cref="HeroTile"/>, on the store's other tab) is hidden.
+/// </summary>
+public sealed class MenuStoreCard : Script
+{
+    public MenuType? Screen;
+    public int Number;
+    public bool Weapon;
+    public SceneObject? HeroTile;
+
+    protected override void OnTapped()
+    {
+        if (Screen == null) { Log.Error($"{Name}: store card without a store screen"); return; }
+        if (Weapon) Screen.CallWeapon(Number);
+        else Screen.CallBtn(Number);
+    }
+}
+
+/// <summary>Shows <see cref="Mark"/> exactly while the stored <see cref="Key"/> is 1 (the chosen character or weapon).</summary>
+public sealed class MenuChosenMark : Script
+{
+    public string Key = "";
+    public SceneObject? Mark;
+
+    protected override void LateFrame()
+    {
+        bool chosen = Settings.GetInt(Key) == 1;
+        if (Mark != null && Mark.ActiveSelf != chosen) Mark.SetActive(chosen);
+    }
+}
+
+/// <summary>Shows each store card exactly while its hero tile is hidden (the store tab of the character
+/// screen), and the spend balance the store takes its prices from.</summary>
+public sealed class MenuStoreTab : Script
+{
+    public MenuStoreCard[] Cards = Array.Empty<MenuStoreCard>();
+    public TextMesh? Credit;
+    int shownCredit = int.MinValue;
+
+    protected override void LateFrame()
+    {
+        if (Credit != null && shownCredit != HealthPower.mainhighscore)
+        {
+            shownCredit = HealthPower.mainhighscore;
+            Credit.Text = "STORE CREDIT  " + shownCredit.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        foreach (var c in Cards)
+        {
+            bool show = c.HeroTile == null || !c.HeroTile.ActiveSelf;
+            if (c.Object.ActiveSelf != show) c.Object.SetActive(show);
+        }
+    }
+}
