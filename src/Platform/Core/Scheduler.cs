@@ -108,13 +108,20 @@ internal sealed class Scheduler
                 calls[best] = call;
             }
             if (call.Target.destroyed || call.Target.Object.destroyed) { Cancel(call.Target, null, null); continue; }
-            engine.Guarded(call.Target, () =>
-            {
-                if (call.Action != null) call.Action();
-                else Messages.Invoke(call.Target, call.Method!, null);
-            });
+            Fire(call);
         }
         calls.RemoveAll(c => c.Cancelled);
+    }
+
+    // Kept apart so the loop above makes no closure when nothing is due.
+    void Fire(Call call)
+    {
+        try
+        {
+            if (call.Action != null) call.Action();
+            else Messages.Invoke(call.Target, call.Method!, null);
+        }
+        catch (Exception e) { engine.Fail(call.Target, e); }
     }
 
     public Routine StartRoutine(Script owner, IEnumerator<object?> body)

@@ -1,0 +1,33 @@
+using Ragbrawl.Harness;
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Platform.Tests;
+
+sealed class Spinner : Script
+{
+    public int Steps, Frames;
+    protected internal override void FixedStep() => Steps++;
+    protected internal override void Frame() => Frames++;
+    protected internal override void LateFrame() { }
+    void Tick() => Frames++;
+}
+
+public class LoopAllocationTests
+{
+    [Fact]
+    public void Steady_frames_of_scripts_timers_and_a_camera_allocate_nothing()
+    {
+        using var g = TestGame.WithScene(() =>
+        {
+            new SceneObject("Main Camera") { Tag = "MainCamera" }.With<Camera>();
+            for (int i = 0; i < 50; i++) new SceneObject("S" + i).With<Spinner>();
+        });
+        var s = g.Find("S0").Get<Spinner>()!;
+        s.InvokeRepeating("Tick", 0.1f, 0.1f);
+        g.Frames(120); // warm up
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) g.Engine.RunFrame(1f / 60f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes allocated over 300 frames");
+    }
+}
