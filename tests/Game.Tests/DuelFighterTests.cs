@@ -79,6 +79,20 @@ public class DuelFighterTests
     }
 
     [Fact]
+    public void Knocked_over_fighter_tumbles_like_a_ragdoll_and_gets_back_on_its_feet()
+    {
+        using var g = FighterFixture.SettledDuel();
+        g.Engine.MakeCurrent();
+        foreach (var part in g.Find("Perso").GetAllInChildren<Balanced>()) part.stun = 60;
+        g.Get<RigidBody>("Corps").AddForce(new Vector2(100, 40), ForceMode.Impulse);
+        float mostTilt = 0;
+        for (int i = 0; i < 40; i++) { g.Steps(1); mostTilt = MathF.Max(mostTilt, Tilt(g, "Tete")); }
+        Assert.True(mostTilt > 45, $"the stunned body went over ({mostTilt}°)");
+        g.Steps(200);
+        Assert.True(Tilt(g, "Corps") < 20 && Pos(g, "Tete").Y > 2.0f, "it stood up again");
+    }
+
+    [Fact]
     public void Held_push_down_raises_the_shield_and_stops_the_torso()
     {
         using var g = FighterFixture.SettledDuel();

@@ -50,7 +50,8 @@ public class PhysicsColliderTests
         var ground = g.Find("Ground");
         g.Steps(30);
         Assert.True(g.Find("B").Transform.Position.Y < -0.5f);
-        Assert.Single(g.Errors, e => e.Contains("Ground") && e.Contains("no size"));
+        Assert.Single(g.Log, l => l.Text.Contains("Ground") && l.Text.Contains("no size"));
+        Assert.Empty(g.Errors);
 
         g.Find("B").Get<RigidBody>()!.Position = new Vector2(0, 2);
         ground.Transform.LocalScale = Vector3.One;

@@ -66,6 +66,33 @@ public class PhysicsContactTests
         Assert.True(ground.LastPoints[0].Normal.Y < -0.99f);
     }
 
+    [Theory]
+    [InlineData("circle on box", "circle", "box", new[] { 0f })]
+    [InlineData("box on box", "box", "box", new[] { -0.5f, 0.5f })]
+    [InlineData("circle on circle", "circle", "circle", new[] { 0f })]
+    [InlineData("box on circle", "box", "circle", new[] { 0f })]
+    public void Contact_points_lie_where_the_shapes_meet(string pairing, string upper, string lower, float[] xs)
+    {
+        using var g = TestGame.WithScene(() =>
+        {
+            var under = new SceneObject("Under");
+            under.Transform.Position = new Vector3(0, -0.5f, 0);
+            if (lower == "box") under.Add<BoxCollider>().Size = new Vector2(4, 1); else under.Add<CircleCollider>();
+            var at = new Vector2(0, 0.51f);
+            (upper == "box" ? Box("Top", at, Vector2.One) : Ball("Top", at)).With<ContactLog>();
+        });
+        g.Steps(5);
+        var top = g.Get<ContactLog>("Top");
+        Assert.True(top.LastPoints.Length == xs.Length, $"{pairing}: {top.LastPoints.Length} points");
+        var got = top.LastPoints.OrderBy(p => p.Point.X).ToArray();
+        for (int i = 0; i < xs.Length; i++)
+        {
+            Assert.InRange(got[i].Point.X, xs[i] - 0.05f, xs[i] + 0.05f);
+            Assert.InRange(got[i].Point.Y, -0.05f, 0.05f);
+            Assert.True(got[i].Normal.Y > 0.99f, $"{pairing}: normal {got[i].Normal}");
+        }
+    }
+
     [Fact]
     public void A_switched_off_script_still_hears_contacts()
     {

@@ -26,7 +26,7 @@ public sealed class RightJoystickTouchContoller : Script
         {
             var t = touches[i];
             if (t.Phase == TouchPhase.Began && StickHalf.IsRight(t))
-                StickHalf.Began(t, false, rightJoystick, rightJoystickBackgroundImage!, rightJoystickHandleImage, ref rightSideFingerID);
+                StickHalf.Began(t, rightJoystick, rightJoystickBackgroundImage!, rightJoystickHandleImage, ref rightSideFingerID);
             else if (t.Phase == TouchPhase.Ended && t.FingerId == rightSideFingerID)
                 StickHalf.Ended(rightJoystickBackgroundImage!, rightJoystickHandleImage, rightJoyStickAlwaysVisible);
         }

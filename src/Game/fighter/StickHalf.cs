@@ -26,7 +26,7 @@ internal static class StickHalf
 
     /// <summary>A touch began in this stick's half: a fixed stick shows itself when the touch is on it, a
     /// floating one moves under the touch and shows itself.</summary>
-    public static void Began(Touch t, bool left, Joystick stick, Image background, Image? handle, ref int fingerId)
+    public static void Began(Touch t, Joystick stick, Image background, Image? handle, ref int fingerId)
     {
         fingerId = t.FingerId;
         if (background.Transform is not RectTransform rect) return;

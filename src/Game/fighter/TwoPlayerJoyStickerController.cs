@@ -32,9 +32,9 @@ public sealed class TwoPlayerJoyStickerController : Script
             if (t.Phase == TouchPhase.Began)
             {
                 if (StickHalf.IsLeft(t) && leftJoystick != null)
-                    StickHalf.Began(t, true, leftJoystick, leftJoystickBackgroundImage!, leftJoystickHandleImage, ref leftSideFingerID);
+                    StickHalf.Began(t, leftJoystick, leftJoystickBackgroundImage!, leftJoystickHandleImage, ref leftSideFingerID);
                 if (StickHalf.IsRight(t) && rightJoystick != null)
-                    StickHalf.Began(t, false, rightJoystick, rightJoystickBackgroundImage!, rightJoystickHandleImage, ref rightSideFingerID);
+                    StickHalf.Began(t, rightJoystick, rightJoystickBackgroundImage!, rightJoystickHandleImage, ref rightSideFingerID);
             }
             else if (t.Phase == TouchPhase.Ended)
             {

@@ -31,10 +31,18 @@ public static class FighterLook
     public static Sprite ShieldBubble => sprites[3] ??= Sprite.Circle(0.5f).WithOutline(new Color(1, 1, 1, 0.8f), 0.03f).Named("shield");
     /// <summary>The ability bar at scale 1 (one unit wide).</summary>
     public static Sprite AbilityBar => sprites[4] ??= Sprite.RoundedRect(1f, 1f, 0.3f).Named("ability bar");
-    /// <summary>An outline shape under a body part of the given size.</summary>
-    public static Sprite PartOutline(Vector2 size, bool round) => round
-        ? Sprite.Circle(size.X / 2 + 0.05f).Named("outline")
-        : Sprite.RoundedRect(size.X + 0.1f, size.Y + 0.1f, Math.Min(size.X, size.Y) / 2).Named("outline");
+    static readonly Dictionary<(Vector2, bool), Sprite> outlines = new();
+
+    /// <summary>The outline shape under a body part of the given size, a little larger than the part.</summary>
+    public static Sprite PartOutline(Vector2 size, bool round)
+    {
+        if (outlines.TryGetValue((size, round), out var s)) return s;
+        s = round
+            ? Sprite.Circle(size.X / 2 + 0.05f).Named("outline")
+            : Sprite.RoundedRect(size.X + 0.1f, size.Y + 0.1f, Math.Min(size.X, size.Y) / 2 + 0.05f).Named("outline");
+        outlines[(size, round)] = s;
+        return s;
+    }
     /// <summary>The sky behind the arena: a vertical gradient one unit square (stretch it with the renderer's size).</summary>
     public static Sprite Sky => sprites[5] ??= Gradient(SkyBottom, SkyTop).Named("sky");
     /// <summary>A block of the arena (ground, wall, pad) at scale 1.</summary>

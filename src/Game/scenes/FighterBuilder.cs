@@ -94,7 +94,13 @@ public static class FighterBuilder
                 {
                     j.ConnectedBody = parentBody;
                     j.Anchor = anchorWorld - new Vector2(o.Transform.Position.X, o.Transform.Position.Y);
-                    if (b.Lower != b.Upper) { j.UseLimits = true; j.SetLimits(b.Lower * facing < b.Upper * facing ? b.Lower * facing : b.Upper * facing, Math.Max(b.Lower * facing, b.Upper * facing)); }
+                    if (b.Lower != b.Upper)
+                    {
+                        // A fighter facing left is the mirror image: its limits swap and change sign.
+                        j.UseLimits = true;
+                        if (facing > 0) j.SetLimits(b.Lower, b.Upper);
+                        else j.SetLimits(-b.Upper, -b.Lower);
+                    }
                 });
             }
             o.With<Balanced>();

@@ -3,7 +3,7 @@ namespace Ragbrawl.Platform;
 
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using ManifoldType = nkast.Aether.Physics2D.Collision.ManifoldType;
 
 internal enum ContactPhase : byte { Begin, Stay, End }
 
@@ -104,15 +104,43 @@ internal sealed class ContactTracker
             VelocityA = Velocity(c.FixtureA),
             VelocityB = Velocity(c.FixtureB),
         };
-        if (!p.Trigger && phase != ContactPhase.End && c.Manifold.PointCount > 0)
-        {
-            c.GetWorldManifold(out AVec normal, out var pts);
-            e.Normal = normal.ToN();
-            e.Count = Math.Min(c.Manifold.PointCount, 2);
-            e.P0 = pts[0].ToN();
-            if (e.Count > 1) e.P1 = pts[1].ToN();
-        }
+        if (!p.Trigger && phase != ContactPhase.End && c.Manifold.PointCount > 0) WorldPoints(c, ref e);
         return e;
+    }
+
+    /// <summary>The contact's points and normal (from A towards B) in world space, from the manifold's local
+    /// data: each point halfway between the two surfaces. Aether's own world-manifold call allocates.</summary>
+    static void WorldPoints(Contact c, ref ContactEvent e)
+    {
+        var m = c.Manifold;
+        Body a = c.FixtureA.Body, b = c.FixtureB.Body;
+        float ra = c.FixtureA.Shape.Radius, rb = c.FixtureB.Shape.Radius;
+        int count = Math.Min(m.PointCount, 2);
+        e.Count = count;
+        if (m.Type == ManifoldType.Circles)
+        {
+            var pa = a.GetWorldPoint(m.LocalPoint).ToN();
+            var pb = b.GetWorldPoint(m.Points[0].LocalPoint).ToN();
+            var n = Vector2.DistanceSquared(pa, pb) > 1e-12f ? Vector2.Normalize(pb - pa) : Vector2.UnitX;
+            e.Normal = n;
+            e.P0 = ((pa + ra * n) + (pb - rb * n)) * 0.5f;
+            return;
+        }
+        // Face of A (or of B): the normal is that face's; points are the other shape's clip points.
+        bool faceA = m.Type == ManifoldType.FaceA;
+        Body face = faceA ? a : b, clip = faceA ? b : a;
+        float rFace = faceA ? ra : rb, rClip = faceA ? rb : ra;
+        var normal = face.GetWorldVector(m.LocalNormal).ToN();
+        var plane = face.GetWorldPoint(m.LocalPoint).ToN();
+        for (int i = 0; i < count; i++)
+        {
+            var q = clip.GetWorldPoint(m.Points[i].LocalPoint).ToN();
+            var onFace = q + (rFace - Vector2.Dot(q - plane, normal)) * normal;
+            var onClip = q - rClip * normal;
+            var mid = (onFace + onClip) * 0.5f;
+            if (i == 0) e.P0 = mid; else e.P1 = mid;
+        }
+        e.Normal = faceA ? normal : -normal;
     }
 
     static Vector2 Velocity(Fixture f) => f.Body is { } b ? b.LinearVelocity.ToN() : Vector2.Zero;

@@ -432,7 +432,7 @@ public sealed class PhysicsWorld
             if (!c.loggedDegenerate)
             {
                 c.loggedDegenerate = true;
-                Log.Error($"{c.Object.Name}: {c.GetType().Name} has no size at scale ({c.shapeScale.X}, {c.shapeScale.Y}); it stays out of the world until it has one");
+                Log.Info($"{c.Object.Name}: {c.GetType().Name} has no size at scale ({c.shapeScale.X}, {c.shapeScale.Y}); it stays out of the world until it has one");
             }
             if (c.attached != null) UpdateMass(c.attached);
             return;
