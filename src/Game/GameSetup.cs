@@ -13,6 +13,7 @@ public static class GameSetup
         scenes.Register(new SceneDefinition(StartupSceneName, 0, StartupScene.Build));
         scenes.Register(new SceneDefinition("Menu", 1, MenuScene.Build));
         scenes.Register(new SceneDefinition("duel", 2, DuelScene.Build));
+        scenes.Register(new SceneDefinition(GameManager.MenuNewScene, 3, MenuScene.BuildNew));
         scenes.Register(new SceneDefinition("Sandbox", 9, SandboxScene.Build));
     }
 

@@ -16,6 +16,9 @@ public class DuelSceneTests
     public void Each_fighter_is_a_root_of_eleven_tagged_bones_with_their_scripts(string root, int layer, string head, string headTag)
     {
         using var g = TestGame.Start("duel");
+        var gm = g.Get<GameManager>("GameManager");
+        gm.Outline1 = gm.Outline2 = true; // with the outlines off the fight's start removes the outline sprites
+        g.Load("duel");
         g.Frames(2);
         var r = g.Find(root);
         Assert.Null(r.Parent);

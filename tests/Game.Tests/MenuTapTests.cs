@@ -29,9 +29,9 @@ public class MenuTapTests
         { "accessB-", gm => gm.AccesorieB = 0, gm => gm.AccesorieB, 29 },
         { "accessB+", gm => gm.AccesorieB = 29, gm => gm.AccesorieB, 0 },
         { "accessR+", gm => gm.AccesorieR = 3, gm => gm.AccesorieR, 4 },
-        { "WeaponBlue-", gm => gm.weaponB = 0, gm => gm.weaponB, 32 },
-        { "WeaponBlue+", gm => gm.weaponB = 32, gm => gm.weaponB, 0 },
-        { "WeaponBlue+", gm => gm.weaponB = 31, gm => gm.weaponB, 32 },
+        { "WeaponBlue-", gm => gm.weaponB = 0, gm => gm.weaponB, 31 },   // the arrows keep to the weapons, 0..31
+        { "WeaponBlue+", gm => gm.weaponB = 31, gm => gm.weaponB, 0 },
+        { "WeaponBlue+", gm => gm.weaponB = 30, gm => gm.weaponB, 31 },
         { "WeaponRed-", gm => gm.weaponR = 5, gm => gm.weaponR, 4 },
         { "Outline Bleu", gm => gm.Outline1 = false, gm => gm.Outline1, true },
         { "Outline Rouge", gm => gm.Outline2 = true, gm => gm.Outline2, false },

@@ -262,3 +262,34 @@ public class PhysicsBodyTests
         Assert.Equal(1f, rb.Mass);
     }
 }
+
+public class PhysicsBodyPushTests
+{
+    [Fact]
+    public void A_force_pushes_at_the_centre_of_mass_so_an_off_centre_body_does_not_turn()
+    {
+        RigidBody body = null!;
+        using var g = TestGame.WithScene(() =>
+        {
+            // A body whose collider sits off its origin: its centre of mass is at x = 2.
+            var o = new SceneObject("Off").With<RigidBody>(b => { b.GravityScale = 0; b.Mass = 3; body = b; });
+            new SceneObject("Shape", o).With<BoxCollider>(c => c.Size = new Vector2(1, 1)).Transform.LocalPosition = new Vector3(2, 0, 0);
+        });
+        g.Steps(1);
+        for (int i = 0; i < 20; i++) { body.AddForce(new Vector2(0, 10)); g.Steps(1); }
+        Assert.True(MathF.Abs(body.AngularVelocity) < 1e-3f, $"turned at {body.AngularVelocity} deg/s");
+        Assert.True(body.Velocity.Y > 0.5f);
+    }
+
+    [Fact]
+    public void A_rotation_freeze_keeps_the_mass_of_a_body_without_colliders()
+    {
+        RigidBody body = null!;
+        using var g = TestGame.WithScene(() => new SceneObject("Bare").With<RigidBody>(b => { b.GravityScale = 0; b.Mass = 3; body = b; }));
+        g.Steps(1);
+        body.Constraints = BodyConstraints.FreezeRotation;
+        body.Constraints = BodyConstraints.None;
+        body.AddForce(new Vector2(0, 30), ForceMode.Impulse);
+        Assert.Equal(10f, body.Velocity.Y, 2);
+    }
+}

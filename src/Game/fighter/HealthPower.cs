@@ -3,14 +3,86 @@ using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
-public sealed class HealthPower : Script
+/// <summary>
+/// One per fighter's bar. Each physics step it draws the bar from <see cref="Hp"/> (1 full, 0 empty),
+/// keeps the damage sprites up for a while after a hit, opens the end panels its flags ask for, and when
+/// <see cref="Hp"/> has run out ends the round once: freezes the heads, counts the round for the winner,
+/// writes the result, pays coins and advances the tournament (<see cref="CheckWinner"/>). The end panels'
+/// buttons are in HealthPower.Buttons.cs. Survival scoring, its end and the revive hook in through the
+/// partial methods at the bottom.
+/// </summary>
+public sealed partial class HealthPower : Script
 {
+    /// <summary>Request of <see cref="movetomin"/>: leave for the menu at the next step.</summary>
+    public bool movenw;
+    /// <summary>Shows the coin balance "Coin".</summary>
+    public TextMesh? Mainhightext;
+    public SceneObject? wPanel, Lpanel, FinishTournamentPanel, lsinglepanel, singlewinpanel, twoplayerwinpanel,
+        Oneplayertxt, Twoplayertxt, semifinalpanel, loadingpanel;
+    /// <summary>The right and the left on-screen stick.</summary>
+    public SceneObject? Rightjoy, leftjoy;
+    /// <summary>Health: 1 full, 0 empty.</summary>
+    public float Hp;
+    /// <summary><see cref="Hp"/> as it was at the previous step.</summary>
+    public float HpMemo;
+    /// <summary>The bar's height: its local scale y when the scene starts.</summary>
+    public float HeightBarre;
+    /// <summary>"EndMessage": while its sprite renderer is on the round is over; child 0 holds the result text.</summary>
+    public SceneObject? EndMessage;
+    /// <summary>The end of this bar has been handled.</summary>
+    public bool STOP;
+    public TextMesh? score, highScore;
+    /// <summary>The survival score.</summary>
+    public float TimeRecord;
+    /// <summary>True on a bar that never runs the survival end and scoring.</summary>
+    public bool SurvivalModeOff;
+    /// <summary>The other fighter's bar.</summary>
+    public HealthPower? AutreJoueurVie;
+    /// <summary>True on the bar whose emptying makes side one the winner (side two's bar).</summary>
+    public bool playerOne;
+    /// <summary>Steps the damage sprites stay up after <see cref="Hp"/> last changed.</summary>
+    public int TimeDisappeair;
+    /// <summary>The two damage sprites, shown after a hit and hidden once the timer runs out.</summary>
+    public SpriteRenderer? TexteVert, TexteRouge;
+    public GameManager? OptionPlay;
+    public TextMesh? scoreText, bestScoreText;
+    /// <summary>Revive request.</summary>
+    public bool RewardDisplay;
+    /// <summary>The object tagged "joyst", hidden when the bar runs out.</summary>
+    public SceneObject? j;
+    /// <summary>Buttons interactable only until a rewarded video has been shown.</summary>
+    public SceneObject? doublebtn, doublebtn1;
+    /// <summary>Shows the bonus of a finished tournament.</summary>
+    public TextMesh? tourfinText;
+    /// <summary>Bar sprites hidden in the online mode.</summary>
+    public SceneObject? mainhbar, schBar, flagImag;
+
+    /// <summary>The tournament chapter last drawn, 0..2.</summary>
+    public static int randomnumer;
     /// <summary>The next tournament fight is due: the menu opens the tournament screen while it is set.</summary>
     public static bool touractvt;
+    /// <summary>Button requests: back to the menu, next round.</summary>
+    public static bool tryagain, pro;
+    /// <summary>Tournament fights won in this run, and the value last stored.</summary>
+    public static int Wincount, MyWincount;
     /// <summary>A score the round-end sensor raises; stored as "score".</summary>
     public static int myscore;
     /// <summary>The spend balance in memory, stored as "HHscore".</summary>
     public static int mainhighscore;
+    /// <summary>The last started bar's panels and sticks, through which the sensors open the same panels.</summary>
+    public static SceneObject? wpanels, semifinalpanels, finishtourpanels, rightjoys, leftjoys;
+    public static TextMesh? tourfinTexts;
+    /// <summary>Credit request: at the next step the spend balance rises by 100 and is stored.</summary>
+    public static bool checkmyscore;
+    /// <summary>Set when a tournament is lost.</summary>
+    public static bool relife;
+    /// <summary>Every active object tagged "efface" (the survival enemies), refreshed each step.</summary>
+    public static readonly List<SceneObject> ais = new();
+
+    /// <summary>Damage sprites stay up this many steps after a change of health.</summary>
+    public const int DamageShowSteps = 100;
+
+    int shownCoins = int.MinValue;
 
     /// <summary>Stores "score" and "HHscore" from memory and saves the settings store.</summary>
     public static void StoreMainScore()
@@ -19,4 +91,294 @@ public sealed class HealthPower : Script
         Settings.SetInt("HHscore", mainhighscore);
         Settings.Flush();
     }
+
+    /// <summary>Stores the tournament win count as "Hscore" and saves the store.</summary>
+    public void StoreHighScore()
+    {
+        Settings.SetInt("Hscore", MyWincount);
+        Settings.Flush();
+        Wincount = MyWincount;
+    }
+
+    protected override void Start()
+    {
+        DuelOutcome.ClearEndFlags();
+        wpanels = wPanel;
+        semifinalpanels = semifinalpanel;
+        finishtourpanels = FinishTournamentPanel;
+        rightjoys = Rightjoy;
+        leftjoys = leftjoy;
+        tourfinTexts = tourfinText;
+        j = Objects.FindWithTag("joyst");
+        if (!RewardedVideoAdCaller.rewardedShowd) SetInteractable(true);
+        GameManager.instance?.maintext?.SetActive(false);
+        if (Settings.GetInt("twoplayer") == 1) { DuelOutcome.Show(leftjoy); DuelOutcome.Show(Rightjoy); }
+        if (Settings.GetInt("Tour") == 1 || Settings.GetInt("SinglePlayerMode") == 1 || Settings.GetInt("Survive") == 1)
+        {
+            if (MainSelectionScene.ischeckLeftJoy) { DuelOutcome.Show(leftjoy); DuelOutcome.Show(Rightjoy, false); }
+            else if (MainSelectionScene.ischeckRightJoy) { DuelOutcome.Show(Rightjoy); DuelOutcome.Show(leftjoy, false); }
+        }
+        OptionPlay = Objects.Find("GameManager")?.Get<GameManager>();
+        if (!SurvivalModeOff && Settings.GetInt("Survive") == 1 && highScore != null)
+            highScore.Text = "Best Score : " + Settings.GetFloat("HighScore").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        TimeDisappeair = DamageShowSteps;
+        HeightBarre = Transform.LocalScale.Y;
+        EndMessage = Objects.Find("EndMessage");
+        if (EndMessage == null) Log.Error($"{Name}: no object \"EndMessage\" in the scene; rounds cannot show their result");
+    }
+
+    protected override void FixedStep()
+    {
+        ObjectLists.FindAllWithTag("efface", ais);
+        if (RewardedVideoAdCaller.rewardedShowd) SetInteractable(false);
+        if (Settings.GetInt("SinglePlayerMode") == 1) DuelOutcome.Show(twoplayerwinpanel, false);
+        PanelStep();
+        ShowCoins(Settings.GetInt("Coin"));
+        if (checkmyscore)
+        {
+            mainhighscore += 100;
+            StoreMainScore();
+            if (Mainhightext != null) Mainhightext.Text = "MainScore" + mainhighscore;
+            shownCoins = int.MinValue;
+            checkmyscore = false;
+        }
+        if (MyWincount < Wincount)
+        {
+            MyWincount = Wincount;
+            StoreHighScore();
+        }
+        DamageSprites();
+        if (RewardDisplay) Revive();
+        if (Hp <= 0) RunOut();
+        SurvivalScore();
+        DrawBar();
+        if (GameManager.instance is { ischeckOnlineMode: true }) OnlineBars();
+        if (Settings.GetInt("Survive") == 1)
+        {
+            var sur = Objects.Find("ScaleObjectSur");
+            if (sur != null) sur.Transform.LocalScale = new Vector3(5.3f, 1, 1);
+        }
+    }
+
+    /// <summary>While the bar is empty, each touch that began this frame goes to <see cref="finPartie"/>,
+    /// once per touch (read per frame, not per physics step, so no tap is missed or taken twice).</summary>
+    protected override void Frame()
+    {
+        if (Hp > 0) return;
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            var t = Input.GetTouch(i);
+            if (t.Phase == TouchPhase.Began) finPartie(t.Position);
+        }
+    }
+
+    void ShowCoins(int coins)
+    {
+        if (Mainhightext == null || coins == shownCoins) return;
+        shownCoins = coins;
+        Mainhightext.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    void SetInteractable(bool on)
+    {
+        SetInteractable(doublebtn, on);
+        SetInteractable(doublebtn1, on);
+    }
+
+    static void SetInteractable(SceneObject? o, bool on)
+    {
+        var button = o?.Get<Button>();
+        if (button != null) button.Interactable = on;
+    }
+
+    /// <summary>The damage sprites: up for <see cref="DamageShowSteps"/> steps after each change of health, then hidden.</summary>
+    void DamageSprites()
+    {
+        if (Hp != HpMemo) TimeDisappeair = DamageShowSteps;
+        HpMemo = Hp;
+        if (TexteRouge == null || TexteVert == null) return;
+        if (TimeDisappeair >= 1)
+        {
+            TimeDisappeair -= 1;
+            if (TexteRouge.Color.A < 1) { SetAlpha(TexteVert, 1); SetAlpha(TexteRouge, 1); }
+        }
+        else if (TexteRouge.Color.A > 0) { SetAlpha(TexteVert, 0); SetAlpha(TexteRouge, 0); }
+    }
+
+    static void SetAlpha(SpriteRenderer r, float a) => r.Color = new Color(r.Color.R, r.Color.G, r.Color.B, a);
+
+    /// <summary>The bar shrinks towards its left end, which stays at -0.5 of its parent.</summary>
+    void DrawBar()
+    {
+        Transform.LocalPosition = new Vector3(Hp * 0.5f - 0.5f, 0, 0);
+        Transform.LocalScale = new Vector3(Hp, HeightBarre, 0);
+    }
+
+    void OnlineBars()
+    {
+        if (Tag is "PlayerHealth" or "EnemyHealth")
+        {
+            var image = Objects.FindWithTag(Tag)?.Get<Image>();
+            if (image != null) image.FillAmount = Hp;
+        }
+        HideSprite(mainhbar);
+        HideSprite(schBar);
+        HideSprite(flagImag);
+    }
+
+    static void HideSprite(SceneObject? o)
+    {
+        var r = o?.Get<SpriteRenderer>();
+        if (r != null) r.Enabled = false;
+    }
+
+    // ---- the end of the bar ----
+
+    void RunOut()
+    {
+        j?.SetActive(false);
+        Hp = 0;
+        if (STOP) return;
+        DuelOutcome.Freeze(DuelOutcome.HeadOne);
+        if (OptionPlay is { TwoPlayerSurvival: true }) TwoPlayerSurvivalEnd();
+        else if (!SurvivalModeOff)
+        {
+            STOP = true;
+            SurvivalEnd();
+        }
+        else DuelEnd();
+    }
+
+    /// <summary>The duel's end by an empty bar; a round another bar or a sensor decided only freezes.</summary>
+    void DuelEnd()
+    {
+        DuelOutcome.Freeze(DuelOutcome.HeadTwo);
+        if (!DuelOutcome.Decided(EndMessage))
+        {
+            DuelOutcome.DisableSensors();
+            if (Settings.GetInt("twoplayer") == 1) checkmyscore = true;
+            SceneObject? loser;
+            if (playerOne)
+            {
+                DuelOutcome.ShowMessage(EndMessage, DuelOutcome.HeadOne);
+                if (OptionPlay != null) OptionPlay.GaucheVictory += 1;
+                OptionPlay?.AddSkinRandom();
+                loser = Objects.Find(DuelOutcome.HeadTwo)?.Parent;
+            }
+            else
+            {
+                DuelOutcome.ShowMessage(EndMessage, DuelOutcome.HeadTwo);
+                if (OptionPlay != null) OptionPlay.DroiteVictory += 1;
+                loser = Objects.Find(DuelOutcome.HeadOne)?.Parent;
+            }
+            CheckWinner(loser);
+            DuelOutcome.ShowResult(EndMessage);
+        }
+        STOP = true;
+    }
+
+    void HideSticks()
+    {
+        DuelOutcome.Show(Rightjoy, false);
+        DuelOutcome.Show(leftjoy, false);
+    }
+
+    /// <summary>Decides the outcome for the loser's root: result text, coins, panels and the tournament.</summary>
+    public void CheckWinner(SceneObject? loser)
+    {
+        if (loser == null) return;
+        int coins = Settings.GetInt("Coin");
+        bool onePlayer = OptionPlay?.OnePlayer ?? false;
+        bool twoPlayerKey = Settings.GetInt("twoplayer") == 1;
+        if (!onePlayer)
+        {
+            if (loser.Name == DuelOutcome.RootOne)
+            {
+                DuelOutcome.SetResult(EndMessage, "Player 2 wins!");
+                if (twoPlayerKey) endgame.twoover1 = true;
+            }
+            else if (loser.Name == DuelOutcome.RootTwo)
+            {
+                DuelOutcome.SetResult(EndMessage, "player 1 wins!");
+                if (twoPlayerKey) endgame.twoover = true;
+            }
+            return;
+        }
+
+        if (loser.Name == DuelOutcome.RootOne)
+        {
+            DuelOutcome.SetResult(EndMessage, "You Lose!");
+            if (Settings.GetInt("SinglePlayerMode") == 1) { DuelOutcome.Show(lsinglepanel); HideSticks(); }
+            DuelOutcome.PlayOn(EndMessage, OptionPlay?.youlose);
+            if (Settings.GetInt("Tour") == 1)
+            {
+                DuelOutcome.SetResult(EndMessage, "Lost Tournament!");
+                Settings.SetInt("looser", 1);
+                DuelOutcome.Show(Lpanel);
+                HideSticks();
+                relife = true;
+                Invoke(nameof(LoadMeth), 2f);
+            }
+        }
+        else if (loser.Name == DuelOutcome.RootTwo)
+        {
+            DuelOutcome.SetResult(EndMessage, "You Wins!");
+            if (Settings.GetInt("SinglePlayerMode") == 1)
+            {
+                Settings.SetInt("twoplayer", 0);
+                DuelOutcome.Show(twoplayerwinpanel, false);
+                checkmyscore = true;
+                endgame.okover1 = true;
+                coins += 100;
+                Settings.SetInt("Coin", coins);
+            }
+            if (Settings.GetInt("Tour") == 1) TournamentWin(coins);
+        }
+    }
+
+    void TournamentWin(int coins)
+    {
+        if (Wincount == 2)
+        {
+            DuelOutcome.SetResult(EndMessage, "Finished Tournament Successfully");
+            checkmyscore = true;
+            mainhighscore += 500;
+            int bonus = DuelOutcome.TournamentBonus();
+            if (bonus > 0)
+            {
+                Settings.SetInt("Coin", coins + bonus);
+                if (tourfinTexts != null) tourfinTexts.Text = bonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            StoreMainScore();
+            randomnumer = DuelOutcome.DrawChapter();
+            HideSticks();
+            DuelOutcome.Show(FinishTournamentPanel);
+        }
+        if (Wincount == 0)
+        {
+            DuelOutcome.SetResult(EndMessage, "Win & Ready For Next Fight");
+            HideSticks();
+            DuelOutcome.Show(wPanel);
+        }
+        if (Wincount == 1)
+        {
+            DuelOutcome.SetResult(EndMessage, "Win & Ready For Next Fight");
+            HideSticks();
+            DuelOutcome.Show(semifinalpanel);
+        }
+        DuelOutcome.CountTournamentWin();
+    }
+
+    // ---- survival (its Part fills these in) ----
+
+    /// <summary>The end of a two-player survival run.</summary>
+    partial void TwoPlayerSurvivalEnd();
+    /// <summary>The end of a one-player survival run.</summary>
+    partial void SurvivalEnd();
+    /// <summary>Survival score and coins, each step.</summary>
+    partial void SurvivalScore();
+    /// <summary>The revive a watched video asked for.</summary>
+    partial void Revive();
+    /// <summary>A touch on the survival end screen, as a screen position.</summary>
+    partial void finPartie(Vector2 position);
 }

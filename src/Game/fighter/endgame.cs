@@ -1,11 +1,34 @@
-// The round-end sensor; its static end flags open the fight's end panels and outlast scene loads.
+// The round-end sensor: a fighter touching it loses the round at once; its static end flags open the fight's end panels.
 #pragma warning disable CS8981 // the class keeps its lower-case name
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
+/// <summary>
+/// On an object with a collider at an arena's edge. A body part of side two (layer 11) touching it wins the
+/// round for side one, one of side one (layer 8) for side two; a kicking boot counts for the side whose slam
+/// layer it is not on, and with <see cref="Bomb"/> a pass-through part counts for its root's side. The first
+/// rule that fires decides the round; a round a bar or another sensor has decided already is left alone.
+/// After enough rounds it hides the sticks so the player can answer the rating prompt "Rate" ("Yes", "No").
+/// </summary>
 public sealed class endgame : Script
 {
+    public GameManager? GameManag;
+    /// <summary>"EndMessage": child 0 holds the result text; its audio source plays the outcome sound.</summary>
+    public SceneObject? EndMessage;
+    /// <summary>The rating prompt "Rate".</summary>
+    public SceneObject? RateButton;
+    public BoxCollider? Yes, No;
+    public SceneObject? RightJoy, LeftJoy;
+    /// <summary>The heads "Tete" and "Tete (3)".</summary>
+    public RigidBody? rbjoueur1, rbjoueur2;
+    /// <summary>This sensor has ended a round; it reacts to nothing afterwards.</summary>
+    public bool STOP;
+    /// <summary>From 2 up the prompt's taps are read; 200 once this sensor has ended a round.</summary>
+    public int timeToReset = 1;
+    /// <summary>Also ends the round when a pass-through part of a fighter enters.</summary>
+    public bool Bomb;
+
     /// <summary>A one-player round was lost: the loss panel opens.</summary>
     public static bool okover;
     /// <summary>A one-player round was won: the win panel opens.</summary>
@@ -16,4 +39,220 @@ public sealed class endgame : Script
     public static bool twoover1;
     /// <summary>Cleared by the fight set-up; shows the revive object while set.</summary>
     public static bool relife;
+    /// <summary>The sensor's coin guard.</summary>
+    public static int Wincount, MyWincount;
+    public static float myscore;
+
+    /// <summary>The name of a part that never ends a round.</summary>
+    public const string Teleporting = "Slice Teleportation";
+    /// <summary>Rounds counted before the prompt is offered, after a collision and after a trigger.</summary>
+    public const int RateAfterCollision = 7, RateAfterTrigger = 15;
+
+    /// <summary>This sensor hid the sticks for the rating prompt.</summary>
+    internal bool ratingAsked;
+
+    protected override void Start()
+    {
+        MyWincount = Settings.GetInt("Coin");
+        GameManag = Objects.Find("GameManager")?.Get<GameManager>();
+        EndMessage = Objects.Find("EndMessage");
+        // The prompt waits switched off until the scene shows it.
+        RateButton = Objects.FindAny("Rate");
+        Yes = Objects.FindAny("Yes")?.Get<BoxCollider>();
+        No = Objects.FindAny("No")?.Get<BoxCollider>();
+        RightJoy = Objects.Find("Right Joystick");
+        LeftJoy = Objects.Find("Left Joystick");
+        rbjoueur1 = Objects.Find(DuelOutcome.HeadOne)?.Get<RigidBody>();
+        rbjoueur2 = Objects.Find(DuelOutcome.HeadTwo)?.Get<RigidBody>();
+    }
+
+    protected override void FixedStep()
+    {
+        if (HealthPower.checkmyscore) HealthPower.myscore += 100;
+        if (MyWincount < Wincount)
+        {
+            MyWincount = Wincount;
+            StoreHighScore();
+        }
+        if (timeToReset < 2) return;
+        if (timeToReset == 40)
+            foreach (var fade in Objects.FindAll<TransitionScene>(includeInactive: true)) fade.Object.SetActive(false);
+    }
+
+    /// <summary>The prompt's taps, read once per touch each frame (not per physics step).</summary>
+    protected override void Frame()
+    {
+        if (timeToReset < 2) return;
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            var t = Input.GetTouch(i);
+            if (t.Phase == TouchPhase.Began) checkTouch(t.Position);
+        }
+    }
+
+    /// <summary>Writes "Coin" from the guard and saves the store.</summary>
+    public void StoreHighScore()
+    {
+        Settings.SetInt("Coin", MyWincount);
+        Settings.Flush();
+        Wincount = MyWincount;
+    }
+
+    protected override void OnCollisionBegin(Collision c) => Touched(c.Object, trigger: false);
+    protected override void OnTriggerBegin(Collider other) => Touched(other.Object, trigger: true);
+
+    void Touched(SceneObject o, bool trigger)
+    {
+        if (STOP || DuelOutcome.Decided(EndMessage)) return;
+        bool boot = o.Get<Boot>() != null;
+        int threshold = trigger ? RateAfterTrigger : RateAfterCollision;
+        if ((o.Layer == FightLayers.BodyTwo && o.Name != Teleporting) || (boot && o.Layer != FightLayers.SlamOne))
+            EndRound(o.Parent, sideOneWins: true, threshold);
+        else if ((o.Layer == FightLayers.BodyOne && o.Name != Teleporting) || (boot && o.Layer != FightLayers.SlamTwo))
+            EndRound(o.Parent, sideOneWins: false, threshold);
+        else if (trigger && Bomb && o.Layer == FightLayers.PassThrough)
+        {
+            var root = o.Parent;
+            if (root?.Name == DuelOutcome.RootOne) EndRound(root, sideOneWins: false, threshold);
+            else if (root?.Name == DuelOutcome.RootTwo) EndRound(root, sideOneWins: true, threshold);
+        }
+    }
+
+    /// <summary>Ends the round for the loser's root: outcome, freeze, counters, and the rating check when side one won.</summary>
+    void EndRound(SceneObject? loser, bool sideOneWins, int rateThreshold)
+    {
+        DuelOutcome.ShowMessage(EndMessage, sideOneWins ? DuelOutcome.HeadOne : DuelOutcome.HeadTwo);
+        CheckWinner(loser);
+        DuelOutcome.DisableSensors();
+        DuelOutcome.ShowResult(EndMessage);
+        STOP = true;
+        DuelOutcome.Freeze(rbjoueur1);
+        DuelOutcome.Freeze(rbjoueur2);
+        timeToReset = 200;
+        if (GameManag == null) return;
+        GameManag.nombreParty += 1;
+        if (sideOneWins) GameManag.GaucheVictory += 1;
+        else GameManag.DroiteVictory += 1;
+        GameManag.AddSkinRandom();
+        if (sideOneWins && GameManag.nombreParty >= rateThreshold && Settings.GetInt("hasRated") == 0)
+        {
+            DuelOutcome.Show(RightJoy, false);
+            DuelOutcome.Show(LeftJoy, false);
+            ratingAsked = true;
+        }
+    }
+
+    /// <summary>Decides the outcome for the loser's root: result text, coins, end flags and the tournament.</summary>
+    public void CheckWinner(SceneObject? loser)
+    {
+        if (loser == null) return;
+        bool twoPlayerKey = Settings.GetInt("twoplayer") == 1;
+        if (GameManag is not { OnePlayer: true })
+        {
+            if (loser.Name == DuelOutcome.RootOne)
+            {
+                DuelOutcome.SetResult(EndMessage, "Player 2 wins!");
+                if (twoPlayerKey) { myscore += 100; twoover1 = true; }
+            }
+            else if (loser.Name == DuelOutcome.RootTwo)
+            {
+                DuelOutcome.SetResult(EndMessage, "player 1 wins!");
+                if (twoPlayerKey) { myscore += 100; twoover = true; }
+            }
+            return;
+        }
+
+        if (loser.Name == DuelOutcome.RootOne)
+        {
+            DuelOutcome.SetResult(EndMessage, "You Lose!");
+            okover = true;
+            DuelOutcome.PlayOn(EndMessage, GameManag.youlose);
+        }
+        else if (loser.Name == DuelOutcome.RootTwo)
+        {
+            int coins = Settings.GetInt("Coin");
+            DuelOutcome.SetResult(EndMessage, "You Wins!");
+            // Side one won: the two-player panel, when it opens, names side one.
+            if (twoPlayerKey) twoover = true;
+            if (Settings.GetInt("SinglePlayerMode") == 1)
+            {
+                HealthPower.checkmyscore = true;
+                coins += 100;
+                Settings.SetInt("Coin", coins);
+            }
+            okover1 = true;
+            DuelOutcome.PlayOn(EndMessage, GameManag.youwin);
+            if (Settings.GetInt("Tour") == 1) TournamentWin(coins);
+        }
+    }
+
+    void TournamentWin(int coins)
+    {
+        if (HealthPower.Wincount == 2)
+        {
+            DuelOutcome.SetResult(EndMessage, "Finished Tournament Successfully");
+            int bonus = DuelOutcome.TournamentBonus();
+            if (bonus > 0)
+            {
+                Settings.SetInt("Coin", coins + bonus);
+                if (HealthPower.tourfinTexts != null) HealthPower.tourfinTexts.Text = bonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            DuelOutcome.Show(HealthPower.finishtourpanels);
+            HideSticks();
+            DuelOutcome.DrawChapter();
+        }
+        if (HealthPower.Wincount == 0)
+        {
+            DuelOutcome.Show(HealthPower.wpanels);
+            HideSticks();
+        }
+        if (HealthPower.Wincount == 1)
+        {
+            DuelOutcome.SetResult(EndMessage, "Win & Ready For Next Fight");
+            DuelOutcome.Show(HealthPower.semifinalpanels);
+            HideSticks();
+        }
+        DuelOutcome.CountTournamentWin();
+    }
+
+    static void HideSticks()
+    {
+        DuelOutcome.Show(HealthPower.rightjoys, false);
+        DuelOutcome.Show(HealthPower.leftjoys, false);
+    }
+
+    /// <summary>A tap on the rating prompt: "Yes" opens the review page, "No" closes the prompt; both answer it for good.</summary>
+    public void checkTouch(Vector2 screen)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return;
+        var hit = Physics.OverlapPoint(cam.ScreenToWorld(screen).XY());
+        if (hit == null) return;
+        if (hit.Object.Name == "Yes")
+        {
+            Settings.SetInt("hasRated", 1);
+            GamePages.Open(GamePages.reviewPageUrl);
+        }
+        else if (hit.Object.Name == "No")
+        {
+            Settings.SetInt("hasRated", 1);
+            if (Yes != null) Yes.Enabled = false;
+            if (No != null) No.Enabled = false;
+            var prompt = RateButton?.Get<SpriteRenderer>();
+            if (prompt != null) prompt.Enabled = false;
+            DuelOutcome.Show(RightJoy);
+            DuelOutcome.Show(LeftJoy);
+        }
+    }
+
+    /// <summary>Back to the menu.</summary>
+    public void LoadMeth() => Scenes.Load("Menu");
+
+    /// <summary>Back to the menu, for the tournament bracket.</summary>
+    public void OnmainScreen()
+    {
+        Settings.SetInt("Tour1", 1);
+        Settings.SetInt("tourscreen", 1);
+        Scenes.Load("Menu");
+    }
 }

@@ -1,5 +1,4 @@
-// The menu's mode, navigation, store, character and colour rows. The store navigation is here; the
-// mode, end-panel, character and colour rows and the mode set-ups are filled in with the modes.
+// The menu's mode, navigation, store, end-panel and character rows of the tap dispatch.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
@@ -42,12 +41,27 @@ public sealed partial class GameManager
         MenuScreens.Off("For Multiplier"), MenuScreens.On("For Tournament"),
     };
 
-    /// <summary>"dolet" = 1 and "dolet1" to "dolet4" = 0: the main menu was entered last.</summary>
-    static void MainMenuEntered()
+    static readonly ScreenSwitch[] StartTournament =
     {
-        Settings.SetInt("dolet", 1);
-        for (int n = 1; n <= 4; n++) Settings.SetInt("dolet" + n, 0);
-    }
+        MenuScreens.On("TournamentScreen"), MenuScreens.Off("Tournament1"), MenuScreens.Off("Storen"), MenuScreens.Off("backnew"),
+        MenuScreens.On("Player Gauche"), MenuScreens.Off("Map Image_0"), MenuScreens.On("Centre Go"), MenuScreens.Off("Titre"),
+        MenuScreens.Off("Bouton Selection"), MenuScreens.Off("Player Droite IMAGE"), MenuScreens.Off("Player Gauche IMAGE"), MenuScreens.Off("Player Droite activation"),
+    };
+
+    static readonly ScreenSwitch[] StartFightWorld =
+    {
+        MenuScreens.Off("TournamentScreen"), MenuScreens.On("FightScreen"), MenuScreens.Off("Tournament1"), MenuScreens.Off("FightWorld1"),
+        MenuScreens.Off("backnew"), MenuScreens.On("Player Gauche"), MenuScreens.Off("Map Image_0"), MenuScreens.On("Centre Go"),
+        MenuScreens.Off("Titre"), MenuScreens.Off("Bouton Selection"), MenuScreens.Off("Player Droite IMAGE"), MenuScreens.Off("Player Gauche IMAGE"),
+        MenuScreens.Off("Player Droite activation"),
+    };
+
+    static readonly ScreenSwitch[] ChooseFightWorld =
+    {
+        MenuScreens.Off("Tournament1"), MenuScreens.On("FightWorld1"), MenuScreens.Off("Text Player2"), MenuScreens.Off("For Tournament"),
+        MenuScreens.On("For Fight"), MenuScreens.Off("For Survival"), MenuScreens.Off("For Versus"), MenuScreens.Off("For Multiplier"),
+        MenuScreens.Off("Centre Go"),
+    };
 
     /// <summary>Which tab of the character screen was pressed last.</summary>
     static void StoreTabPressed(bool store)
@@ -55,6 +69,159 @@ public sealed partial class GameManager
         Settings.SetInt("storez", store ? 1 : 0);
         Settings.SetInt("herprress", store ? 0 : 1);
     }
+
+    static void ReloadScene() => Scenes.Load(Scenes.CurrentIndex);
+
+    // ---- accessories ----
+
+    /// <summary>The padlock over a locked accessory: asks for a rewarded video unless the accessory shown is owned.</summary>
+    void RowPadlock(SceneObject padlock)
+    {
+        Log.Info("VERROU");
+        Click();
+        BlueVerrou = padlock.Name == "Verrou Bleu";
+        int k = BlueVerrou ? ShownUnlockNum(Objects.FindAll<SkinBleu>(), s => s.UnlockNum) : ShownUnlockNum(Objects.FindAll<SkinRouge>(), s => s.UnlockNum);
+        if (k < 0 || k > 30) { Log.Error($"padlock: accessory bit {k} is outside 0–30"); return; }
+        int bit = (int)Math.Pow(2, k);
+        if ((SkinNumber & bit) != 0) { Log.Info("SKIN already possessed"); return; }
+        Log.Info("Unlocked skin");
+        WatchVideo.callBackObject = Object;
+        WatchVideo.instance?.CallRewardedAd();
+    }
+
+    /// <summary>The bit of the last active accessory whose sprite shows, 1 when none shows.</summary>
+    static int ShownUnlockNum<T>(List<T> skins, Func<T, int> unlockNum) where T : Script
+    {
+        int k = 1;
+        foreach (var s in skins)
+            if (s.Object.Get<SpriteRenderer>() is { Enabled: true }) k = unlockNum(s);
+        return k;
+    }
+
+    // ---- modes ----
+
+    /// <summary>A second human for survival, or back to one.</summary>
+    void RowAddPlayer()
+    {
+        ResetMenuScreen = true;
+        player2Te = "Player 2";
+        if (InTransition) return;
+        bool was = TwoPlayerSurvival;
+        TwoPlayerSurvival = !TwoPlayerSurvival;
+        Click();
+        var right = MenuScreens.First("Player Droite");
+        if (right == null) return;
+        if (!was)
+        {
+            SwitchOnAll<skip>();
+            OnePlayer = false;
+            TwoPlayerSurvival = true;
+            right.SetActive(true);
+        }
+        else
+        {
+            right.SetActive(false);
+            OnePlayer = true;
+            TwoPlayerSurvival = false;
+        }
+    }
+
+    void RowSurvival() => forsurvival();
+
+    /// <summary>One player or the online match, as the set-up without drawing the opponent's colour.</summary>
+    void RowOnePlayer(bool online) => OnePlayerSetUp(online, drawOnlineColour: false);
+
+    void RowTwoPlayers() => forplayertwo();
+
+    void RowTournament() => fortournament();
+
+    /// <summary>Starts the tournament: its bracket under the loading overlay, and the fight scene.</summary>
+    void RowTournamentStart()
+    {
+        loadings?.SetActive(true);
+        StoredKey.WriteAll(TournamentStartKeys);
+        Press();
+        PrivacyButton?.SetActive(false);
+        OneComputerOpponent();
+        MenuScreens.Switch(StartTournament);
+        CharCustomize = true;
+        SwitchOnAll<transitionInScene>();
+        Scenes.Load("duel");
+    }
+
+    void RowFightWorld()
+    {
+        StoredKey.WriteAll(FightWorldKeys);
+        ischeckOnlineMode = false;
+        MenuScreens.Switch(ChooseFightWorld);
+        ischechTour = false;
+    }
+
+    void RowFightWorldStart()
+    {
+        StoredKey.WriteAll(FightWorldStartKeys);
+        ResetMenuScreen = true;
+        ischechTour = false;
+        Press();
+        PrivacyButton?.SetActive(false);
+        OneComputerOpponent();
+        MenuScreens.Switch(StartFightWorld);
+        CharCustomize = true;
+        SwitchOnAll<transitionInScene>();
+    }
+
+    void OneComputerOpponent()
+    {
+        OnePlayer = true;
+        Survival = false;
+        player2Te = "bEGINNER";
+    }
+
+    /// <summary>The bracket for the tournament, the fight scene otherwise; the loading overlay is left alone.</summary>
+    void RowReadyFight()
+    {
+        if (ischechTour) MenuScreens.Switch(MenuScreens.On("TournamentScreen"));
+        else Scenes.Load("duel");
+    }
+
+    /// <summary>"Go": the loading panel at once, then (outside a scene change) the fade and the fight in 39 steps.</summary>
+    void RowGo()
+    {
+        loadindref.instance?.obj?.SetActive(true);
+        Log.Info("Working");
+        if (InTransition) return;
+        Press();
+        CharCustomize = false;
+        TransitionTimerFight = 40;
+        if (map == 22) HealthBar = true;
+        SwitchOnAll<TransitionScene>();
+    }
+
+    // ---- the fight's end panels ----
+
+    void RowProceed() => endgame.okover = endgame.okover1 = false;
+
+    void RowMenuLose()
+    {
+        ReloadScene();
+        endgame.okover = endgame.okover1 = false;
+    }
+
+    void RowRelive() => ReloadScene();
+
+    /// <summary>Leaves the tournament bracket: the scene again, with no return to the bracket pending.</summary>
+    void RowBack1()
+    {
+        ReloadScene();
+        ResetMenuScreen = true;
+        HealthPower.touractvt = false;
+        Settings.SetInt("Passed", 0);
+    }
+
+    void RowMainNew() => Scenes.Load(MenuNewScene);
+
+    /// <summary>The newer menu scene with the selection screen.</summary>
+    public const string MenuNewScene = "MenuNew";
 
     // ---- store navigation ----
 
@@ -69,13 +236,13 @@ public sealed partial class GameManager
 
     void RowBackWeapon()
     {
-        MainMenuEntered();
+        StoredKey.WriteAll(TournamentKeys);
         MenuScreens.Switch(CloseWeapons);
     }
 
     void RowBack()
     {
-        MainMenuEntered();
+        StoredKey.WriteAll(TournamentKeys);
         MenuScreens.Switch(CloseCharacters);
     }
 
@@ -102,27 +269,23 @@ public sealed partial class GameManager
         MenuScreens.Switch(OpenStore);
     }
 
-    // ---- filled in with the modes, the fight's end panels and the old menu's choices ----
+    // ---- characters ----
 
-    void RowPadlock(SceneObject padlock) { }
-    void RowAddPlayer() { }
-    void RowSurvival() { }
-    void RowOnePlayer(bool online) { }
-    void RowTournamentStart() { }
-    void RowFightWorldStart() { }
-    void RowReadyFight() { }
-    void RowTournament() { }
-    void RowFightWorld() { }
-    void RowProceed() { }
-    void RowMenuLose() { }
-    void RowRelive() { }
-    void RowCharacter(int n) { }
-    void RowMainNew() { }
-    void RowBack1() { }
-    void RowTwoPlayers() { }
-    void RowGo() { }
-    void RowColour(bool left, int step) { }
-
-    /// <summary>The survival set-up of the menu's survival button.</summary>
-    public void OnSurvivalbtn() { }
+    /// <summary>Makes owned character n the player's stored choice ("Character"+N and "tick"+N one-hot); a
+    /// character not bought yet is refused, as the store refuses it.</summary>
+    void RowCharacter(int n)
+    {
+        if (n != 1 && Settings.GetInt("lockCharacter" + n) != 1) { Log.Info($"Character {n} is locked"); return; }
+        if (n == 1) checkch1 = false;
+        Settings.SetInt("Character" + n, 1);
+        Settings.SetInt("Adopted", 1);
+        Settings.SetInt("tick" + n, 1);
+        for (int k = 1; k <= CharacterLooks.Count; k++)
+            if (k != n) Settings.SetInt("tick" + k, 0);
+        checkch1 = n != 1;
+        for (int k = 1; k <= CharacterLooks.Count; k++)
+            if (k != n) Settings.SetInt("Character" + k, 0);
+        selectcharacter = true;
+        if (n >= 2) Log.Info("Character Select " + n);
+    }
 }

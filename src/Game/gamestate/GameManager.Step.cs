@@ -158,8 +158,10 @@ public sealed partial class GameManager
         var right = Objects.Find("Player Droite");
         if (right != null && right.ActiveInHierarchy && right.Get<MenuType>() != null) RefreshRightSide();
 
+        // The left name is written as the right one is: the weapon arrows hide it until a refresh.
         var blueText = Objects.Find("Text B weapon");
         if (blueText != null) WeaponBlueText = blueText.Get<TextMesh>();
+        ShowWeaponName(WeaponBlueText, weaponB);
 
         foreach (var w in Objects.FindAll<BlueWeapon>())
             ShowIf(w.Object, w.num == weaponB);
@@ -203,18 +205,22 @@ public sealed partial class GameManager
         foreach (var w in Objects.FindAll<ArmoryRouge>())
             ShowIf(w.Object, w.num == weaponR);
 
-        if (WeaponRedText != null)
-        {
-            if (weaponR >= 0 && weaponR < WeaponNames.Length)
-            {
-                WeaponRedText.Text = WeaponNames[weaponR].Text;
-                if (WeaponNames[weaponR].FontSize > 0) WeaponRedText.FontSize = WeaponNames[weaponR].FontSize;
-            }
-            WeaponRedText.Color = Color.White;
-        }
+        ShowWeaponName(WeaponRedText, weaponR);
 
         foreach (var s in Objects.FindAll<SkinRouge>())
             ShowAccessory(s.Object, s.num == AccesorieR, AccesorieR, skinColor2);
+    }
+
+    /// <summary>A weapon's name (and font size where the table gives one) in opaque white.</summary>
+    static void ShowWeaponName(TextMesh? text, int weapon)
+    {
+        if (text == null) return;
+        if (weapon >= 0 && weapon < WeaponNames.Length)
+        {
+            text.Text = WeaponNames[weapon].Text;
+            if (WeaponNames[weapon].FontSize > 0) text.FontSize = WeaponNames[weapon].FontSize;
+        }
+        text.Color = Color.White;
     }
 
     static void Outline(SpriteRenderer r, bool on, Color skin)

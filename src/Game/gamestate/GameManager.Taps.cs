@@ -174,15 +174,16 @@ public sealed partial class GameManager
         return current - 1 <= -1 ? 29 : current - 1;
     }
 
-    /// <summary>Steps an old-menu weapon number round 0..32 and hides its name until the next refresh.</summary>
+    /// <summary>Steps an old-menu weapon number round 0..31 (0 the random pick; there is no weapon 32) and hides
+    /// its name until the next refresh writes it.</summary>
     int RowWeapon(TextMesh? text, int current, int step, float volume)
     {
         ResetMenuScreen = true;
         if (text != null) text.Color = Color.Clear;
         Click(volume);
         if (text != null) text.FontSize = 29;
-        if (step > 0) return current < 32 ? current + 1 : 0;
-        return current - 1 <= -1 ? 32 : current - 1;
+        if (step > 0) return current < WeaponLooks.Count ? current + 1 : 0;
+        return current - 1 <= -1 ? WeaponLooks.Count : current - 1;
     }
 
     void RowHome()

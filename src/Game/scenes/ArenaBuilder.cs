@@ -23,11 +23,13 @@ public static class ArenaBuilder
         return arena;
     }
 
-    static void Block(string name, SceneObject arena, string tag, int layer, Vector2 center, Vector2 size, Color color, bool collide = true)
+    /// <summary>One block of an arena: a rounded box drawn on the "Arena" layer, solid unless told otherwise.</summary>
+    internal static SceneObject Block(string name, SceneObject arena, string tag, int layer, Vector2 center, Vector2 size, Color color, bool collide = true)
     {
         var o = new SceneObject(name, arena) { Tag = tag, Layer = layer };
         o.Transform.Position = new Vector3(center.X, center.Y, 0);
         o.With<SpriteRenderer>(r => { r.Sprite = FighterLook.Block; r.Size = size; r.Color = color; r.SortingLayer = "Arena"; });
         if (collide) o.With<BoxCollider>(c => { c.Size = size; c.Friction = 0.8f; });
+        return o;
     }
 }

@@ -1,4 +1,4 @@
-// The fight scene "duel": camera, sounds, the test arena, both fighters, the sticks and the two-player controller.
+// The fight scene "duel": camera, sounds, both fighters, the sticks and the two-player controller, combat, weapons and the fight's set-up with its arenas.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
@@ -23,7 +23,6 @@ public static class DuelScene
             .With<MainCameraFollower>(f => f.Joueur = camera)
             .Transform.Position = new Vector3(0, 2.5f, 5);
 
-        ArenaBuilder.BuildTest();
         var (left, right) = DuelSticks.Build();
         var one = FighterBuilder.Build(FighterSide.One, -StartX, left, right);
         var two = FighterBuilder.Build(FighterSide.Two, StartX, left, right);
@@ -35,6 +34,9 @@ public static class DuelScene
             m.tailleCamera = CameraSize;
             m.cam = camera.Get<Camera>();
         });
+        var combat = DuelCombat.Build(camera, one, two, left, right);
+        DuelWeapons.Build(one, two, left, right, combat);
+        DuelSetup.Build(camera, one, two, left, right);
     }
 
     /// <summary>A fight loaded straight from the command line or a test gets the game state the menu would

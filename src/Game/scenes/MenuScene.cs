@@ -29,11 +29,22 @@ public static class MenuScene
         var privacy = MainMenu();
         MenuStore.BuildCharacterScreen();
         MenuStore.BuildWeaponScreen();
-        var (playerPreview, enemyPreview) = SetupScreens();
+        SetupScreens();
+        MenuModes.BuildModeScreens();
         TournamentScreens();
+        var online = MenuOnline.Build();
+        var (_, playerPreview, enemyPreview) = MenuSelection.Build(online);
         var loading = Loading();
         ConsentPanel();
-        MenuHud.Build(privacy, playerPreview, enemyPreview, loading);
+        MenuHud.Build(privacy, playerPreview.Root, enemyPreview.Root, loading);
+    }
+
+    /// <summary>The newer menu: the same scene, opening on the selection screen.</summary>
+    public static void BuildNew()
+    {
+        Build();
+        var selection = Objects.FindAny(MenuSelection.Name);
+        new SceneObject("Open Selection").With<OpenOnStart>(o => o.Target = selection);
     }
 
     // ---- the main menu ----
@@ -81,7 +92,7 @@ public static class MenuScene
 
     // ---- the mode set-up screens: the old menu's customisation of both fighters ----
 
-    static (SceneObject playerPreview, SceneObject enemyPreview) SetupScreens()
+    static void SetupScreens()
     {
         var left = MenuWidgets.Screen("Player Gauche");
         Side(left, blue: true, x: -5.4f);
@@ -128,17 +139,8 @@ public static class MenuScene
             if (m != 21) preview.SetActive(false);
         }
 
-        foreach (var name in new[] { "For Versus", "For Multiplier", "For Fight" }) MenuWidgets.Screen(name);
-        var survival = MenuWidgets.Screen("For Survival");
-        MenuWidgets.Button(survival, "AddPlayer", null, "+ PLAYER 2", new Vector2(5.4f, -3.75f), new Vector2(3.2f, 0.8f), Palette.Team, null, 0.32f);
         MenuWidgets.Screen("Bouton Selection").Transform.LocalPosition = Vector3.Zero;
         MenuWidgets.Button(Objects.FindAny("Bouton Selection")!, "Selection Button", "MainNew", "SELECT", new Vector2(0, 2.4f), new Vector2(2.4f, 0.8f), Palette.Online, null, 0.32f);
-
-        var playerPreview = MenuWidgets.Figure(left, "Selection Player Preview", 1, new Vector2(-5.4f, -2.6f), 0.7f);
-        var enemyPreview = MenuWidgets.Figure(right, "Selection Enemy Preview", 1, new Vector2(5.4f, -2.6f), 0.7f);
-        playerPreview.SetActive(false);
-        enemyPreview.SetActive(false);
-        return (playerPreview, enemyPreview);
     }
 
     /// <summary>One side's customisation: the preview fighter (a tap toggles its outline), colour, weapon and accessory arrows.</summary>
@@ -191,6 +193,7 @@ public static class MenuScene
         var world = MenuWidgets.Screen("FightScreen");
         MenuStore.Backdrop(world);
         MenuWidgets.Label(world, "Title", "FIGHT WORLD", new Vector2(0, 3.6f), 0.8f, Palette.Play);
+        MenuModes.FillFightScreen(world);
         var worldStart = MenuWidgets.Screen("FightWorld1");
         MenuWidgets.Button(worldStart, "Fight World Start", "FightWorld1", "START", new Vector2(0, -2.4f), new Vector2(3.2f, 1.0f), Palette.Play, MenuIcon.Play, 0.44f);
         MenuStore.Cover(world);
@@ -208,9 +211,10 @@ public static class MenuScene
         loading.Transform.Position = new Vector3(0, 0, -3);
         MenuWidgets.Picture(loading, "Dim", Sprite.Rect(40, 20), Vector2.Zero, null, MenuOrder.Overlay + 5, Palette.Dim);
         MenuWidgets.Label(loading, "Label", "LOADING…", Vector2.Zero, 0.7f, Palette.Text, MenuOrder.Overlay + 6);
-        loading.With<loadindref>(l => l.obj = loading);
         MenuWidgets.OnLayer(loading, "Foreground");
         loading.SetActive(false);
+        // The holder stays on so that it starts and publishes the overlay for the "Go" tap.
+        new SceneObject("Loading Holder").With<loadindref>(l => l.obj = loading);
         return loading;
     }
 

@@ -86,14 +86,8 @@ public static class MenuStore
         store.With<MenuStoreTab>(t => t.Credit = credit.Get<TextMesh>());
         screen.With<WeaponLockSystem>(l => l.lockweaponitems = locks);
 
-        // The mode pages, filled in with the modes.
-        foreach (var (page, title) in new[] { ("Versus Page", "VERSUS"), ("Survival Page", "SURVIVAL"), ("Tournament Page", "TOURNAMENT") })
-        {
-            var p = new SceneObject(page, screen);
-            MenuWidgets.Label(p, "Title", title, new Vector2(5.5f, 4.25f), 0.36f, Palette.TextMuted);
-            p.SetActive(false);
-        }
         Cover(screen);
+        MenuModes.BuildPages(screen);
         screen.SetActive(false);
     }
 

@@ -115,7 +115,9 @@ public sealed class RigidBody : Component
         set
         {
             constraints = value & BodyConstraints.FreezeAll;
-            if (body != null) body.FixedRotation = (constraints & BodyConstraints.FreezeRotation) != 0;
+            if (body == null) return;
+            body.FixedRotation = (constraints & BodyConstraints.FreezeRotation) != 0;
+            World?.UpdateMass(this); // Aether resets the mass data here; keep ours
         }
     }
 
@@ -228,7 +230,8 @@ public sealed class RigidBody : Component
     internal void Push(Vector2 force, ForceMode mode)
     {
         if (mode == ForceMode.Impulse) { body!.ApplyLinearImpulse(force.ToA()); return; }
-        body!.ApplyForce(force.ToA());
+        // At the centre of mass: Aether's one-argument form pushes at the body's origin, which would turn it.
+        body!.ApplyForce(force.ToA(), body.WorldCenter);
         stepForce += force;
     }
 

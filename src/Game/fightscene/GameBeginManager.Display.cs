@@ -1,0 +1,151 @@
+// The fighter display: every frame the player's chosen character and the stored record of it; every step the second fighter's roster and the start countdown.
+using System.Reflection;
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>
+/// The per-frame and per-step work of <see cref="GameBeginManager"/>, derived anew each time from the stored
+/// keys, the game state and the fields. Every frame: the character whose key "Character"N is 1 (the highest
+/// such N) is shown, its roster object and eleven parts on and every other character's off, and recorded as
+/// the one "ch"N at 1; character 1, when its key is 1, takes the player's colour and head skin. The outcome
+/// is worked out first and each object switched once, so a steady frame switches nothing and allocates
+/// nothing. Every physics step: the second fighter's flagged characters are switched on, and the countdown
+/// frees both fighters when it goes from 2 to 1.
+/// </summary>
+public sealed partial class GameBeginManager
+{
+    static readonly string[] characterKeys = Keys("Character"), recordKeys = Keys("ch");
+    /// <summary>Character 1's colour until the player picks one.</summary>
+    static readonly Color NoColourPicked = new(1, 1, 0, 1);
+
+    static readonly string[] partPrefix = { "character", "characetr", "characeter", "characeter", "character", "character", "character", "character", "character", "character", "character" };
+    static readonly string[] partSuffix = { "tete", "corps", "corps2", "cruise1", "cruise2", "pied1", "pied2", "main1", "bras1", "bras2", "main2" };
+    /// <summary>The part fields by [side (0 the player, 1 the second fighter), character - 1, part].</summary>
+    static readonly FieldInfo[,,] partFields = PartFields();
+
+    readonly SceneObject?[,] playerParts = new SceneObject?[CharacterLooks.Count, CharacterLooks.PartCount];
+    readonly SceneObject?[,] aiParts = new SceneObject?[CharacterLooks.Count, CharacterLooks.PartCount];
+    bool freed;
+    int badPlayerSkin = -1, badEnemySkin = -1;
+
+    static string[] Keys(string prefix)
+    {
+        var keys = new string[CharacterLooks.Count];
+        for (int n = 1; n <= keys.Length; n++) keys[n - 1] = prefix + n;
+        return keys;
+    }
+
+    /// <summary>The name of a part field: <c>character1tete</c>, <c>characetrAi3corps</c> …</summary>
+    public static string PartFieldName(bool ai, int character, int part) =>
+        partPrefix[part] + (ai ? "Ai" : "") + character + partSuffix[part];
+
+    static FieldInfo[,,] PartFields()
+    {
+        var fields = new FieldInfo[2, CharacterLooks.Count, CharacterLooks.PartCount];
+        for (int side = 0; side < 2; side++)
+            for (int c = 0; c < CharacterLooks.Count; c++)
+                for (int k = 0; k < CharacterLooks.PartCount; k++)
+                    fields[side, c, k] = typeof(GameBeginManager).GetField(PartFieldName(side == 1, c + 1, k))!;
+        return fields;
+    }
+
+    /// <summary>Sets one part field (scene building).</summary>
+    public void SetPart(bool ai, int character, int part, SceneObject? o) =>
+        partFields[ai ? 1 : 0, character - 1, part].SetValue(this, o);
+
+    /// <summary>Reads the 616 part fields into the tables the frame and the start index (the scene sets them
+    /// before the start; nothing changes them during a fight).</summary>
+    void ReadPartFields()
+    {
+        for (int c = 0; c < CharacterLooks.Count; c++)
+            for (int k = 0; k < CharacterLooks.PartCount; k++)
+            {
+                playerParts[c, k] = (SceneObject?)partFields[0, c, k].GetValue(this);
+                aiParts[c, k] = (SceneObject?)partFields[1, c, k].GetValue(this);
+            }
+    }
+
+    // ---- every frame: the player's character ----
+
+    protected override void Frame()
+    {
+        int shown = 0;
+        bool first = false;
+        for (int n = 1; n <= CharacterLooks.Count; n++)
+            if (Settings.GetInt(characterKeys[n - 1]) == 1) { shown = n; first |= n == 1; }
+        // No character chosen: character 1 shows and is recorded, so the record never goes stale.
+        if (shown == 0) { shown = 1; first = true; }
+        if (first) DressCharacterOne();
+        ShowCharacter(shown);
+    }
+
+    /// <summary>Roster object N - 1 alone on, "ch"N alone at 1, character N's eleven parts on and the others' off.</summary>
+    void ShowCharacter(int n)
+    {
+        for (int i = 0; i < myplayers.Length; i++) myplayers[i]?.SetActive(i == n - 1);
+        for (int i = 0; i < recordKeys.Length; i++) Settings.SetInt(recordKeys[i], i == n - 1 ? 1 : 0);
+        for (int c = 0; c < CharacterLooks.Count; c++)
+            for (int k = 0; k < CharacterLooks.PartCount; k++)
+                playerParts[c, k]?.SetActive(c == n - 1);
+    }
+
+    /// <summary>Character 1's parts take the player's colour (yellow until one is picked), and its head the player's skin.</summary>
+    void DressCharacterOne()
+    {
+        var game = GameManager.instance;
+        var colour = MainSelectionScene.ischeckclrplayer && game != null ? game.playerColor : NoColourPicked;
+        for (int k = 0; k < CharacterLooks.PartCount; k++) Tint(playerParts[0, k], colour);
+        ShowSkin(playerParts[0, CharacterLooks.Head], game?.skinPlayerValue ?? 0, ref badPlayerSkin, "the player's");
+    }
+
+    /// <summary>Shows child <paramref name="index"/> of a head and hides its other children. An index outside
+    /// them shows child 0 instead, with one log line per bad value.</summary>
+    static void ShowSkin(SceneObject? head, int index, ref int lastBad, string whose)
+    {
+        if (head == null) return;
+        int count = head.Transform.ChildCount;
+        if (count == 0) return;
+        if ((uint)index >= (uint)count)
+        {
+            if (index != lastBad) Log.Error($"GameBeginManager: {whose} head skin {index} is outside the head's {count} skins; skin 0 is shown");
+            lastBad = index;
+            index = 0;
+        }
+        for (int i = 0; i < count; i++) head.Child(i)!.SetActive(i == index);
+    }
+
+    // ---- every physics step: the second fighter's roster and the countdown ----
+
+    protected override void FixedStep()
+    {
+        for (int n = 1; n <= CharacterLooks.Count; n++)
+            if (SecondFighterFlag(n) && n <= aiplayers.Length) aiplayers[n - 1]?.SetActive(true);
+        Countdown();
+    }
+
+    /// <summary>The flag <c>ch</c>N.</summary>
+    public bool SecondFighterFlag(int n) => n switch
+    {
+        1 => ch1, 2 => ch2, 3 => ch3, 4 => ch4, 5 => ch5, 6 => ch6, 7 => ch7,
+        8 => ch8, 9 => ch9, 10 => ch10, 11 => ch11, 12 => ch12, 13 => ch13, 14 => ch14,
+        15 => ch15, 16 => ch16, 17 => ch17, 18 => ch18, 19 => ch19, 20 => ch20, 21 => ch21,
+        22 => ch22, 23 => ch23, 24 => ch24, 25 => ch25, 26 => ch26, 27 => ch27, 28 => ch28,
+        _ => false,
+    };
+
+    /// <summary>Counts <see cref="count"/> down to 0 and frees both fighters in the step it goes from 2 to 1. A
+    /// count that starts at 1 or less frees them in the first step, once, rather than never.</summary>
+    void Countdown()
+    {
+        if (count >= 1) count--;
+        if (count == 1 || (count < 1 && !freed)) Free();
+    }
+
+    void Free()
+    {
+        freed = true;
+        if (rbjoueur1 != null) rbjoueur1.Constraints = BodyConstraints.None;
+        if (rbjoueur2 != null) rbjoueur2.Constraints = BodyConstraints.None;
+    }
+}

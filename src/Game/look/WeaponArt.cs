@@ -1,0 +1,118 @@
+// The weapons as fighters hold them: each weapon's icon laid along its grip's axis, with the box its shape fills.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>A held weapon's look: the sprite (grip at its pivot, the weapon pointing along +x) and the box its
+/// shape fills round the grip, in world units.</summary>
+public readonly record struct HeldLook(Sprite Sprite, Vector2 Min, Vector2 Max)
+{
+    public Vector2 Center => (Min + Max) / 2;
+    public Vector2 Size => Max - Min;
+}
+
+/// <summary>
+/// Held weapons reuse the menu icons' shapes: each icon is turned so that the weapon points along +x from the
+/// hand, with the grip at the sprite's pivot, and scaled to its size in the fight.
+/// </summary>
+public static partial class WeaponArt
+{
+    /// <summary>Where the hand holds icon k (in icon units, 0..1, y up), the way the weapon points from there
+    /// (degrees in the icon) and how many world units one icon width takes in the fight.</summary>
+    readonly record struct Grip(float X, float Y, float Axis, float Size);
+
+    static readonly Grip[] grips =
+    {
+        new(0.5f, 0.5f, 0, 1f),          // 0: the die (never held)
+        new(0.235f, 0.235f, 45, 1.75f),  // sword: the leather grip
+        new(0.255f, 0.255f, 45, 1.5f),   // hammer: the handle's end
+        new(0.5f, 0.86f, -90, 1.1f),     // grapnel: by the ring, hooks ahead
+        new(0.28f, 0.3f, 0, 0.9f),       // gun: the handle
+        new(0.3f, 0.29f, 60, 1.4f),      // scepter
+        new(0.23f, 0.26f, 50, 1.35f),    // flail
+        new(0.59f, 0.59f, 45, 1.25f),    // bow: its middle, the arrow ahead
+        new(0.5f, 0.26f, 90, 1f),        // boomerang: the elbow
+        new(0.5f, 0.24f, 90, 0.8f),      // gauntlet: the wrist
+        new(0.5f, 0.27f, 90, 1f),        // ice cream: the cone
+        new(0.565f, 0.17f, 0, 0.85f),    // boot: the sole (worn, not held)
+        new(0.294f, 0.294f, 45, 1.1f),   // dagger
+        new(0.72f, 0.72f, 225, 1.4f),    // guitar: by the neck, the body ahead
+        new(0.19f, 0.19f, 45, 1.8f),     // katana
+        new(0.45f, 0.62f, -90, 0.8f),    // bomb: on top
+        new(0.31f, 0.27f, 0, 0.9f),      // portal gun: the handle
+        new(0.62f, 0.21f, 70, 1.3f),     // sickle: the handle's end
+        new(0.5f, 0.5f, 0, 0.9f),        // circular saw: the hub
+        new(0.245f, 0.223f, 60, 1.6f),   // axe: the handle's end
+        new(0.206f, 0.206f, 45, 2f),     // lance
+        new(0.295f, 0.445f, 20, 1.4f),   // sniper: behind the scope
+        new(0.5f, 0.5f, 90, 1f),         // shield: the centre
+        new(0.5f, 0.24f, 90, 0.8f),      // infinity gauntlet
+        new(0.292f, 0.292f, 45, 2f),     // spear
+        new(0.249f, 0.249f, 45, 1.7f),   // lightsaber: the hilt
+        new(0.424f, 0.293f, 12, 1.4f),   // bazooka: the handle
+        new(0.245f, 0.203f, 60, 1.5f),   // pickaxe
+        new(0.5f, 0.5f, 0, 0.7f),        // shuriken
+        new(0.5f, 0.24f, 90, 0.8f),      // iron hand
+        new(0.25f, 0.25f, 45, 1.3f),     // paint brush
+        new(0.5f, 0.18f, 90, 1.7f),      // battle axe
+    };
+
+    static readonly HeldLook?[] held = new HeldLook?[WeaponLooks.Count + 1];
+
+    /// <summary>Weapon 1..31 as a fighter holds it (a number outside gives the sword).</summary>
+    public static HeldLook Held(int weapon)
+    {
+        int w = weapon < 1 || weapon > WeaponLooks.Count ? 1 : weapon;
+        return held[w] ??= Turn(WeaponLooks.PaintIcon(w), grips[w], $"held weapon {w}");
+    }
+
+    /// <summary>Resamples an icon so that its grip axis runs along +x from the pivot, cropped to its shape.</summary>
+    static HeldLook Turn(LookPainter icon, Grip g, string name)
+    {
+        int n = icon.Width;
+        var grip = new Vector2(g.X * n, g.Y * n);
+        float a = g.Axis * MathX.Deg2Rad, c = MathF.Cos(a), s = MathF.Sin(a);
+        // Output pixels q (relative to the grip) read the icon at grip + R(axis) q.
+        int half = (int)MathF.Ceiling(n * 1.42f);
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        var sampled = new Color[(2 * half) * (2 * half)];
+        for (int y = -half; y < half; y++)
+            for (int x = -half; x < half; x++)
+            {
+                float qx = x + 0.5f, qy = y + 0.5f;
+                var px = Sample(icon, grip.X + qx * c - qy * s, grip.Y + qx * s + qy * c);
+                if (px.A <= 0.01f) continue;
+                sampled[(y + half) * 2 * half + x + half] = px;
+                minX = Math.Min(minX, x); maxX = Math.Max(maxX, x);
+                minY = Math.Min(minY, y); maxY = Math.Max(maxY, y);
+            }
+        int w = maxX - minX + 1, h = maxY - minY + 1;
+        var pixels = new Color[w * h];
+        for (int y = 0; y < h; y++)
+            Array.Copy(sampled, (y + minY + half) * 2 * half + minX + half, pixels, y * w, w);
+        float ppu = n / g.Size;
+        var pivot = new Vector2(-minX / (float)w, -minY / (float)h);
+        var sprite = LookImages.ToSprite(new PaintedImage(w, h, pixels, pivot), name, ppu);
+        return new HeldLook(sprite, new Vector2(minX, minY) / ppu, new Vector2(maxX + 1, maxY + 1) / ppu);
+    }
+
+    /// <summary>Bilinear read of a painted image (bottom row first), clear outside.</summary>
+    static Color Sample(LookPainter p, float x, float y)
+    {
+        x -= 0.5f; y -= 0.5f;
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        var a = At(p, x0, y0); var b = At(p, x0 + 1, y0); var c = At(p, x0, y0 + 1); var d = At(p, x0 + 1, y0 + 1);
+        return Mix(Mix(a, b, fx), Mix(c, d, fx), fy);
+    }
+
+    static Color At(LookPainter p, int x, int y) => x < 0 || y < 0 || x >= p.Width || y >= p.Height ? Color.Clear : p.Pixels[y * p.Width + x];
+
+    /// <summary>Mixes two colours weighted by their alpha, so clear pixels do not darken an edge.</summary>
+    static Color Mix(Color a, Color b, float t)
+    {
+        float wa = a.A * (1 - t), wb = b.A * t, alpha = wa + wb;
+        if (alpha <= 1e-6f) return Color.Clear;
+        return new Color((a.R * wa + b.R * wb) / alpha, (a.G * wa + b.G * wb) / alpha, (a.B * wa + b.B * wb) / alpha, alpha);
+    }
+}

@@ -1,0 +1,273 @@
+// The fight's arenas: thirty versus arena templates from a small recipe, the start marks, the practice pieces, the survival arenas and the stoppers.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>What <see cref="ArenaSet.Build"/> made, for the fight's manager to switch and copy.</summary>
+public sealed class Arenas
+{
+    /// <summary>Map1 … Map30 (templates), Map31 (the start marks) and the practice pieces Map32 … Map41.</summary>
+    public required SceneObject[] Maps;
+    /// <summary>SurvivalMap (a template) and the survival backdrops SurvivalMap1 … SurvivalMap5 (switched off).</summary>
+    public required SceneObject[] Survival;
+    public required SceneObject[] Stoppers;
+    /// <summary>The out-of-bounds shades past the round-end sensors.</summary>
+    public required SceneObject[] Bounds;
+}
+
+/// <summary>
+/// Every versus arena is a mirror-symmetric layout (the fighters start at ±<see cref="DuelScene.StartX"/> on
+/// ground whose top is y = 0, with nothing in their way between them) in one of ten themes, with small
+/// variations drawn from its own seed. Floors and ledges are "sol" on the ground layer, walls, crates and
+/// ceilings "mur" on the solid layer, bouncy pads "rebond". The round-end sensors lie past the walls and
+/// under the ground; the open-edge layouts have no walls, so a fighter can fall off. The stoppers box
+/// everything in beyond the sensors.
+/// </summary>
+public static class ArenaSet
+{
+    public enum Layout { Flat, Ledges, HighDeck, OpenEdges, BouncePit, Crates, Steps, LowCeiling, BounceCentre, Towers }
+
+    public const int VersusCount = GameBeginManager.VersusArenaCount;
+    const float Wall = ArenaBuilder.HalfWidth, GroundEnd = ArenaBuilder.GroundWidth / 2;
+    /// <summary>Where the stoppers' box lies: its side walls, its floor and its ceiling.</summary>
+    public const float StopperX = 16.5f, StopperBottom = -9.5f, StopperTop = 27f;
+
+    /// <summary>Versus arena n (1 … 30): theme n mod 10, each theme over three different layouts and each layout
+    /// in three themes, so no two arenas share both.</summary>
+    public static (ArenaTheme Theme, Layout Layout, int Seed) Recipe(int n)
+    {
+        int i = n - 1, theme = i % ArenaLooks.Themes.Length;
+        return (ArenaLooks.Themes[theme], (Layout)((theme + 4 * (i / ArenaLooks.Themes.Length)) % 10), n);
+    }
+
+    public static Arenas Build()
+    {
+        var maps = new SceneObject[41];
+        for (int n = 1; n <= VersusCount; n++) maps[n - 1] = Versus(n);
+        maps[30] = StartMarks();
+        Practice().CopyTo(maps, 31);
+
+        var survival = new SceneObject[6];
+        survival[0] = Survival();
+        for (int k = 1; k <= 5; k++)
+        {
+            var backdrop = new SceneObject("SurvivalMap" + k);
+            Backdrop(backdrop, ArenaLooks.Themes[k], 100 + k);
+            backdrop.SetActive(false);
+            survival[k] = backdrop;
+        }
+        return new Arenas { Maps = maps, Survival = survival, Stoppers = Stoppers(), Bounds = Bounds() };
+    }
+
+    /// <summary>Versus arena n as a template named "Map"n.</summary>
+    static SceneObject Versus(int n)
+    {
+        var (theme, layout, seed) = Recipe(n);
+        var root = new SceneObject("Map" + n);
+        Backdrop(root, theme, seed);
+        Shape(root, theme, layout, new System.Random(seed));
+        return root.MakeTemplate();
+    }
+
+    // ---- the layouts ----
+
+    static void Shape(SceneObject root, ArenaTheme t, Layout layout, System.Random rng)
+    {
+        float J(float a, float b) => a + (float)rng.NextDouble() * (b - a);
+        float wallHeight = J(10, 13);
+        switch (layout)
+        {
+            case Layout.Flat:
+                Floor(root, t); Walls(root, t, wallHeight);
+                Pair(root, "Bouncy", "rebond", FightLayers.Ground, J(7.9f, 8.7f), 0.15f, new(J(2f, 2.6f), 0.3f), t.Pad);
+                break;
+            case Layout.Ledges:
+                Floor(root, t); Walls(root, t, wallHeight);
+                Pair(root, "Ledge", "sol", FightLayers.Ground, J(6f, 7f), J(2.2f, 2.7f), new(J(2.6f, 3.4f), 0.35f), t.Ledge);
+                break;
+            case Layout.HighDeck:
+                Floor(root, t); Walls(root, t, wallHeight);
+                Piece(root, "Deck", "sol", FightLayers.Ground, new(0, J(3.6f, 4.2f)), new(J(4.2f, 5.2f), 0.4f), t.Ledge);
+                Pair(root, "Bouncy", "rebond", FightLayers.Ground, J(7f, 8f), 0.15f, new(2.2f, 0.3f), t.Pad);
+                break;
+            case Layout.OpenEdges:
+                float edge = J(12f, 13f);
+                Floor(root, t, edge);
+                Pair(root, "Ledge", "sol", FightLayers.Ground, J(7.5f, 8.5f), J(2.4f, 2.8f), new(2f, 0.35f), t.Ledge);
+                break;
+            case Layout.BouncePit:
+                const float pit = 1.25f, pitDepth = 1.6f;
+                Floor(root, t, GroundEnd, pit); Walls(root, t, wallHeight);
+                Piece(root, "Pit Pad", "rebond", FightLayers.Ground, new(0, -pitDepth - 0.15f), new(2 * pit, 0.3f), t.Pad);
+                Piece(root, "Pit Soil", "Untagged", FightLayers.Ground, new(0, -pitDepth - 5.3f), new(2 * pit, 10f), t.Soil, collide: false);
+                break;
+            case Layout.Crates:
+                Floor(root, t); Walls(root, t, wallHeight);
+                float crate = J(1f, 1.2f);
+                Pair(root, "Crate", "mur", FightLayers.Solid, Wall - crate / 2 - 0.02f, crate / 2, new(crate, crate), t.Ledge);
+                Pair(root, "Crate Top", "mur", FightLayers.Solid, Wall - crate / 2 - 0.02f, crate * 1.5f, new(crate, crate), t.Ledge);
+                Pair(root, "Crate Low", "mur", FightLayers.Solid, Wall - crate * 1.5f - 0.06f, crate / 2, new(crate, crate), t.Ledge);
+                break;
+            case Layout.Steps:
+                Floor(root, t); Walls(root, t, wallHeight);
+                float rise = J(0.35f, 0.45f);
+                for (int k = 1; k <= 3; k++)
+                {
+                    float from = 7.3f + (k - 1) * 1.1f;
+                    Pair(root, "Step " + k, "sol", FightLayers.Ground, (from + Wall) / 2, rise * k / 2, new(Wall - from, rise * k), t.Ledge);
+                }
+                break;
+            case Layout.LowCeiling:
+                Floor(root, t); Walls(root, t, wallHeight);
+                Piece(root, "Ceiling", "mur", FightLayers.Solid, new(0, J(5.2f, 5.8f)), new(2 * J(5f, 6.5f), 0.4f), t.Wall);
+                Pair(root, "Bouncy", "rebond", FightLayers.Ground, J(8f, 8.8f), 0.15f, new(2f, 0.3f), t.Pad);
+                break;
+            case Layout.BounceCentre:
+                Floor(root, t); Walls(root, t, wallHeight);
+                Piece(root, "Bouncy", "rebond", FightLayers.Ground, new(0, 0.15f), new(J(1.8f, 2.4f), 0.3f), t.Pad);
+                Pair(root, "Ledge", "sol", FightLayers.Ground, J(8f, 8.8f), J(3.2f, 3.8f), new(2.6f, 0.35f), t.Ledge);
+                break;
+            case Layout.Towers:
+                Floor(root, t); Walls(root, t, wallHeight);
+                float tower = J(2.4f, 3f), at = J(7.2f, 7.8f);
+                Pair(root, "Tower", "mur", FightLayers.Solid, at, tower / 2, new(0.7f, tower), t.Wall);
+                Pair(root, "Tower Top", "sol", FightLayers.Ground, at, tower + 0.17f, new(2f, 0.35f), t.Ledge);
+                break;
+        }
+    }
+
+    /// <summary>The ground from -<paramref name="end"/> to <paramref name="end"/>, less a gap of ±<paramref name="gap"/>
+    /// in the middle: a grass block (the floor) with the soil under it.</summary>
+    static void Floor(SceneObject root, ArenaTheme t, float end = GroundEnd, float gap = 0)
+    {
+        if (gap <= 0)
+        {
+            Piece(root, "Ground", "sol", FightLayers.Ground, new(0, -0.6f), new(2 * end, 1.2f), t.Grass);
+            Piece(root, "Soil", "Untagged", FightLayers.Ground, new(0, -6.2f), new(2 * end, 10f), t.Soil, collide: false);
+            return;
+        }
+        float half = (end - gap) / 2, middle = (end + gap) / 2;
+        Pair(root, "Ground", "sol", FightLayers.Ground, middle, -0.6f, new(2 * half, 1.2f), t.Grass);
+        Pair(root, "Soil", "Untagged", FightLayers.Ground, middle, -6.2f, new(2 * half, 10f), t.Soil, collide: false);
+    }
+
+    static void Walls(SceneObject root, ArenaTheme t, float height) =>
+        Pair(root, "Wall", "mur", FightLayers.Solid, Wall + 0.5f, height / 2, new(1, height), t.Wall);
+
+    /// <summary>A piece and its mirror image: "name L" at -x, "name R" at +x.</summary>
+    static void Pair(SceneObject root, string name, string tag, int layer, float x, float y, Vector2 size, Color color, bool collide = true)
+    {
+        Piece(root, name + " L", tag, layer, new(-x, y), size, color, collide);
+        Piece(root, name + " R", tag, layer, new(x, y), size, color, collide);
+    }
+
+    static SceneObject Piece(SceneObject root, string name, string tag, int layer, Vector2 center, Vector2 size, Color color, bool collide = true) =>
+        ArenaBuilder.Block(name, root, tag, layer, center, size, color, collide);
+
+    // ---- the backdrop ----
+
+    /// <summary>A theme's sky tint, its sun (or moon and stars) and clouds, and its far and near silhouettes.</summary>
+    static void Backdrop(SceneObject root, ArenaTheme t, int seed)
+    {
+        var rng = new System.Random(seed * 31 + 7);
+        float J(float a, float b) => a + (float)rng.NextDouble() * (b - a);
+        Scenery(root, "Sky Tint", ArenaLooks.Gradient(t.SkyTop, t.SkyBottom), new(0, 6), new(96, 44), Color.White, 2);
+        Scenery(root, t.Night ? "Moon" : "Sun", ArenaLooks.Disc, new(J(-9, 9), J(5.4f, 6.6f)), new Vector2(t.Night ? 1.6f : 2.2f), t.Sun, 3);
+        if (t.Night)
+            for (int i = 0; i < 16; i++)
+                Scenery(root, "Star", ArenaLooks.Disc, new(J(-24, 24), J(3.5f, 7.5f)), new Vector2(J(0.07f, 0.16f)), new Color(1, 1, 1, J(0.5f, 0.95f)), 3);
+        else
+            for (int i = 0; i < 4; i++)
+                Scenery(root, "Cloud", ArenaLooks.Cloud, new(J(-22, 22), J(4.6f, 7f)), new(J(2.2f, 4f), J(0.8f, 1.2f)), new Color(1, 1, 1, 0.7f), 3);
+        Scenery(root, "Far", ArenaLooks.Silhouette(t.FarMotif, seed, 6.5f), new(0, 0.8f), null, t.Far, 4);
+        Scenery(root, "Near", ArenaLooks.Silhouette(t.NearMotif, seed + 1, 3.2f), new(0, -0.2f), null, t.Near, 5);
+    }
+
+    static SceneObject Scenery(SceneObject parent, string name, Sprite sprite, Vector2 at, Vector2? size, Color color, int order)
+    {
+        var o = new SceneObject(name, parent).With<SpriteRenderer>(r =>
+        {
+            r.Sprite = sprite; r.Size = size; r.Color = color; r.SortingLayer = "Background"; r.SortingOrder = order;
+        });
+        o.Transform.LocalPosition = at.ToV3();
+        return o;
+    }
+
+    // ---- the other arenas ----
+
+    /// <summary>Map31: the two start marks under the fighters' feet, in every versus fight.</summary>
+    static SceneObject StartMarks()
+    {
+        var marks = new SceneObject("Start Marks");
+        foreach (var (name, x, colour) in new[] { ("Start Mark L", -DuelScene.StartX, FighterLook.SideOne), ("Start Mark R", DuelScene.StartX, FighterLook.SideTwo) })
+        {
+            var m = new SceneObject(name, marks).With<SpriteRenderer>(r =>
+            {
+                r.Sprite = ArenaLooks.Disc; r.Size = new Vector2(1.5f, 0.26f); r.Color = colour with { A = 0.75f };
+                r.SortingLayer = "Arena"; r.SortingOrder = 5;
+            });
+            m.Transform.LocalPosition = new Vector3(x, 0.02f, 0);
+        }
+        return marks;
+    }
+
+    /// <summary>Map32 … Map41: the practice stage's ten pieces, the test arena's six blocks and four of scenery.</summary>
+    static SceneObject[] Practice()
+    {
+        var stage = new SceneObject("Practice");
+        var arena = ArenaBuilder.BuildTest(stage);
+        var t = ArenaLooks.Practice;
+        var pieces = new SceneObject[10];
+        for (int i = 0; i < 6; i++) pieces[i] = arena.Child(i)!;
+        pieces[6] = Scenery(stage, "Sun", ArenaLooks.Disc, new(6, 6f), new Vector2(2.2f), t.Sun, 3);
+        pieces[7] = Scenery(stage, "Cloud", ArenaLooks.Cloud, new(-7, 6.5f), new(3.4f, 1.1f), new Color(1, 1, 1, 0.7f), 3);
+        pieces[8] = Scenery(stage, "Far", ArenaLooks.Silhouette(t.FarMotif, 0, 6.5f), new(0, 0.8f), null, t.Far, 4);
+        pieces[9] = Scenery(stage, "Near", ArenaLooks.Silhouette(t.NearMotif, 1, 3.2f), new(0, -0.2f), null, t.Near, 5);
+        return pieces;
+    }
+
+    /// <summary>SurvivalMap: the survival ground and walls as a template; its backdrops are SurvivalMap1 … 5.</summary>
+    static SceneObject Survival()
+    {
+        var root = new SceneObject("SurvivalMap");
+        var t = ArenaLooks.Themes[2];
+        Floor(root, t);
+        Walls(root, t, 12);
+        return root.MakeTemplate();
+    }
+
+    /// <summary>The stoppers: an invisible solid box round the arena and its round-end sensors.</summary>
+    static SceneObject[] Stoppers()
+    {
+        float height = StopperTop - StopperBottom, middle = (StopperTop + StopperBottom) / 2;
+        return new[]
+        {
+            Stopper("Stopper L", new(-StopperX, middle), new(1, height)),
+            Stopper("Stopper R", new(StopperX, middle), new(1, height)),
+            Stopper("Stopper Top", new(0, StopperTop), new(2 * StopperX, 1)),
+            Stopper("Stopper Bottom", new(0, StopperBottom), new(2 * StopperX, 1)),
+        };
+    }
+
+    static SceneObject Stopper(string name, Vector2 at, Vector2 size)
+    {
+        var o = new SceneObject(name) { Tag = "mur", Layer = FightLayers.Solid };
+        o.Transform.Position = at.ToV3();
+        return o.With<BoxCollider>(c => c.Size = size);
+    }
+
+    /// <summary>The out-of-bounds shades: past the walls, where the round-end sensors wait.</summary>
+    static SceneObject[] Bounds()
+    {
+        var bounds = new SceneObject[2];
+        for (int s = 0; s < 2; s++)
+        {
+            float sign = s == 0 ? -1 : 1, inner = Wall + 2.6f;
+            var b = new SceneObject(s == 0 ? "Bound L" : "Bound R");
+            Scenery(b, "Shade", FighterLook.Block, new(sign * (inner + 12), 8), new(24, 40), ArenaLooks.OutOfBounds, 6);
+            Scenery(b, "Edge", FighterLook.Block, new(sign * inner, 8), new(0.12f, 40), ArenaLooks.OutOfBoundsEdge, 6);
+            bounds[s] = b;
+        }
+        return bounds;
+    }
+}

@@ -1,0 +1,201 @@
+// The old menu's mode screens: the mode pages of "WeaponSelection", the online page, "For …" overlays and the fight-world screens.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>
+/// The mode pages lie on the "Effects" layer at z −0.9: over the world menu and its set-up screens (which
+/// stay switched on beneath, as the rows leave them), under the covering screens (bracket, stores; z −1,
+/// "Foreground"), which therefore win both the drawing and the taps when a row opens one over a page.
+/// The "For …" overlays sit just above the pages.
+/// </summary>
+internal static class MenuModes
+{
+    const string Layer = "Effects";
+    const float PageLocalZ = 0.1f, OverlayZ = -0.95f;
+    const int OverlayOrder = 10;
+    static readonly Vector2 ButtonSize = new(4.0f, 1.05f);
+    const float ButtonY = -3.55f;
+
+    /// <summary>Children 1 to 3 of "WeaponSelection" (versus, survival, tournament) and child 4, the online page.</summary>
+    public static void BuildPages(SceneObject weaponSelection)
+    {
+        var versus = Page(weaponSelection, "Versus Page", "VERSUS", "Fight the computer, or a friend on the same screen", Palette.Versus);
+        var (leftCaption, rightCaption) = VersusArt(versus);
+        versus.With<VersusPageLabel>(l => { l.Left = leftCaption; l.Right = rightCaption; });
+        OpenSelectionButton(versus, new Vector2(-2.4f, ButtonY));
+        MenuWidgets.Button(versus, "Go", null, "FIGHT!", new Vector2(2.4f, ButtonY), ButtonSize, Palette.Play, MenuIcon.Play, 0.5f);
+
+        var survival = Page(weaponSelection, "Survival Page", "SURVIVAL", "Waves of enemies: last as long as you can", Palette.Survival);
+        MenuWidgets.Figure(survival, "Fighter", 1, new Vector2(-3.4f, -2.75f), 1.25f, Palette.SideOne);
+        foreach (var (x, y, s) in new[] { (1.4f, -0.4f, 1.3f), (3.3f, -1.2f, 1.6f), (5.2f, -0.2f, 1.2f), (2.5f, 1.0f, 0.9f), (4.5f, 1.3f, 0.8f) })
+            MenuWidgets.Icon(survival, "Enemy", MenuIcon.Skull, new Vector2(x, y), s);
+        MenuWidgets.Button(survival, "Go", null, "FIGHT!", new Vector2(2.4f, ButtonY), ButtonSize, Palette.Play, MenuIcon.Play, 0.5f);
+
+        var tournament = Page(weaponSelection, "Tournament Page", "TOURNAMENT", "Three fights in a row: win them all for the prize", Palette.Tournament);
+        MenuWidgets.Icon(tournament, "Trophy", MenuIcon.Trophy, new Vector2(0, 0.25f), 2.6f);
+        for (int f = 1; f <= 3; f++)
+        {
+            var dot = MenuWidgets.Picture(tournament, "Fight " + f, Sprite.Circle(0.36f).WithOutline(Palette.Ink, 0.05f), new Vector2((f - 2) * 1.3f, -1.85f), null, MenuOrder.Content, Palette.PanelLight);
+            MenuWidgets.Label(dot, "Number", f.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 0.38f, Palette.Text);
+        }
+        OpenSelectionButton(tournament, new Vector2(-4.9f, ButtonY), "DIFFICULTY");
+        MenuWidgets.Button(tournament, "ReadyFight", null, "BRACKET", new Vector2(0, ButtonY), ButtonSize, Palette.Neutral, MenuIcon.Star, 0.44f);
+        MenuWidgets.Button(tournament, "Tournament Page Start", "Tournament1", "START", new Vector2(4.9f, ButtonY), ButtonSize, Palette.Play, MenuIcon.Play, 0.5f);
+        HomeButton(tournament);
+
+        var online = Page(weaponSelection, "Online Page", "ONLINE", "Find an opponent from around the world", Palette.Online);
+        MenuWidgets.Icon(online, "Globe", MenuIcon.Globe, new Vector2(0, 0.1f), 3.4f);
+        OpenSelectionButton(online, new Vector2(-2.4f, ButtonY));
+        var find = MenuWidgets.Button(online, "Find Opponent", null, "FIND OPPONENT", new Vector2(2.4f, ButtonY), ButtonSize, Palette.Play, MenuIcon.Globe, 0.4f);
+        find.With<MenuTapAction>(a => a.Tapped = () => Objects.FindAny(MenuOnline.Name)?.SetActive(true));
+
+        foreach (var page in new[] { versus, survival, tournament, online }) MenuWidgets.OnLayer(page, Layer);
+        weaponSelection.With<ModePages>(m =>
+        {
+            m.Store = weaponSelection.Child(0);
+            m.Pages = new[] { versus, survival, tournament };
+            m.Online = online;
+        });
+    }
+
+    /// <summary>A full-screen page (switched off) over a backdrop that takes the taps meant for the menu beneath.</summary>
+    static SceneObject Page(SceneObject parent, string name, string title, string line, Color color)
+    {
+        var page = new SceneObject(name, parent);
+        page.Transform.LocalPosition = new Vector3(0, 0, PageLocalZ);
+        PageFace(page, title, line, color);
+        page.SetActive(false);
+        return page;
+    }
+
+    /// <summary>A page's backdrop (it takes the taps meant for what lies beneath), its panel, title and line.</summary>
+    static void PageFace(SceneObject page, string title, string line, Color color)
+    {
+        Backdrop(page, SelectionLooks.PageBackdrop);
+        MenuWidgets.Plate(page, "Panel", new Vector2(0, -0.6f), new Vector2(16.2f, 7.4f), Palette.Panel);
+        MenuWidgets.Label(page, "Title Shadow", title, new Vector2(0.05f, 3.87f), 0.85f, Palette.Shadow, MenuOrder.Label - 1);
+        MenuWidgets.Label(page, "Title", title, new Vector2(0, 3.92f), 0.85f, color);
+        MenuWidgets.Label(page, "Line", line, new Vector2(0, 2.75f), 0.32f, Palette.TextMuted, bold: false);
+    }
+
+    static void Backdrop(SceneObject parent, Color tint) =>
+        MenuWidgets.Picture(parent, "Backdrop", MenuLooks.MenuBackground, Vector2.Zero, new Vector2(24, 12), MenuOrder.Panel - 2, tint)
+            .With<BoxCollider>(c => c.Size = new Vector2(40, 20));
+
+    /// <summary>The two fighters face to face, with their captions.</summary>
+    static (TextMesh Left, TextMesh Right) VersusArt(SceneObject page)
+    {
+        MenuWidgets.Figure(page, "Fighter 1", 1, new Vector2(-3.4f, -2.75f), 1.25f, Palette.SideOne);
+        MenuWidgets.Figure(page, "Fighter 2", 1, new Vector2(3.4f, -2.75f), 1.25f, Palette.SideTwo).Get<SpriteRenderer>()!.FlipX = true;
+        var left = MenuWidgets.Label(page, "Left Caption", "YOU", new Vector2(-3.4f, 1.6f), 0.5f, Palette.SideOne);
+        var right = MenuWidgets.Label(page, "Right Caption", "CPU", new Vector2(3.4f, 1.6f), 0.5f, Palette.SideTwo);
+        MenuWidgets.Label(page, "VS", "VS", new Vector2(0, -0.8f), 1.3f, Palette.Tournament);
+        return (left.Get<TextMesh>()!, right.Get<TextMesh>()!);
+    }
+
+    /// <summary>A button that opens the selection screen (weapons, colours, skins; the tournament's difficulty).</summary>
+    static void OpenSelectionButton(SceneObject page, Vector2 at, string label = "CUSTOMISE") =>
+        MenuWidgets.Button(page, "Customise", null, label, at, ButtonSize, Palette.Online, MenuIcon.Gear, 0.4f)
+            .With<MenuTapAction>(a => a.Tapped = () => Objects.FindAny(MenuSelection.Name)?.SetActive(true));
+
+    /// <summary>Back to the main menu where the kept home button is not shown.</summary>
+    static void HomeButton(SceneObject page) =>
+        MenuWidgets.Button(page, "Page Home", "home", "", new Vector2(-7.9f, 4.35f), new Vector2(0.84f, 0.84f), Palette.Play, MenuIcon.Home);
+
+    // ---- the "For …" screens ----
+
+    /// <summary>"For Versus", "For Multiplier", "For Survival" and "For Fight" (switched off).</summary>
+    public static void BuildModeScreens()
+    {
+        MenuWidgets.Screen("For Versus");
+
+        var multiplier = Overlay("For Multiplier");
+        MenuWidgets.Label(multiplier, "Hint", "Player 1 steers on the left half of the screen, player 2 on the right", new Vector2(0, 2.2f), 0.3f, Palette.Text, OverlayOrder + 2, bold: false);
+
+        var survival = Overlay("For Survival");
+        var add = MenuWidgets.Button(survival, "AddPlayer", null, "+ PLAYER 2", new Vector2(-2.4f, ButtonY), ButtonSize, Palette.Team, null, 0.42f, OverlayOrder);
+        var tick = MenuWidgets.Icon(add, "Added", MenuIcon.Tick, new Vector2(1.6f, 0.32f), 0.55f, OverlayOrder + 4);
+        add.With<FlagMark>(m => { m.Mark = tick; m.Shown = () => GameManager.instance?.TwoPlayerSurvival == true; });
+
+        // Shown alone over the main menu, under the fight-world start button: a page of its own.
+        var fight = Overlay("For Fight");
+        PageFace(fight, "FIGHT WORLD", "One fight against the computer", Palette.Play);
+        MenuWidgets.Icon(fight, "Star", MenuIcon.Star, new Vector2(0, 0.4f), 2.6f);
+        HomeButton(fight);
+        MenuWidgets.OnLayer(multiplier, Layer);
+        MenuWidgets.OnLayer(survival, Layer);
+        MenuWidgets.OnLayer(fight, Layer);
+    }
+
+    static SceneObject Overlay(string name)
+    {
+        var s = MenuWidgets.Screen(name);
+        s.Transform.LocalPosition = new Vector3(0, 0, OverlayZ);
+        return s;
+    }
+
+    /// <summary>What the fight-world screen offers: the fight, and the way back.</summary>
+    public static void FillFightScreen(SceneObject fightScreen)
+    {
+        MenuWidgets.Label(fightScreen, "Line", "Ready when you are", new Vector2(0, 2.75f), 0.32f, Palette.TextMuted, bold: false);
+        MenuWidgets.Figure(fightScreen, "Fighter 1", 1, new Vector2(-3.0f, -2.5f), 1.2f, Palette.SideOne);
+        MenuWidgets.Figure(fightScreen, "Fighter 2", 1, new Vector2(3.0f, -2.5f), 1.2f, Palette.SideTwo).Get<SpriteRenderer>()!.FlipX = true;
+        MenuWidgets.Label(fightScreen, "VS", "VS", new Vector2(0, -0.7f), 1.1f, Palette.Tournament);
+        MenuWidgets.Button(fightScreen, "Go", null, "FIGHT!", new Vector2(0, ButtonY), ButtonSize, Palette.Play, MenuIcon.Play, 0.5f);
+        HomeButton(fightScreen);
+    }
+}
+
+/// <summary>
+/// On "WeaponSelection": while one of its mode pages is shown the weapon store under it is hidden, and in
+/// the online set-up (which shows no page) the online page takes their place.
+/// </summary>
+public sealed class ModePages : Script
+{
+    public SceneObject? Store;
+    public SceneObject?[] Pages = Array.Empty<SceneObject?>();
+    public SceneObject? Online;
+
+    protected override void LateFrame()
+    {
+        bool page = false;
+        foreach (var p in Pages) page |= p is { ActiveSelf: true };
+        var g = GameManager.instance;
+        bool online = !page && g is { ischeckOnlineMode: true, CharCustomize: true };
+        if (Online != null && Online.ActiveSelf != online) Online.SetActive(online);
+        bool store = !page && !online;
+        if (Store != null && Store.ActiveSelf != store) Store.SetActive(store);
+    }
+}
+
+/// <summary>Names the versus page's fighters: you and the computer, or players 1 and 2.</summary>
+public sealed class VersusPageLabel : Script
+{
+    public TextMesh? Left, Right;
+
+    protected override void LateFrame()
+    {
+        bool two = GameManager.instance is { OnePlayer: false };
+        Set(Left, two ? "PLAYER 1" : "YOU");
+        Set(Right, two ? "PLAYER 2" : "CPU");
+    }
+
+    static void Set(TextMesh? t, string text)
+    {
+        if (t != null && t.Text != text) t.Text = text;
+    }
+}
+
+/// <summary>Shows <see cref="Mark"/> exactly while <see cref="Shown"/> holds.</summary>
+public sealed class FlagMark : Script
+{
+    public SceneObject? Mark;
+    public Func<bool>? Shown;
+
+    protected override void LateFrame()
+    {
+        bool on = Shown?.Invoke() == true;
+        if (Mark != null && Mark.ActiveSelf != on) Mark.SetActive(on);
+    }
+}

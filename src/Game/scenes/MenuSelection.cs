@@ -1,0 +1,224 @@
+// The selection screen: mode buttons, both sides' previews and tabs, the sliding panels, difficulty, stick side, fight.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>
+/// "Selection Screen" over the world menu. Its canvas carries <see cref="MainSelectionScene"/>: child 0 is
+/// the player's side (tabs and preview, left), child 1 the opponent's (right); each side's panels slide
+/// over the other side's half. The kept home and sound buttons stay usable in the corners.
+/// </summary>
+internal static class MenuSelection
+{
+    public const string Name = "Selection Screen";
+    public const int CanvasOrder = 5;
+
+    /// <summary>The preview fighters: the body is child 0 (the colour table tints it), then the head with its skins, then the weapons.</summary>
+    public sealed record Preview(SceneObject Root, SceneObject Head, SceneObject?[] Weapons, SceneObject Glow);
+
+    public static (SceneObject Root, Preview Player, Preview Enemy) Build(SceneObject onlineSearch)
+    {
+        var (root, canvas) = CanvasKit.OverlayScreen(Name, CanvasOrder);
+        var screen = canvas.Add<MainSelectionScene>();
+        var flow = root.Add<SelectionFlow>();
+        flow.Screen = screen;
+        flow.OnlineSearch = onlineSearch;
+
+        var playerSide = CanvasKit.Rect(canvas, "Player Side", new Vector2(-MainSelectionScene.SideX, 0), new Vector2(240, 700));
+        var enemySide = CanvasKit.Rect(canvas, "Enemy Side", new Vector2(MainSelectionScene.SideX, 0), new Vector2(240, 700));
+        var player = Side(screen, playerSide, enemy: false);
+        var enemy = Side(screen, enemySide, enemy: true);
+        screen.forpalyeronebtn = playerSide;
+        screen.forplayertwobtn = enemySide;
+        screen.headPlayer = player.Head;
+        screen.headEnemy = enemy.Head;
+        screen.playerWeapon = player.Weapons;
+        screen.enemyWeapon = enemy.Weapons;
+        screen.liteofPlayer = player.Glow;
+        screen.liteofenemy = enemy.Glow;
+
+        CanvasKit.Label(canvas, "Title", "CHOOSE YOUR FIGHT", new Vector2(0, 470), new Vector2(760, 80), 50, Palette.Text);
+        var back = CanvasKit.Button(canvas, "Selection Back", "BACK", new Vector2(-700, 470), new Vector2(200, 70), Palette.Neutral, 30, MenuIcon.Back);
+        back.Get<Button>()!.AddListener(flow, nameof(SelectionFlow.Close));
+        ModeButtons(canvas, screen);
+
+        var vs = CanvasKit.Label(canvas, "VS", "VS", new Vector2(0, 10), new Vector2(300, 180), 140, Palette.Tournament);
+        screen.VS = vs;
+        var custom = CanvasKit.Button(canvas, "Customise Button", "CUSTOMISE", new Vector2(0, -320), new Vector2(330, 76), Palette.Online, 30, MenuIcon.Gear);
+        custom.Get<Button>()!.AddListener(screen, nameof(MainSelectionScene.WeaponSelectionPanel), false);
+        screen.slectionBTn = custom;
+        StickButtons(canvas, screen);
+
+        var frame = CanvasKit.Rect(canvas, "Selection Frame", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        ((RectTransform)frame.Transform).AnchorMax = Vector2.One;
+        frame.With<Image>(i => { i.Sprite = SelectionLooks.Frame(enemy: false); i.RaycastTarget = false; });
+        screen.selectionPanel = frame.Get<Image>();
+        screen.imageofPanel = new Sprite?[] { SelectionLooks.Frame(enemy: false), SelectionLooks.Frame(enemy: true) };
+        frame.SetActive(false);
+
+        MenuSelectionPanels.Build(canvas, screen);
+        Difficulty(canvas, screen);
+
+        var ready = CanvasKit.Button(canvas, "Ready Button", "FIGHT!", new Vector2(0, -460), new Vector2(380, 100), Palette.Play, 46, MenuIcon.Play);
+        ready.Get<Button>()!.AddListener(flow, nameof(SelectionFlow.Ready));
+        CanvasKit.Pulse(ready);
+        return (root, player, enemy);
+    }
+
+    static readonly (string Label, string Method, bool? Online, Color Color)[] Modes =
+    {
+        ("1 PLAYER", nameof(MainSelectionScene.player1btn), false, Palette.Versus),
+        ("ONLINE", nameof(MainSelectionScene.player1btn), true, Palette.Online),
+        ("2 PLAYERS", nameof(MainSelectionScene.player2btn), null, Palette.Team),
+        ("SURVIVAL", nameof(MainSelectionScene.survivalbtn), null, Palette.Survival),
+        ("TOURNAMENT", nameof(MainSelectionScene.tourbtn), null, Palette.Tournament),
+    };
+
+    static void ModeButtons(SceneObject canvas, MainSelectionScene screen)
+    {
+        for (int i = 0; i < Modes.Length; i++)
+        {
+            var (label, method, online, color) = Modes[i];
+            var b = CanvasKit.Button(canvas, "Mode " + label, label, new Vector2((i - 2) * 310, 350), new Vector2(290, 84), color, 30).Get<Button>()!;
+            if (online is { } o) b.AddListener(screen, method, o);
+            else b.AddListener(screen, method);
+        }
+    }
+
+    /// <summary>One side: its caption, the three tabs (child 0 of each marks it open) and its preview fighter.</summary>
+    static Preview Side(MainSelectionScene screen, SceneObject side, bool enemy)
+    {
+        var color = enemy ? Palette.SideTwo : Palette.SideOne;
+        CanvasKit.Label(side, "Caption", enemy ? "RIVAL" : "YOU", new Vector2(0, 260), new Vector2(240, 70), 44, color);
+        var tabs = new[] { ("Weapon", nameof(MainSelectionScene.WeaponSelectionPanel)), ("Colour", nameof(MainSelectionScene.ColorSelectionPanel)), ("Skin", nameof(MainSelectionScene.SkinSelectionPanel)) };
+        var made = new SceneObject[3];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var (label, method) = tabs[i];
+            var tab = CanvasKit.Rect(side, (enemy ? "Enemy " : "Player ") + label + " Tab", new Vector2(0, 120 - i * 120), new Vector2(210, 96));
+            tab.With<Image>(img => { img.Sprite = MenuLooks.Rounded(2.1f, 0.96f, 0.24f, 0.04f); img.Color = Palette.PanelLight; }).With<Button>();
+            var mark = CanvasKit.Rect(tab, "Open", new Vector2(enemy ? -96 : 96, 0), new Vector2(14, 70));
+            mark.With<Image>(img => { img.Sprite = MenuLooks.Rounded(0.14f, 0.7f, 0.07f, 0); img.Color = color; img.RaycastTarget = false; });
+            mark.SetActive(false);
+            CanvasKit.Label(tab, "Label", label.ToUpperInvariant(), Vector2.Zero, new Vector2(200, 90), 32, Palette.Text);
+            tab.Get<Button>()!.AddListener(screen, method, enemy);
+            made[i] = tab;
+        }
+        if (enemy) (screen.weapnBtn2, screen.colrBtn2, screen.skinBtn2) = (made[0], made[1], made[2]);
+        else (screen.weapnBtn, screen.colrBtn, screen.skinBtn) = (made[0], made[1], made[2]);
+        return PreviewFighter(side, enemy ? "Enemy Preview" : "Player Preview", new Vector2(enemy ? -430 : 430, -30), enemy);
+    }
+
+    /// <summary>Character 1 standing, in the side's default colour, with every head skin and weapon ready to show.</summary>
+    public static Preview PreviewFighter(SceneObject parent, string name, Vector2 at, bool enemy, float scale = 1f)
+    {
+        var glow = CanvasKit.Picture(parent, name + " Glow", SelectionLooks.Glow, at + new Vector2(0, 20) * scale, new Vector2(520, 620) * scale,
+            enemy ? Palette.SideTwo : Palette.SideOne);
+        glow.SetActive(false);
+        var root = CanvasKit.Rect(parent, name, at, new Vector2(208, 480) * scale);
+        if (enemy) root.Transform.LocalScale = new Vector3(-1, 1, 1);
+        CanvasKit.Picture(root, "Body", MenuLooks.Figure(1), Vector2.Zero, new Vector2(208, 480) * scale,
+            enemy ? MainSelectionScene.EnemyDefault : MainSelectionScene.PlayerDefault);
+        var head = HeadWithSkins(root, new Vector2(3, 141) * scale, 1.6f * scale);
+        var weapons = WeaponPreviews(root, new Vector2(95, -30) * scale, 150 * scale, withRandom: false);
+        return new Preview(root, head, weapons, glow);
+    }
+
+    /// <summary>A rectangle over a head whose children are the head skins, all hidden; <paramref name="pixel"/> canvas units per image pixel.</summary>
+    public static SceneObject HeadWithSkins(SceneObject parent, Vector2 at, float pixel, Sprite? face = null, Color? faceColor = null)
+    {
+        var first = HeadSkins.Sprite(0);
+        var size = new Vector2(first.PixelWidth, first.PixelHeight) * pixel;
+        var head = CanvasKit.Rect(parent, "Head", at, size);
+        if (face != null) head.With<Image>(i => { i.Sprite = face; i.Color = faceColor ?? Color.White; i.PreserveAspect = true; i.RaycastTarget = false; });
+        for (int k = 0; k < HeadSkins.Count; k++)
+            CanvasKit.Picture(head, "Skin " + k, HeadSkins.Sprite(k), Vector2.Zero, size).SetActive(false);
+        return head;
+    }
+
+    /// <summary>Weapon icons 0..31 at one place, all hidden; element 0 is the random pick's die, or nothing.</summary>
+    public static SceneObject?[] WeaponPreviews(SceneObject parent, Vector2 at, float size, bool withRandom)
+    {
+        var list = new SceneObject?[WeaponLooks.Count + 1];
+        for (int w = withRandom ? 0 : 1; w <= WeaponLooks.Count; w++)
+        {
+            list[w] = CanvasKit.Picture(parent, "Weapon " + w, WeaponLooks.Icon(w), at, new Vector2(size, size));
+            list[w]!.SetActive(false);
+        }
+        return list;
+    }
+
+    static void StickButtons(SceneObject canvas, MainSelectionScene screen)
+    {
+        CanvasKit.Label(canvas, "Stick Caption", "STICK", new Vector2(-700, -460), new Vector2(160, 60), 30, Palette.TextMuted);
+        var left = CanvasKit.Button(canvas, "Left Stick", "LEFT", new Vector2(-545, -460), new Vector2(150, 70), Palette.Neutral, 28);
+        var right = CanvasKit.Button(canvas, "Right Stick", "RIGHT", new Vector2(-385, -460), new Vector2(150, 70), Palette.Neutral, 28);
+        left.Get<Button>()!.AddListener(screen, nameof(MainSelectionScene.LeftRightJoyFun));
+        right.Get<Button>()!.AddListener(screen, nameof(MainSelectionScene.rightjoyFun));
+        canvas.With<StickSideMarks>(m => { m.Left = left.Get<Image>(); m.Right = right.Get<Image>(); });
+    }
+
+    /// <summary>The three difficulty tabs, hung off the right edge; they slide in for the tournament.</summary>
+    static void Difficulty(SceneObject canvas, MainSelectionScene screen)
+    {
+        var edge = CanvasKit.Rect(canvas, "Difficulty", Vector2.Zero, new Vector2(0, 600), new Vector2(1, 0.5f));
+        var tabs = new[] { ("EASY", "+100", nameof(MainSelectionScene.easyRewardfun), Palette.Store), ("NORMAL", "+300", nameof(MainSelectionScene.normalRewardfun), Palette.Tournament), ("HARD", "+500", nameof(MainSelectionScene.hardRewardfun), Palette.Danger) };
+        var made = new SceneObject[3];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var (label, bonus, method, color) = tabs[i];
+            var b = CanvasKit.Rect(edge, label + " Button", new Vector2(MainSelectionScene.DifficultyOut, 0), new Vector2(400, 110), pivot: new Vector2(1, 0.5f));
+            b.With<Image>(img => { img.Sprite = MenuLooks.Rounded(4, 1.1f, 0.3f, 0.04f); img.Color = color; }).With<Button>();
+            CanvasKit.Label(b, "Label", label, new Vector2(-50, 16), new Vector2(280, 56), 36, Palette.Text);
+            CanvasKit.Label(b, "Bonus", bonus + " coins", new Vector2(-50, -28), new Vector2(280, 40), 24, Palette.Text, bold: false);
+            b.Get<Button>()!.AddListener(screen, method);
+            made[i] = b;
+        }
+        (screen.easyBTn, screen.normalBtn, screen.hardBtn) = (made[0], made[1], made[2]);
+    }
+}
+
+/// <summary>The selection screen's door: opening and closing it, and its fight button, which for the online
+/// match first runs the opponent search and for the tournament leaves the bracket in view.</summary>
+public sealed class SelectionFlow : Script
+{
+    public MainSelectionScene? Screen;
+    public SceneObject? OnlineSearch;
+
+    public void Open() => Object.SetActive(true);
+    public void Close() => Object.SetActive(false);
+
+    public void Ready()
+    {
+        var g = GameManager.instance;
+        if (g == null) { Log.Error("SelectionFlow: no GameManager to start the fight"); return; }
+        if (g.ischeckOnlineMode && OnlineSearch != null)
+        {
+            Close();
+            OnlineSearch.SetActive(true);
+            return;
+        }
+        Screen?.readyFightBtn();
+        if (g.ischechTour) Close();
+    }
+}
+
+/// <summary>Lights the stick-side button that the selection flags name.</summary>
+public sealed class StickSideMarks : Script
+{
+    public Image? Left, Right;
+
+    protected override void LateFrame()
+    {
+        if (Left != null) Left.Color = MainSelectionScene.ischeckLeftJoy ? Palette.Store : Palette.Neutral;
+        if (Right != null) Right.Color = MainSelectionScene.ischeckRightJoy && !MainSelectionScene.ischeckLeftJoy ? Palette.Store : Palette.Neutral;
+    }
+}
+
+/// <summary>Shows <see cref="Target"/> once everything in the scene has been created (a scene that opens on a screen).</summary>
+public sealed class OpenOnStart : Script
+{
+    public SceneObject? Target;
+
+    protected override void Start() => Target?.SetActive(true);
+}

@@ -1,0 +1,8 @@
+// A marker some weapon objects carry; nothing reads it.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+public sealed class Effacable : Script
+{
+}

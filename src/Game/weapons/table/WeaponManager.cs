@@ -1,0 +1,167 @@
+// The weapon table at fight start: each side's weapon number (chosen, online, tournament or random) switches its objects on.
+using System.Reflection;
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>One weapon of the table: the names of its objects (and of the fields holding them), side one's
+/// and side two's, in the order they are switched on.</summary>
+public sealed record WeaponRow(string[] One, string[] Two);
+
+/// <summary>
+/// Once, when the fight scene starts: side one fights with the selection's weapon, side two with the
+/// selection's, the online opponent's or (in a tournament) a random one; 0 draws a random weapon. Each side's
+/// row of objects is switched on (side one's other weapons also switch the default <see cref="Sword1"/> off),
+/// and the chosen accessory of each side is shown. The numbers fought with go into <see cref="GameManager.weaponB"/>
+/// and <see cref="GameManager.weaponR"/>.
+/// </summary>
+public sealed class WeaponManager : Script
+{
+    public GameManager? SkinChoose;
+    /// <summary>Side one's and side two's random draw: 0..30 for weapon draw + 1, or 31 for no draw.</summary>
+    public int Choose1, Choose2;
+    public SceneObject? Sword1, Sword2;
+    public SceneObject? Marteau11, Marteau1, Marteau22, Marteau2;
+    public SceneObject? Grappin1, Grappin11, Grappin2, Grappin22;
+    public SceneObject? Shoot1, Shoot2;
+    public SceneObject? Baguette11, Baguette1, Baguette22, Baguette2;
+    public SceneObject? Yoyo1, Yoyo2;
+    public SceneObject? Arc1, Arc2;
+    public SceneObject? Boot1, Boot11, Boot2, Boot22;
+    public SceneObject? Punch1, Punch11, Punch22, Punch2;
+    public SceneObject? IceCream1, IceCream2;
+    public SceneObject? Chaussure1, Chaussure11, Chaussure2, Chaussure22;
+    public SceneObject? Knife1, Knife2;
+    public SceneObject? Guitare1, Guitare2;
+    public SceneObject? Katana1, Katana2;
+    public SceneObject? Bomb1, Bomb2;
+    public SceneObject? PortalGun1, PortalGun2;
+    public SceneObject? Faux1, Faux2;
+    public SceneObject? Scie1, Scie11, Scie2, Scie22;
+    public SceneObject? Hache1, Hache2;
+    public SceneObject? Lance1, Lance2;
+    public SceneObject? Sniper1, Sniper2;
+    public SceneObject? Bouclier1, Bouclier2;
+    public SceneObject? Gauntlet1, Gauntlet2;
+    public SceneObject? Spear11, Spear1, Spear22, Spear2;
+    public SceneObject? Lightsaber1, Lightsaber11, Lightsaber2, Lightsaber22;
+    public SceneObject? Bazouka1, Bazouka2;
+    public SceneObject? Pioche11, Pioche1, Pioche22, Pioche2;
+    public SceneObject? Shuriken1, Shuriken2;
+    public SceneObject? IronHand1, IronHand2;
+    public SceneObject? Pinceau11, Pinceau1, Pinceau22, Pinceau2;
+    public SceneObject? electricAxe11, electricAxe1, electricAxe22, electricAxe2;
+
+    /// <summary>Weapons are numbered 1 to 31; 0 draws one at random.</summary>
+    public const int Count = 31, NoDraw = 31;
+
+    /// <summary>The table by weapon number − 1.</summary>
+    public static readonly WeaponRow[] Rows =
+    {
+        new(["Sword1"], ["Sword2"]),
+        new(["Marteau11", "Marteau1"], ["Marteau22", "Marteau2"]),
+        new(["Grappin1", "Grappin11"], ["Grappin2", "Grappin22"]),
+        new(["Shoot1"], ["Shoot2"]),
+        new(["Baguette11", "Baguette1"], ["Baguette22", "Baguette2"]),
+        new(["Yoyo1"], ["Yoyo2"]),
+        new(["Arc1"], ["Arc2"]),
+        new(["Boot1", "Boot11"], ["Boot2", "Boot22"]),
+        new(["Punch1", "Punch11"], ["Punch22", "Punch2"]),
+        new(["IceCream1"], ["IceCream2"]),
+        new(["Chaussure1", "Chaussure11"], ["Chaussure2", "Chaussure22"]),
+        new(["Knife1"], ["Knife2"]),
+        new(["Guitare1"], ["Guitare2"]),
+        new(["Katana1"], ["Katana2"]),
+        new(["Bomb1"], ["Bomb2"]),
+        new(["PortalGun1"], ["PortalGun2"]),
+        new(["Faux1"], ["Faux2"]),
+        new(["Scie1", "Scie11"], ["Scie2", "Scie22"]),
+        new(["Hache1"], ["Hache2"]),
+        new(["Lance1"], ["Lance2"]),
+        new(["Sniper1"], ["Sniper2"]),
+        new(["Bouclier1"], ["Bouclier2"]),
+        new(["Gauntlet1"], ["Gauntlet2"]),
+        new(["Spear11", "Spear1"], ["Spear22", "Spear2"]),
+        new(["Lightsaber1", "Lightsaber11"], ["Lightsaber2", "Lightsaber22"]),
+        new(["Bazouka1"], ["Bazouka2"]),
+        new(["Pioche11", "Pioche1"], ["Pioche22", "Pioche2"]),
+        new(["Shuriken1"], ["Shuriken2"]),
+        new(["IronHand1"], ["IronHand2"]),
+        new(["Pinceau11", "Pinceau1"], ["Pinceau22", "Pinceau2"]),
+        new(["electricAxe11", "electricAxe1"], ["electricAxe22", "electricAxe2"]),
+    };
+
+    protected override void Start()
+    {
+        SkinChoose = Objects.Find("GameManager")?.Get<GameManager>();
+        Choose1 = NoDraw;
+        Choose2 = NoDraw;
+        var state = GameManager.instance ?? SkinChoose;
+        if (SkinChoose == null || state == null) { Log.Error("WeaponManager: no \"GameManager\" found; the scene's weapons stay as they are"); return; }
+
+        SkinChoose.weaponB = state.weapCountplayer;
+        SkinChoose.weaponR = state.ischeckOnlineMode ? ForOnlineMode.ranenemyWeapcount : state.weapCountEnemy;
+        if (Settings.GetInt("Tour") == 1) SkinChoose.weaponR = GameRandom.Range(0, Count);
+        if (SkinChoose.weaponB == 0) Choose1 = GameRandom.Range(0, Count);
+        if (SkinChoose.weaponR == 0) Choose2 = GameRandom.Range(0, Count);
+
+        ShowAccessories(SkinChoose.AccesorieB, SkinChoose.AccesorieR);
+        Log.Info(SkinChoose.weaponB.ToString(System.Globalization.CultureInfo.InvariantCulture) + " countofweapons");
+        SkinChoose.weaponB = InRange(SkinChoose.weaponB, "one");
+        SkinChoose.weaponR = InRange(SkinChoose.weaponR, "two");
+
+        for (int k = 1; k <= Count; k++)
+        {
+            if (SkinChoose.weaponB != k && Choose1 != k - 1) continue;
+            SwitchOn(Rows[k - 1].One);
+            if (k != 1) Sword1?.SetActive(false);
+            else Log.Info("Talwaar hai bhai");
+        }
+        for (int k = 1; k <= Count; k++)
+        {
+            if (SkinChoose.weaponR != k && Choose2 != k - 1) continue;
+            Log.Info("WeaponR this");
+            SwitchOn(Rows[k - 1].Two);
+        }
+    }
+
+    /// <summary>A number outside 0..31 would leave side two unarmed: it fights with the sword instead.</summary>
+    static int InRange(int weapon, string side)
+    {
+        if (weapon >= 0 && weapon <= Count) return weapon;
+        Log.Error($"WeaponManager: weapon {weapon} for side {side} is outside 0–{Count}; fighting with the sword");
+        return 1;
+    }
+
+    static void ShowAccessories(int blue, int red)
+    {
+        foreach (var s in Objects.FindAll<SkinBleu>(includeInactive: true)) if (s.num == blue) s.Object.SetActive(true);
+        foreach (var s in Objects.FindAll<SkinRouge>(includeInactive: true)) if (s.num == red) s.Object.SetActive(true);
+    }
+
+    void SwitchOn(string[] names)
+    {
+        foreach (var name in names)
+        {
+            var o = Slot(name);
+            if (o == null) Log.Error($"WeaponManager: no object set for {name}");
+            else o.SetActive(true);
+        }
+    }
+
+    static readonly Dictionary<string, FieldInfo> slots = typeof(WeaponManager)
+        .GetFields(BindingFlags.Public | BindingFlags.Instance)
+        .Where(f => f.FieldType == typeof(SceneObject))
+        .ToDictionary(f => f.Name);
+
+    /// <summary>The object in the field of that name (the scene fills the fields by the objects' names).</summary>
+    public SceneObject? Slot(string name) => slots.TryGetValue(name, out var f) ? (SceneObject?)f.GetValue(this) : null;
+
+    /// <summary>Puts an object into the field of its name; false when the table has no such field.</summary>
+    public bool Place(SceneObject o)
+    {
+        if (!slots.TryGetValue(o.Name, out var f)) return false;
+        f.SetValue(this, o);
+        return true;
+    }
+}

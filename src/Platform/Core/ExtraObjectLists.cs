@@ -1,0 +1,12 @@
+// Lookups that fill a list the caller keeps, so a script can refresh them every step without allocating.
+namespace Ragbrawl.Platform;
+
+public static class ObjectLists
+{
+    /// <summary>Clears <paramref name="into"/> and fills it with every active object carrying the tag, in creation order.</summary>
+    public static void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        into.Clear();
+        Engine.Current.FindAllByTag(tag, into);
+    }
+}
