@@ -15,7 +15,8 @@ internal static class MenuHud
             .With<Canvas>(c => { c.RenderMode = CanvasRenderMode.ScreenCamera; c.SortingOrder = 10; })
             .With<CanvasScaler>(s => { s.ReferenceResolution = new Vector2(1280, 720); s.Match = 0.5f; });
         var coins = MenuWidgets.UiRect("Coin Panel", canvas, new Vector2(1, 1), new Vector2(-24, -22), new Vector2(230, 64), new Vector2(1, 1))
-            .With<Image>(i => { i.Sprite = MenuLooks.Rounded(2.3f, 0.64f, 0.32f, 0.04f); i.Color = Palette.Panel; });
+            .With<Image>(i => { i.Sprite = MenuLooks.Rounded(2.3f, 0.64f, 0.32f, 0.04f); i.Color = Palette.Panel; })
+            .With<FightPlacement>(f => { f.MenuPosition = new Vector2(-24, -22); f.FightPosition = new Vector2(-24, -92); });
         MenuWidgets.UiRect("Coin Icon", coins, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(50, 50), new Vector2(0.5f, 0.5f))
             .With<Image>(i => i.Sprite = MenuLooks.Icon(MenuIcon.Coin));
         var coinText = MenuWidgets.UiRect("Coin Text", coins, new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(140, 56), new Vector2(0, 0.5f))
@@ -23,6 +24,7 @@ internal static class MenuHud
 
         var home = HudButton(gm, "Home Button", "home", MenuIcon.Home, Palette.Play, new Vector2(-1, 1));
         var sound = HudButton(gm, "Sound Button", "son", MenuIcon.SoundOn, Palette.Neutral, new Vector2(1, 1), new Vector2(4.25f, 0.62f));
+        sound.Get<ViewAnchor>()!.FightInset = new Vector2(4.25f, 1.6f);
         var soundStop = MenuWidgets.Icon(sound, "Sound Off", MenuIcon.SoundOff, Vector2.Zero, 0.62f, MenuOrder.Overlay + 3);
         soundStop.SetActive(false);
         MenuWidgets.OnLayer(home, "Foreground");

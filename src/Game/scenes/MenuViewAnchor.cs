@@ -16,6 +16,8 @@ public sealed class ViewAnchor : Script
     public Vector2 Inset;
     /// <summary>The camera size at which the object has its own scale.</summary>
     public float ReferenceSize = 5f;
+    /// <summary>The inset in the fight scene, where the health bars take the top row; null keeps <see cref="Inset"/>.</summary>
+    public Vector2? FightInset;
     Vector3 baseScale;
 
     protected override void OnCreate() => baseScale = Transform.LocalScale;
@@ -30,9 +32,31 @@ public sealed class ViewAnchor : Script
         float k = cam.OrthographicSize / ReferenceSize;
         float halfH = cam.OrthographicSize, halfW = halfH * cam.Aspect;
         var c = cam.Transform.Position;
-        var p = new Vector3(c.X + View.X * halfW - MathF.Sign(View.X) * Inset.X * k, c.Y + View.Y * halfH - MathF.Sign(View.Y) * Inset.Y * k, Transform.Position.Z);
+        var inset = FightInset.HasValue && Scenes.CurrentIndex == FightPlacement.FightSceneIndex ? FightInset.Value : Inset;
+        var p = new Vector3(c.X + View.X * halfW - MathF.Sign(View.X) * inset.X * k, c.Y + View.Y * halfH - MathF.Sign(View.Y) * inset.Y * k, Transform.Position.Z);
         if (Transform.Position != p) Transform.Position = p;
         var s = new Vector3(baseScale.X * k, baseScale.Y * k, baseScale.Z);
         if (Transform.LocalScale != s) Transform.LocalScale = s;
+    }
+}
+
+/// <summary>
+/// For a kept interface panel (the coin panel): its anchored position in the menus, and another in the fight
+/// scene, where the health bars take the top row of the screen.
+/// </summary>
+public sealed class FightPlacement : Script
+{
+    public const int FightSceneIndex = 2;
+    public Vector2 MenuPosition;
+    public Vector2 FightPosition;
+
+    protected override void OnEnable() => Place();
+    protected override void LateFrame() => Place();
+
+    void Place()
+    {
+        if (Transform is not RectTransform rt) return;
+        var want = Scenes.CurrentIndex == FightSceneIndex ? FightPosition : MenuPosition;
+        if (rt.AnchoredPosition != want) rt.AnchoredPosition = want;
     }
 }
