@@ -26,8 +26,8 @@ internal static class MenuSelectionPanels
         string who = enemy ? "Enemy" : "Player";
         var p = CanvasKit.Panel(canvas, $"{who} {kind} Panel", new Vector2(enemy ? -MainSelectionScene.PanelOut : MainSelectionScene.PanelOut, PanelY), PanelSize, Palette.Backdrop, 36);
         CanvasKit.Panel(p, "Band", new Vector2(0, 310), new Vector2(680, 80), enemy ? Palette.SideTwo : Palette.SideOne, 30);
-        CanvasKit.Label(p, "Title", (enemy ? "RIVAL'S " : "YOUR ") + kind.ToUpperInvariant(), new Vector2(-30, 310), new Vector2(560, 70), 40, Palette.Text);
-        CanvasKit.Button(p, $"{who} {kind} Close", "X", new Vector2(300, 310), new Vector2(66, 66), Palette.Danger, 36)
+        CanvasKit.Label(p, "Title", (enemy ? "RIVAL'S " : "YOUR ") + kind.ToUpperInvariant(), new Vector2(enemy ? 30 : -60, 310), new Vector2(560, 70), 40, Palette.Text);
+        CanvasKit.Button(p, $"{who} {kind} Close", "X", new Vector2(enemy ? 300 : 200, 310), new Vector2(66, 66), Palette.Danger, 36)
             .Get<Button>()!.AddListener(screen, nameof(MainSelectionScene.closeBtnfun));
         return p;
     }
