@@ -52,29 +52,14 @@ static class DuelBench
         int bodies = engine.Physics.BodyCount;
         engine.Shutdown();
 
-        long frameBytes = EmptyFrameBytes(h);
-        long fightBytes = Math.Max(0, oursBytes - frameBytes * Steps);
+        long fightBytes = oursBytes;
         double ratio = oursBest / rawBest;
         Console.WriteLine($"duel: {bodies} bodies, {errors} error lines");
         Console.WriteLine($"bare Aether step:        {rawBest:0.0} µs");
         Console.WriteLine($"duel engine step:        {oursBest:0.0} µs");
         Console.WriteLine($"ratio duel / bare:       {ratio:0.00}   (target under {TargetRatio})");
-        Console.WriteLine($"fight's bytes per step:  {(double)fightBytes / Steps:0.##}   (target 0; an empty scene's frame allocates {frameBytes} by itself)");
+        Console.WriteLine($"fight's bytes per step:  {(double)fightBytes / Steps:0.##}   (target 0)");
         return ratio < TargetRatio && fightBytes == 0 ? 0 : 1;
-    }
-
-    /// <summary>Bytes one engine frame of one step allocates with nothing in the scene.</summary>
-    static long EmptyFrameBytes(float h)
-    {
-        var engine = new Engine(new EngineOptions { LogToConsole = false });
-        engine.Scenes.Register(new SceneDefinition("Empty", 0, () => { }));
-        engine.Scenes.LoadNow("Empty");
-        for (int i = 0; i < 100; i++) engine.RunFrame(h);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Steps; i++) engine.RunFrame(h);
-        long bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Steps;
-        engine.Shutdown();
-        return bytes;
     }
 
     /// <summary>One frame of one step, the left stick pushed right and left in turns of two seconds.</summary>

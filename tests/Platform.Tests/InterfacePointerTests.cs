@@ -110,7 +110,7 @@ public class InterfacePointerTests
     }
 
     [Fact]
-    public void Missed_press_stops_trying_after_two_frames()
+    public void Press_that_began_over_nothing_is_not_taken_later()
     {
         SceneObject pad = null!;
         using var g = TestGame.WithScene(() => { pad = Ui.Box("Pad", Ui.Canvas(), 0, 0, 100, 100).With<PointerProbe>(); pad.SetActive(false); });

@@ -3,9 +3,6 @@ namespace Ragbrawl.Platform;
 
 public sealed partial class InterfaceSystem
 {
-    /// <summary>Frames after a missed press in which a held finger tries again (see ProcessPointers).</summary>
-    const int PressRetries = 2;
-
     enum PointerKind { Down, Drag, Up }
 
     /// <summary>One finger's press, reused for every press of that finger.</summary>
@@ -13,7 +10,6 @@ public sealed partial class InterfaceSystem
     {
         public int Finger;
         public bool Active, Dragging;
-        public int Retries;
         public Vector2 Last;
         public SceneObject? Down, Drag, Up, Stop;
         public ScrollRect? Scroll;
@@ -34,14 +30,13 @@ public sealed partial class InterfaceSystem
     readonly List<Press> presses = new();
 
     /// <summary>
-    /// Runs at the start of the frame, after the touch phases. A touch that began presses the topmost
+    /// Runs after the frame's physics steps, so a graphic that a step has shown or moved under a new touch
+    /// (a stick that appears where the thumb lands) takes the press. A touch that began presses the topmost
     /// graphic under it that catches presses: the press goes to the first object from there up to the canvas
     /// that has a live <see cref="IPointerDownHandler"/>, and that finger's drags and release go likewise to
     /// the first with an <see cref="IDragHandler"/> (or a <see cref="ScrollRect"/>) and the first with an
     /// <see cref="IPointerUpHandler"/>, wherever the finger goes. A finger lifted over the same live,
-    /// interactable <see cref="Button"/> it pressed clicks it. A touch that began over nothing tries again in
-    /// the next two frames while it is held, so a graphic that a physics step shows or moves under a new
-    /// touch (a stick that appears where the thumb lands) still gets the press.
+    /// interactable <see cref="Button"/> it pressed clicks it. A touch that began over nothing presses nothing.
     /// Canvases are laid over the screen first, so they follow a change of screen size.
     /// </summary>
     internal void ProcessPointers()
@@ -56,17 +51,14 @@ public sealed partial class InterfaceSystem
             {
                 case TouchPhase.Began:
                     if (p.Active) Release(p, p.Last, canceled: true);
-                    p.Retries = PressRetries + 1;
                     TryPress(p, t.Position);
                     break;
                 case TouchPhase.Moved:
                 case TouchPhase.Stationary:
                     if (p.Active) Move(p, t.Position);
-                    else if (p.Retries > 0) TryPress(p, t.Position);
                     break;
                 default:
                     if (p.Active) Release(p, t.Position, t.Phase == TouchPhase.Canceled);
-                    p.Retries = 0;
                     break;
             }
         }
@@ -82,10 +74,8 @@ public sealed partial class InterfaceSystem
 
     void TryPress(Press p, Vector2 position)
     {
-        p.Retries--;
         var g = Raycast(position, out var canvas);
         if (g == null || canvas == null) return;
-        p.Retries = 0;
         p.Active = true;
         p.Last = position;
         var e = p.Event;

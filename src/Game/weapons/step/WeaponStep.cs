@@ -118,15 +118,9 @@ public static class WeaponStep
         }
     }
 
-    /// <summary>The handling force: aim × factor × the step length, a continuous force on the body.</summary>
-    public static void Push(RigidBody? rb, Vector2 aim, float factor) => PushAtCentre(rb, aim * factor * Time.FixedDeltaTime);
-
-    /// <summary>A continuous force through the body's centre of mass (a weapon pinned at its grip turns about
-    /// the grip; a force given at the body's origin, the grip, would not turn it).</summary>
-    public static void PushAtCentre(RigidBody? rb, Vector2 force)
-    {
-        if (rb != null) rb.AddForceAtPosition(force, rb.WorldCenterOfMass);
-    }
+    /// <summary>The handling force: aim × factor × the step length, a continuous force through the body's
+    /// centre of mass (so a weapon pinned at its grip turns about the grip).</summary>
+    public static void Push(RigidBody? rb, Vector2 aim, float factor) => rb?.AddForce(aim * factor * Time.FixedDeltaTime);
 
     /// <summary>The ability's sound, once.</summary>
     public static void Play(AudioSource? source, AudioClip? clip)

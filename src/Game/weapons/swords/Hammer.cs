@@ -34,6 +34,6 @@ public sealed class Hammer : GaugeSword
         if (rbSword == null || Powerhit.X == 0) return;
         float across = Powerhit.X < 0 ? speed2 : -speed2;
         var inOwnAxes = new Vector2(0, across) * Time.FixedDeltaTime;
-        WeaponStep.PushAtCentre(rbSword, MathX.Rotate(inOwnAxes, rbSword.Rotation));
+        rbSword.AddRelativeForce(inOwnAxes);
     }
 }
