@@ -39,9 +39,22 @@ public sealed class DistanceJoint : PhysicsJoint
 
     internal override AetherJoint Build(Body a, Body b, AVec localA, AVec localB)
     {
-        if (autoDistance) distance = (b.GetWorldPoint(localB) - a.GetWorldPoint(localA)).Length();
+        TakeDistance(a, b, localA, localB);
         if (maxDistanceOnly) return new RopeJoint(a, b, localA, localB, false);
         return new nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint(a, b, localA, localB, false);
+    }
+
+    internal override bool Fits(AetherJoint old) => maxDistanceOnly ? old is RopeJoint : old is nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint;
+
+    internal override void Refit(AetherJoint j, Body a, Body b, AVec localA, AVec localB)
+    {
+        TakeDistance(a, b, localA, localB);
+        SetAnchors(j, localA, localB);
+    }
+
+    void TakeDistance(Body a, Body b, AVec localA, AVec localB)
+    {
+        if (autoDistance) distance = (b.GetWorldPoint(localB) - a.GetWorldPoint(localA)).Length();
     }
 
     internal override void Configure() => Apply();
@@ -53,7 +66,9 @@ public sealed class DistanceJoint : PhysicsJoint
         else if (joint is nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint j) j.Length = d;
     }
 
-    internal override void SetAnchors(AVec localA, AVec localB)
+    internal override void SetAnchors(AVec localA, AVec localB) => SetAnchors(joint, localA, localB);
+
+    static void SetAnchors(AetherJoint? joint, AVec localA, AVec localB)
     {
         if (joint is RopeJoint r) { r.LocalAnchorA = localA; r.LocalAnchorB = localB; }
         else if (joint is nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint j) { j.LocalAnchorA = localA; j.LocalAnchorB = localB; }

@@ -88,6 +88,16 @@ public sealed class HingeJoint : PhysicsJoint
         return h;
     }
 
+    internal override bool Fits(AetherJoint old) => old is RevoluteJoint;
+
+    internal override void Refit(AetherJoint j, Body a, Body b, AVec localA, AVec localB)
+    {
+        var h = (RevoluteJoint)j;
+        SetAnchors(h, localA, localB);
+        h.ReferenceAngle = b.Rotation - a.Rotation;
+        referenceDegrees = h.ReferenceAngle * MathX.Rad2Deg;
+    }
+
     internal override void Configure()
     {
         var h = Hinge!;
@@ -98,9 +108,10 @@ public sealed class HingeJoint : PhysicsJoint
         h.MotorEnabled = useMotor;
     }
 
-    internal override void SetAnchors(AVec localA, AVec localB)
+    internal override void SetAnchors(AVec localA, AVec localB) => SetAnchors(Hinge!, localA, localB);
+
+    static void SetAnchors(RevoluteJoint h, AVec localA, AVec localB)
     {
-        var h = Hinge!;
         h.LocalAnchorA = localA;
         h.LocalAnchorB = localB;
     }

@@ -18,6 +18,7 @@ public abstract class PhysicsJoint : Component
     bool autoConfigure = true, enableCollision;
 
     internal AetherJoint? joint;
+    internal AetherJoint? spare; // the last Aether joint taken out of the world, tied again when next needed
     internal bool rebuild = true;
     internal RigidBody? builtOwn, builtConnected;
     internal Body? bodyA, bodyB; // A: connected (or the world), B: own
@@ -64,6 +65,24 @@ public abstract class PhysicsJoint : Component
     /// <summary>Makes the Aether joint between <paramref name="a"/> (connected) and <paramref name="b"/> (own).</summary>
     internal abstract AetherJoint Build(Body a, Body b, AVec localA, AVec localB);
 
+    /// <summary>Whether a kept Aether joint is of the kind this joint makes now.</summary>
+    internal abstract bool Fits(AetherJoint old);
+
+    /// <summary>Sets a kept joint, just tied to <paramref name="a"/> and <paramref name="b"/>, up as
+    /// <see cref="Build"/> would have made it.</summary>
+    internal abstract void Refit(AetherJoint j, Body a, Body b, AVec localA, AVec localB);
+
+    /// <summary>The joint to put in the world: the kept one tied again when it fits (nothing allocated), else a new one.</summary>
+    internal AetherJoint Make(Body a, Body b, AVec localA, AVec localB)
+    {
+        var old = spare;
+        spare = null;
+        if (old == null || !Fits(old)) return Build(a, b, localA, localB);
+        AetherJoints.Retie(old, a, b);
+        Refit(old, a, b, localA, localB);
+        return old;
+    }
+
     /// <summary>Pushes the settings kept here into the live joint.</summary>
     internal abstract void Configure();
 
@@ -102,7 +121,7 @@ public abstract class PhysicsJoint : Component
 
     internal override void OnCopied()
     {
-        joint = null;
+        joint = spare = null;
         bodyA = bodyB = null;
         builtOwn = builtConnected = null;
         rebuild = true;

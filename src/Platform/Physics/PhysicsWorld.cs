@@ -540,7 +540,7 @@ public sealed class PhysicsWorld
             j.bodyB = own!.body!;
             j.bodyA = other?.body ?? ground;
             j.Anchors(j.bodyA, j.bodyB, out var la, out var lb);
-            var joint = j.Build(j.bodyA, j.bodyB, la, lb);
+            var joint = j.Make(j.bodyA, j.bodyB, la, lb);
             joint.CollideConnected = j.EnableCollision;
             joint.Tag = j;
             j.joint = joint;
@@ -555,6 +555,7 @@ public sealed class PhysicsWorld
         var joint = j.joint;
         if (joint == null) return;
         if (joint.World != null) world.Remove(joint);
+        j.spare = joint;
         j.joint = null;
         j.bodyA = j.bodyB = null;
     }
