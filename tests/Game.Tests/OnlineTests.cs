@@ -39,7 +39,7 @@ public class OnlineTests
         Assert.Null(g.TryFind("Spinner"));
         Assert.Null(g.TryFind("Searching Text"));
 
-        Assert.InRange(ForOnlineMode.ranenemyWeapcount, 0, WeaponLooks.Count);
+        Assert.InRange(ForOnlineMode.ranenemyWeapcount, 0, WeaponCatalog.Count);
         Assert.InRange(ForOnlineMode.ranEnemyskincount, 0, HeadSkins.Count - 1);
         Assert.True(search.weaponsfEnemy[ForOnlineMode.ranenemyWeapcount]!.ActiveSelf);
         Assert.True(search.enemyHead!.Child(ForOnlineMode.ranEnemyskincount)!.ActiveSelf);
@@ -201,6 +201,6 @@ public class OnlineTests
         using var _ = g;
         Assert.True(reached, "the script should end in the fight scene");
         Assert.True(GameManager.instance!.ischeckOnlineMode);
-        Assert.InRange(ForOnlineMode.ranenemyWeapcount, 0, WeaponLooks.Count);
+        Assert.InRange(ForOnlineMode.ranenemyWeapcount, 0, WeaponCatalog.Count);
     }
 }

@@ -7,12 +7,12 @@ namespace Ragbrawl.Game.Tests;
 /// the tournament and online numbers, the accessories and the log lines.</summary>
 public class WeaponTableTests
 {
-    static readonly string[] AllNames = WeaponManager.Rows.SelectMany(r => r.One.Concat(r.Two)).ToArray();
+    static readonly string[] AllNames = KnownWeapons.AllNames;
 
     /// <summary>The names the test expects on: each side's row, and side one's sword unless another weapon replaced it.</summary>
     static void AssertOnly(TestGame g, int one, int two)
     {
-        var on = new HashSet<string>(WeaponManager.Rows[one - 1].One.Concat(WeaponManager.Rows[two - 1].Two));
+        var on = new HashSet<string>(KnownWeapons.One(one).Concat(KnownWeapons.Two(two)));
         foreach (var name in AllNames)
             Assert.True(on.Contains(name) == (g.TryFind(name) != null), $"{name} is {(g.TryFind(name) != null ? "on" : "off")}");
     }
@@ -22,14 +22,14 @@ public class WeaponTableTests
     public static TheoryData<int> Numbers()
     {
         var d = new TheoryData<int>();
-        for (int k = 1; k <= WeaponManager.Count; k++) d.Add(k);
+        for (int k = 1; k <= KnownWeapons.Count; k++) d.Add(k);
         return d;
     }
 
     [Theory, MemberData(nameof(Numbers))]
     public void Each_number_switches_on_its_row_on_both_sides(int k)
     {
-        int two = WeaponManager.Count + 1 - k; // side two takes the table from the other end
+        int two = KnownWeapons.Count + 1 - k; // side two takes the table from the other end
         using var g = WeaponFixture.Duel(k, two);
         AssertOnly(g, k, two);
         var gm = g.Get<GameManager>("GameManager");
@@ -70,12 +70,12 @@ public class WeaponTableTests
     public void Random_draws_reach_every_weapon_across_seeds()
     {
         var seen = new HashSet<int>();
-        for (int seed = 1; seed <= 200 && seen.Count < WeaponManager.Count; seed++)
+        for (int seed = 1; seed <= 200 && seen.Count < KnownWeapons.Count; seed++)
         {
             using var g = WeaponFixture.Duel(0, 5, seed: seed);
             seen.Add(g.Get<WeaponManager>("WeaponManager").Choose1 + 1);
         }
-        Assert.Equal(Enumerable.Range(1, WeaponManager.Count), seen.Order());
+        Assert.Equal(Enumerable.Range(1, KnownWeapons.Count), seen.Order());
     }
 
     [Fact]
@@ -83,8 +83,8 @@ public class WeaponTableTests
     {
         using var g = WeaponFixture.Duel(4, 9);
         var m = g.Get<WeaponManager>("WeaponManager");
-        Assert.Equal(WeaponManager.NoDraw, m.Choose1);
-        Assert.Equal(WeaponManager.NoDraw, m.Choose2);
+        Assert.Equal(31, m.Choose1);
+        Assert.Equal(31, m.Choose2);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public class WeaponTableTests
             var m = g.Get<WeaponManager>("WeaponManager");
             Assert.InRange(gm.weaponR, 0, 30);
             int fought = gm.weaponR == 0 ? m.Choose2 + 1 : gm.weaponR;
-            if (gm.weaponR != 0) Assert.Equal(WeaponManager.NoDraw, m.Choose2);
+            if (gm.weaponR != 0) Assert.Equal(31, m.Choose2);
             AssertOnly(g, 1, fought);
             seen.Add(gm.weaponR);
         }
@@ -163,7 +163,7 @@ public class WeaponTableTests
         using var g = TestGame.Start("duel");
         g.Frames(1);
         var m = g.Get<WeaponManager>("WeaponManager");
-        foreach (var row in WeaponManager.Rows)
+        foreach (var row in KnownWeapons.Rows)
             foreach (var (names, root, layer) in new[] { (row.One, "Perso", FightLayers.WeaponOne), (row.Two, "Perso 2", FightLayers.WeaponTwo) })
                 foreach (var name in names)
                 {

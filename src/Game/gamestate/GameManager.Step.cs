@@ -6,16 +6,6 @@ namespace Ragbrawl.Game;
 
 public sealed partial class GameManager
 {
-    /// <summary>The right fighter's weapon names by weapon number, with the font size where one is given.</summary>
-    internal static readonly (string Text, int FontSize)[] WeaponNames =
-    {
-        ("Random", 0), ("Sword", 0), ("Hammer", 0), ("Grapnel", 0), ("Gun", 0), ("Scepter", 0), ("Flail", 0), ("Bow", 0),
-        ("Boomerang", 23), ("Gauntlet", 0), ("Ice cream", 24), ("Boot", 0), ("Dagger", 0), ("Guitar", 0), ("Katana", 0),
-        ("Bomb", 0), ("Portal Gun", 23), ("Sickle", 0), ("Circular Saw", 20), ("Axe", 0), ("Lance", 0), ("Sniper", 0),
-        ("Shield", 0), ("Infinity Gauntlet", 15), ("Spear", 0), ("Lightsaber", 20), ("Bazooka", 0), ("Pickaxe", 0),
-        ("Shuriken", 0), ("Iron Hand", 25), ("PaintBrush", 25), ("Battle axe", 24),
-    };
-
     /// <summary>The computer levels' labels, 1 to 9 (index 0 unused).</summary>
     internal static readonly string[] AiLevelNames =
         { "", "Beginner", "Amateur", "Hustler", "Semi-Pro", "Professional", "Master", "Champ", "Superstar", "Legend" };
@@ -215,10 +205,11 @@ public sealed partial class GameManager
     static void ShowWeaponName(TextMesh? text, int weapon)
     {
         if (text == null) return;
-        if (weapon >= 0 && weapon < WeaponNames.Length)
+        if (WeaponCatalog.Has(weapon))
         {
-            text.Text = WeaponNames[weapon].Text;
-            if (WeaponNames[weapon].FontSize > 0) text.FontSize = WeaponNames[weapon].FontSize;
+            var row = WeaponCatalog.Entry(weapon);
+            text.Text = row.Name;
+            if (row.FontSize > 0) text.FontSize = row.FontSize;
         }
         text.Color = Color.White;
     }

@@ -30,7 +30,7 @@ public sealed partial class GameManager
         Log.Info("its call from btn");
         string weapon = MainSelectionScene.ischeckEnemy ? "Weapon2" : "Weapon";
         string tick = MainSelectionScene.ischeckEnemy ? "Weapontick2" : "Weapontick";
-        for (int n = 1; n <= WeaponLooks.Count; n++)
+        for (int n = 1; n <= WeaponCatalog.Count; n++)
         {
             Settings.SetInt(tick + n, 0);
             Settings.SetInt(weapon + n, 0);

@@ -182,8 +182,8 @@ public sealed partial class GameManager
         if (text != null) text.Color = Color.Clear;
         Click(volume);
         if (text != null) text.FontSize = 29;
-        if (step > 0) return current < WeaponLooks.Count ? current + 1 : 0;
-        return current - 1 <= -1 ? WeaponLooks.Count : current - 1;
+        if (step > 0) return current < WeaponCatalog.Count ? current + 1 : 0;
+        return current - 1 <= -1 ? WeaponCatalog.Count : current - 1;
     }
 
     void RowHome()

@@ -33,7 +33,7 @@ public sealed class MenuType : Script
     /// <summary>Selects weapon i (1..31) when owned; otherwise buys it the same way.</summary>
     public void CallWeapon(int i)
     {
-        if (i < 1 || i > WeaponLooks.Count) { Log.Error($"CallWeapon: weapon {i} is outside 1–{WeaponLooks.Count}"); return; }
+        if (i < 1 || i > WeaponCatalog.Count) { Log.Error($"CallWeapon: weapon {i} is outside 1–{WeaponCatalog.Count}"); return; }
         if (Settings.GetInt("lockweapon" + i) == 1)
         {
             Log.Info("lockunlockweap");

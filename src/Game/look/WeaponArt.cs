@@ -17,57 +17,17 @@ public readonly record struct HeldLook(Sprite Sprite, Vector2 Min, Vector2 Max)
 /// </summary>
 public static partial class WeaponArt
 {
-    /// <summary>Where the hand holds icon k (in icon units, 0..1, y up), the way the weapon points from there
-    /// (degrees in the icon) and how many world units one icon width takes in the fight.</summary>
-    readonly record struct Grip(float X, float Y, float Axis, float Size);
+    static readonly HeldLook?[] held = new HeldLook?[WeaponCatalog.Count + 1];
 
-    static readonly Grip[] grips =
-    {
-        new(0.5f, 0.5f, 0, 1f),          // 0: the die (never held)
-        new(0.235f, 0.235f, 45, 1.75f),  // sword: the leather grip
-        new(0.255f, 0.255f, 45, 1.5f),   // hammer: the handle's end
-        new(0.5f, 0.86f, -90, 1.1f),     // grapnel: by the ring, hooks ahead
-        new(0.28f, 0.3f, 0, 0.9f),       // gun: the handle
-        new(0.3f, 0.29f, 60, 1.4f),      // scepter
-        new(0.23f, 0.26f, 50, 1.35f),    // flail
-        new(0.59f, 0.59f, 45, 1.25f),    // bow: its middle, the arrow ahead
-        new(0.5f, 0.26f, 90, 1f),        // boomerang: the elbow
-        new(0.5f, 0.24f, 90, 0.8f),      // gauntlet: the wrist
-        new(0.5f, 0.27f, 90, 1f),        // ice cream: the cone
-        new(0.565f, 0.17f, 0, 0.85f),    // boot: the sole (worn, not held)
-        new(0.294f, 0.294f, 45, 1.1f),   // dagger
-        new(0.72f, 0.72f, 225, 1.4f),    // guitar: by the neck, the body ahead
-        new(0.19f, 0.19f, 45, 1.8f),     // katana
-        new(0.45f, 0.62f, -90, 0.8f),    // bomb: on top
-        new(0.31f, 0.27f, 0, 0.9f),      // portal gun: the handle
-        new(0.62f, 0.21f, 70, 1.3f),     // sickle: the handle's end
-        new(0.5f, 0.5f, 0, 0.9f),        // circular saw: the hub
-        new(0.245f, 0.223f, 60, 1.6f),   // axe: the handle's end
-        new(0.206f, 0.206f, 45, 2f),     // lance
-        new(0.295f, 0.445f, 20, 1.4f),   // sniper: behind the scope
-        new(0.5f, 0.5f, 90, 1f),         // shield: the centre
-        new(0.5f, 0.24f, 90, 0.8f),      // infinity gauntlet
-        new(0.292f, 0.292f, 45, 2f),     // spear
-        new(0.249f, 0.249f, 45, 1.7f),   // lightsaber: the hilt
-        new(0.424f, 0.293f, 12, 1.4f),   // bazooka: the handle
-        new(0.245f, 0.203f, 60, 1.5f),   // pickaxe
-        new(0.5f, 0.5f, 0, 0.7f),        // shuriken
-        new(0.5f, 0.24f, 90, 0.8f),      // iron hand
-        new(0.25f, 0.25f, 45, 1.3f),     // paint brush
-        new(0.5f, 0.18f, 90, 1.7f),      // battle axe
-    };
-
-    static readonly HeldLook?[] held = new HeldLook?[WeaponLooks.Count + 1];
-
-    /// <summary>Weapon 1..31 as a fighter holds it (a number outside gives the sword).</summary>
+    /// <summary>Weapon 1..31 as a fighter holds it, by its catalog grip (a number outside gives the sword).</summary>
     public static HeldLook Held(int weapon)
     {
-        int w = weapon < 1 || weapon > WeaponLooks.Count ? 1 : weapon;
-        return held[w] ??= Turn(WeaponLooks.PaintIcon(w), grips[w], $"held weapon {w}");
+        int w = weapon >= 1 && weapon <= WeaponCatalog.Count ? weapon : 1;
+        return held[w] ??= Turn(WeaponLooks.PaintIcon(w), WeaponCatalog.Row(w).Grip, $"held weapon {w}");
     }
 
     /// <summary>Resamples an icon so that its grip axis runs along +x from the pivot, cropped to its shape.</summary>
-    static HeldLook Turn(LookPainter icon, Grip g, string name)
+    static HeldLook Turn(LookPainter icon, WeaponGrip g, string name)
     {
         int n = icon.Width;
         var grip = new Vector2(g.X * n, g.Y * n);

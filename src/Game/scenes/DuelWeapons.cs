@@ -1,5 +1,5 @@
 // The weapons of "duel": the weapon table, every weapon of both fighters in their hands (switched off but the
-// default sword), and each fighter's accessories.
+// default sword) built by its catalog row, the pieces weapons are made of, and each fighter's accessories.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
@@ -22,9 +22,11 @@ public sealed record WeaponSide(Fighter Own, Fighter Other, bool Two, LeftJoysti
 }
 
 /// <summary>
-/// Builds the "WeaponManager" with every weapon object of its table for both sides, each object named as its
-/// field; a weapon hangs from the fighter's front hand by a hinge (or sits on the feet, for the boots).
-/// Everything starts switched off except side one's <c>Sword1</c>.
+/// Builds the "WeaponManager" with every weapon object of the catalog for both sides, each object named as its
+/// field and made by its row's builder; a weapon hangs from the fighter's front hand by a hinge (or sits on the
+/// feet, for the boots). Everything starts switched off except side one's <c>Sword1</c>. The shared pieces of a
+/// weapon (held in a hand, its hit rule, a knock-back field, an effect) are here; each family's builder is a part
+/// of this class in its own folder under <c>weapons/</c>.
 /// </summary>
 public static partial class DuelWeapons
 {
@@ -43,56 +45,66 @@ public static partial class DuelWeapons
         new SceneObject("WeaponManager").With<WeaponManager>(m => table = m);
         foreach (var side in new[] { new WeaponSide(one, two, false, left, right, combat), new WeaponSide(two, one, true, left, right, combat) })
         {
-            for (int k = 1; k <= WeaponManager.Count; k++)
-            {
-                var row = WeaponManager.Rows[k - 1];
-                foreach (var o in BuildRow(side, k, side.Two ? row.Two : row.One))
+            for (int k = 1; k <= WeaponCatalog.Count; k++)
+                foreach (var o in BuildRow(side, WeaponCatalog.Row(k)))
                 {
                     if (!table.Place(o)) Log.Error($"DuelWeapons: {o.Name} is no field of the weapon table");
                     o.SetActive(k == 1 && !side.Two);
                 }
-            }
             Accessories(side);
         }
         return table;
     }
 
-    /// <summary>A row's objects, in the table's order: the main one carries the weapon, a name ending in 11 or
-    /// 22 is its second part.</summary>
-    static SceneObject[] BuildRow(WeaponSide s, int k, string[] names)
+    /// <summary>A row's objects by its builder, in the row's order; a name the builder left out is logged, and so
+    /// is an object the row does not name (it is left out of the table).</summary>
+    static List<SceneObject> BuildRow(WeaponSide s, WeaponRow row)
     {
-        string main = Array.Find(names, n => !IsSecond(n))!;
-        string? second = Array.Find(names, IsSecond);
-        var built = k switch
+        var names = row.Names(s.Two);
+        var built = row.Build?.Invoke(s, row, names) ?? [];
+        var ordered = new List<SceneObject>(names.Length);
+        foreach (var name in names)
         {
-            1 => new[] { MakeSword(s, main) },
-            2 => MakeHammer(s, main, second!),
-            11 => MakeBoots(s, main, second!),
-            19 => new[] { MakeAxe(s, main) },
-            31 => MakeElectricAxe(s, main, second!),
-            9 or 25 => new[] { Held(s, main, k, s.Hand), Held(s, second!, k, s.OtherHand) },
-            _ => second == null ? new[] { Held(s, main, k, s.Hand) } : HeldWithPart(s, main, second, k),
-        };
-        Array.Sort(built, (a, b) => Array.IndexOf(names, a.Name).CompareTo(Array.IndexOf(names, b.Name)));
-        return built;
+            var o = Array.Find(built, b => b.Name == name);
+            if (o == null) Log.Error($"DuelWeapons: weapon {row.Number} built no {name}");
+            else ordered.Add(o);
+        }
+        foreach (var o in built)
+            if (Array.IndexOf(names, o.Name) < 0) Log.Error($"DuelWeapons: weapon {row.Number} built {o.Name}, which its row does not name");
+        return ordered;
     }
+
+    /// <summary>The row's main object (the one that carries the weapon) and its second part, a name ending in 11
+    /// or 22; the second is null for a weapon of one object.</summary>
+    internal static (string Main, string? Second) Split(string[] names) =>
+        (Array.Find(names, n => !IsSecond(n))!, Array.Find(names, IsSecond));
 
     static bool IsSecond(string name) => name.EndsWith("11", StringComparison.Ordinal) || name.EndsWith("22", StringComparison.Ordinal);
 
-    /// <summary>A weapon whose second part (its head, tip or shot) sits at its far end until its ability uses it.</summary>
-    static SceneObject[] HeldWithPart(WeaponSide s, string main, string second, int k)
+    /// <summary>A weapon with no ability yet: held in the weapon hand; a second part (its head, tip or shot) sits at
+    /// its far end until its ability uses it.</summary>
+    internal static SceneObject[] Prop(WeaponSide s, WeaponRow row, string[] names)
     {
-        var weapon = Held(s, main, k, s.Hand);
+        var (main, second) = Split(names);
+        var weapon = Held(s, main, row.Number, s.Hand);
+        if (second == null) return [weapon];
         var part = new SceneObject(second, weapon) { Tag = "arme", Layer = s.Layer };
-        part.Transform.LocalPosition = new Vector3(WeaponArt.Held(k).Max.X * 0.85f, 0, 0);
-        return new[] { weapon, part };
+        part.Transform.LocalPosition = new Vector3(WeaponArt.Held(row.Number).Max.X * 0.85f, 0, 0);
+        return [weapon, part];
+    }
+
+    /// <summary>A weapon of two objects with no ability yet, one in each hand.</summary>
+    internal static SceneObject[] PropInBothHands(WeaponSide s, WeaponRow row, string[] names)
+    {
+        var (main, second) = Split(names);
+        return [Held(s, main, row.Number, s.Hand), Held(s, second!, row.Number, s.OtherHand)];
     }
 
     /// <summary>
     /// A weapon held in a hand: its body, a box round its shape, its look, the hit rule, and a hinge at the grip.
     /// Held firm it turns only <see cref="FirmSwing"/>° in the hand; held free it turns all round.
     /// </summary>
-    static SceneObject Held(WeaponSide s, string name, int weapon, SceneObject hand, float mass = 0.5f, bool free = false,
+    internal static SceneObject Held(WeaponSide s, string name, int weapon, SceneObject hand, float mass = 0.5f, bool free = false,
         float damage = HeldDamage)
     {
         var look = WeaponArt.Held(weapon);
@@ -122,7 +134,7 @@ public static partial class DuelWeapons
     }
 
     /// <summary>The hit rule on a damaging part, armed against the other side by the combat set-up.</summary>
-    static void Hits(SceneObject part, WeaponSide s, float damage) =>
+    internal static void Hits(SceneObject part, WeaponSide s, float damage) =>
         part.With<WeaponCollisionManager>(w =>
         {
             s.Combat.Arm(w, s.Side);
@@ -135,7 +147,7 @@ public static partial class DuelWeapons
         });
 
     /// <summary>A knock-back field: a trigger circle and a point effector pushing the opponent's body away.</summary>
-    static SceneObject Field(string name, SceneObject parent, WeaponSide s, Vector2 at, float radius, float force)
+    internal static SceneObject Field(string name, SceneObject parent, WeaponSide s, Vector2 at, float radius, float force)
     {
         var o = new SceneObject(name, parent) { Layer = s.Layer };
         o.Transform.LocalPosition = new Vector3(at.X, at.Y, 0);
@@ -145,7 +157,7 @@ public static partial class DuelWeapons
 
     /// <summary>An effect object of the side at the root of the scene, switched off until an ability raises it;
     /// it switches itself off after <paramref name="steps"/>.</summary>
-    static SceneObject Effect(string name, WeaponSide s, int steps)
+    internal static SceneObject Effect(string name, WeaponSide s, int steps)
     {
         var o = new SceneObject(name) { Layer = s.Layer };
         o.Transform.Position = s.Own.Torso.Transform.Position;

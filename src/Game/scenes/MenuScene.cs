@@ -158,7 +158,7 @@ public static class MenuScene
         MenuWidgets.Arrow(plate, blue ? "WeaponBlue-" : "WeaponRed-", new Vector2(-2.1f, 2.35f), right: false, Palette.Neutral);
         MenuWidgets.Arrow(plate, blue ? "WeaponBlue+" : "WeaponRed+", new Vector2(2.1f, 2.35f), right: true, Palette.Neutral);
         MenuWidgets.Label(plate, "Text " + s + " weapon", "Random", new Vector2(0, 1.6f), 0.138f, Palette.Text).Get<TextMesh>()!.FontSize = 29;
-        for (int w = 0; w <= WeaponLooks.Count; w++)
+        for (int w = 0; w <= WeaponCatalog.Count; w++)
         {
             int n = w;
             var icon = MenuWidgets.Picture(plate, "Weapon Preview " + w, WeaponLooks.Icon(w), new Vector2(0, 2.35f), new Vector2(1.0f, 1.0f));

@@ -139,8 +139,8 @@ internal static class MenuSelection
     /// <summary>Weapon icons 0..31 at one place, all hidden; element 0 is the random pick's die, or nothing.</summary>
     public static SceneObject?[] WeaponPreviews(SceneObject parent, Vector2 at, float size, bool withRandom)
     {
-        var list = new SceneObject?[WeaponLooks.Count + 1];
-        for (int w = withRandom ? 0 : 1; w <= WeaponLooks.Count; w++)
+        var list = new SceneObject?[WeaponCatalog.Count + 1];
+        for (int w = withRandom ? 0 : 1; w <= WeaponCatalog.Count; w++)
         {
             list[w] = CanvasKit.Picture(parent, "Weapon " + w, WeaponLooks.Icon(w), at, new Vector2(size, size));
             list[w]!.SetActive(false);

@@ -43,9 +43,9 @@ internal static class MenuSelectionPanels
     {
         var p = Panel(canvas, screen, "Weapon", enemy);
         string method = enemy ? nameof(MainSelectionScene.enemyWeaponSel) : nameof(MainSelectionScene.playerWeaponSel);
-        var cells = new Button[WeaponLooks.Count + 1];
-        var locks = new SceneObject?[WeaponLooks.Count + 1];
-        for (int w = 0; w <= WeaponLooks.Count; w++)
+        var cells = new Button[WeaponCatalog.Count + 1];
+        var locks = new SceneObject?[WeaponCatalog.Count + 1];
+        for (int w = 0; w <= WeaponCatalog.Count; w++)
         {
             var b = CanvasKit.Button(p, $"{(enemy ? "Enemy" : "Player")} Weapon " + w, "", Cell(w, 7, 88, 8, 225), new Vector2(88, 88), Palette.Card, icon: null);
             CanvasKit.Picture(b, "Icon", WeaponLooks.Icon(w), Vector2.Zero, new Vector2(76, 76));

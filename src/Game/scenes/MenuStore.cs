@@ -68,15 +68,15 @@ public static class MenuStore
         var credit = MenuWidgets.Label(store, "Store Credit", "", new Vector2(0, 3.5f), 0.3f, Palette.Coin);
         BackScreen(store, "BackWeapon");
 
-        var locks = new LockedWeapons[WeaponLooks.Count];
-        for (int n = 1; n <= WeaponLooks.Count; n++)
+        var locks = new LockedWeapons[WeaponCatalog.Count];
+        for (int n = 1; n <= WeaponCatalog.Count; n++)
         {
             var card = MenuWidgets.Plate(store, "Store Weapon" + n, Cell(n - 1, WeaponColumns, 2.05f, 1.85f, 2.35f), new Vector2(1.9f, 1.7f), Palette.Card, MenuOrder.Button);
             int number = n;
             card.With<BoxCollider>(c => c.Size = new Vector2(1.9f, 1.7f))
                 .With<MenuStoreCard>(c => { c.Screen = menuType; c.Number = number; c.Weapon = true; });
             MenuWidgets.Picture(card, "Icon", WeaponLooks.Icon(n), new Vector2(-0.1f, 0.08f), new Vector2(0.92f, 0.92f));
-            string name = GameManager.WeaponNames[n].Text;
+            string name = WeaponCatalog.Row(n).Name;
             if (name.Length > 12 && name.Contains(' ')) name = name.Replace(' ', '\n');
             float size = FitSize(name.Split('\n').MaxBy(l => l.Length)!, 1.75f, 0.24f);
             MenuWidgets.Label(card, "Name", name, new Vector2(0, name.Contains('\n') ? -0.52f : -0.62f), size, Palette.TextDark);

@@ -1,12 +1,9 @@
-// The weapon table at fight start: each side's weapon number (chosen, online, tournament or random) switches its objects on.
+// The weapon table at fight start: each side's weapon number (chosen, online, tournament or random) switches on
+// the objects its catalog row names.
 using System.Reflection;
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
-
-/// <summary>One weapon of the table: the names of its objects (and of the fields holding them), side one's
-/// and side two's, in the order they are switched on.</summary>
-public sealed record WeaponRow(string[] One, string[] Two);
 
 /// <summary>
 /// Once, when the fight scene starts: side one fights with the selection's weapon, side two with the
@@ -52,44 +49,8 @@ public sealed class WeaponManager : Script
     public SceneObject? Pinceau11, Pinceau1, Pinceau22, Pinceau2;
     public SceneObject? electricAxe11, electricAxe1, electricAxe22, electricAxe2;
 
-    /// <summary>Weapons are numbered 1 to 31; 0 draws one at random.</summary>
-    public const int Count = 31, NoDraw = 31;
-
-    /// <summary>The table by weapon number − 1.</summary>
-    public static readonly WeaponRow[] Rows =
-    {
-        new(["Sword1"], ["Sword2"]),
-        new(["Marteau11", "Marteau1"], ["Marteau22", "Marteau2"]),
-        new(["Grappin1", "Grappin11"], ["Grappin2", "Grappin22"]),
-        new(["Shoot1"], ["Shoot2"]),
-        new(["Baguette11", "Baguette1"], ["Baguette22", "Baguette2"]),
-        new(["Yoyo1"], ["Yoyo2"]),
-        new(["Arc1"], ["Arc2"]),
-        new(["Boot1", "Boot11"], ["Boot2", "Boot22"]),
-        new(["Punch1", "Punch11"], ["Punch22", "Punch2"]),
-        new(["IceCream1"], ["IceCream2"]),
-        new(["Chaussure1", "Chaussure11"], ["Chaussure2", "Chaussure22"]),
-        new(["Knife1"], ["Knife2"]),
-        new(["Guitare1"], ["Guitare2"]),
-        new(["Katana1"], ["Katana2"]),
-        new(["Bomb1"], ["Bomb2"]),
-        new(["PortalGun1"], ["PortalGun2"]),
-        new(["Faux1"], ["Faux2"]),
-        new(["Scie1", "Scie11"], ["Scie2", "Scie22"]),
-        new(["Hache1"], ["Hache2"]),
-        new(["Lance1"], ["Lance2"]),
-        new(["Sniper1"], ["Sniper2"]),
-        new(["Bouclier1"], ["Bouclier2"]),
-        new(["Gauntlet1"], ["Gauntlet2"]),
-        new(["Spear11", "Spear1"], ["Spear22", "Spear2"]),
-        new(["Lightsaber1", "Lightsaber11"], ["Lightsaber2", "Lightsaber22"]),
-        new(["Bazouka1"], ["Bazouka2"]),
-        new(["Pioche11", "Pioche1"], ["Pioche22", "Pioche2"]),
-        new(["Shuriken1"], ["Shuriken2"]),
-        new(["IronHand1"], ["IronHand2"]),
-        new(["Pinceau11", "Pinceau1"], ["Pinceau22", "Pinceau2"]),
-        new(["electricAxe11", "electricAxe1"], ["electricAxe22", "electricAxe2"]),
-    };
+    /// <summary>The draw that stands for no draw (draws lie in 0..30, for weapons 1..31).</summary>
+    public const int NoDraw = WeaponCatalog.Count;
 
     protected override void Start()
     {
@@ -101,35 +62,35 @@ public sealed class WeaponManager : Script
 
         SkinChoose.weaponB = state.weapCountplayer;
         SkinChoose.weaponR = state.ischeckOnlineMode ? ForOnlineMode.ranenemyWeapcount : state.weapCountEnemy;
-        if (Settings.GetInt("Tour") == 1) SkinChoose.weaponR = GameRandom.Range(0, Count);
-        if (SkinChoose.weaponB == 0) Choose1 = GameRandom.Range(0, Count);
-        if (SkinChoose.weaponR == 0) Choose2 = GameRandom.Range(0, Count);
+        if (Settings.GetInt("Tour") == 1) SkinChoose.weaponR = GameRandom.Range(0, WeaponCatalog.Count);
+        if (SkinChoose.weaponB == 0) Choose1 = GameRandom.Range(0, WeaponCatalog.Count);
+        if (SkinChoose.weaponR == 0) Choose2 = GameRandom.Range(0, WeaponCatalog.Count);
 
         ShowAccessories(SkinChoose.AccesorieB, SkinChoose.AccesorieR);
         Log.Info(SkinChoose.weaponB.ToString(System.Globalization.CultureInfo.InvariantCulture) + " countofweapons");
         SkinChoose.weaponB = InRange(SkinChoose.weaponB, "one");
         SkinChoose.weaponR = InRange(SkinChoose.weaponR, "two");
 
-        for (int k = 1; k <= Count; k++)
+        for (int k = 1; k <= WeaponCatalog.Count; k++)
         {
             if (SkinChoose.weaponB != k && Choose1 != k - 1) continue;
-            SwitchOn(Rows[k - 1].One);
+            SwitchOn(WeaponCatalog.Row(k).One);
             if (k != 1) Sword1?.SetActive(false);
             else Log.Info("Talwaar hai bhai");
         }
-        for (int k = 1; k <= Count; k++)
+        for (int k = 1; k <= WeaponCatalog.Count; k++)
         {
             if (SkinChoose.weaponR != k && Choose2 != k - 1) continue;
             Log.Info("WeaponR this");
-            SwitchOn(Rows[k - 1].Two);
+            SwitchOn(WeaponCatalog.Row(k).Two);
         }
     }
 
     /// <summary>A number outside 0..31 would leave side two unarmed: it fights with the sword instead.</summary>
     static int InRange(int weapon, string side)
     {
-        if (weapon >= 0 && weapon <= Count) return weapon;
-        Log.Error($"WeaponManager: weapon {weapon} for side {side} is outside 0–{Count}; fighting with the sword");
+        if (WeaponCatalog.Has(weapon)) return weapon;
+        Log.Error($"WeaponManager: weapon {weapon} for side {side} is outside 0–{WeaponCatalog.Count}; fighting with the sword");
         return 1;
     }
 

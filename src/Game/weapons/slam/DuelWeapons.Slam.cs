@@ -1,0 +1,68 @@
+// The ground slam and the electric head in "duel": the axe with its gems and shock, the battle axe's head.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+public static partial class DuelWeapons
+{
+    /// <summary>Scene values of the slam and the electric head; the steps are physics steps.</summary>
+    public const float AxeHandling = 600f;
+    public const int ShockSteps = 30, SparkSteps = 75;
+
+    /// <summary>The axe (row 19) carries the ground slam: the leap and slam, three ready gems and the shock.</summary>
+    internal static SceneObject[] MakeAxe(WeaponSide s, WeaponRow row, string[] names)
+    {
+        var name = names[0];
+        var axe = Held(s, name, row.Number, s.Hand, mass: 0.8f, damage: 0.12f);
+        var look = WeaponArt.Held(row.Number);
+        float head = look.Max.X * 0.82f;
+        // The edge's trigger reaches past the head's solid box, so a head resting on the ground overlaps it.
+        var edge = new SceneObject("Edge", axe) { Layer = s.Layer };
+        edge.Transform.LocalPosition = new Vector3(head, look.Center.Y, 0);
+        edge.With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = look.Size.Y * 0.55f; });
+        var gems = new SpriteRenderer[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var gem = new SceneObject(i == 0 ? "Gem" : "Gem " + i, axe) { Layer = s.Layer };
+            gem.Transform.LocalPosition = new Vector3(head - 0.18f + i * 0.18f, -0.02f, -0.02f);
+            gem.With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Gem; r.Color = s.Ready; r.SortingLayer = "Weapons"; r.SortingOrder = 5; });
+            gems[i] = gem.Get<SpriteRenderer>()!;
+        }
+        var shock = Effect(name + " Shock", s, ShockSteps);
+        shock.With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Shock; r.SortingLayer = "Effects"; })
+             .With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = 1.6f; })
+             .With<PointEffector>(e => { e.ForceMagnitude = 1400; e.ColliderMask = 1 << s.OtherBody; })
+             .With<ParticleSystem>(WeaponArt.ShockDust);
+        return [axe.With<Chopped>(c =>
+        {
+            c.Mountain = shock;
+            c.leftJoystick = s.Left;
+            c.rightJoystick = s.Right;
+            c.PlayerOneOrTwo = s.Two;
+            c.maniment = AxeHandling;
+            c.Bras = s.Arm.Get<RigidBody>();
+            c.symboleUlt = gems[0];
+            c.symboleUlt1 = gems[1];
+            c.symboleUlt2 = gems[2];
+            c.isBlue = s.IsBlue;
+            c.PowerAbility = WeaponArt.SlamSound;
+            c.Corps = s.Body(CharacterLooks.Torso);
+        })];
+    }
+
+    /// <summary>The battle axe; its head (the second object) is the electric part that freezes the opponent.</summary>
+    internal static SceneObject[] MakeElectricAxe(WeaponSide s, WeaponRow row, string[] names)
+    {
+        var (name, headName) = Split(names);
+        var axe = Held(s, name, row.Number, s.Hand, mass: 0.9f);
+        var look = WeaponArt.Held(row.Number);
+        var head = new SceneObject(headName!, axe) { Tag = "arme", Layer = s.Layer };
+        head.Transform.LocalPosition = new Vector3(look.Max.X * 0.68f, 0, 0);
+        var sparks = new SceneObject("Sparks", head) { Layer = s.Layer };
+        sparks.With<ParticleSystem>(WeaponArt.Sparks).With<DestroyerManager>(d => d.timeToDesactive = SparkSteps);
+        sparks.SetActive(false);
+        head.With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = 0.45f; })
+            .With<Stickweapon>(w => { w.EffetLier = sparks; w.PowerAbility = WeaponArt.ZapSound; });
+        return new[] { axe, head };
+    }
+}
