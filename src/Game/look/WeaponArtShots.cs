@@ -6,8 +6,8 @@ namespace Ragbrawl.Game;
 
 public static partial class WeaponArt
 {
-    static readonly HeldLook?[] heldUp = new HeldLook?[WeaponLooks.Count + 1];
-    static readonly HeldLook?[] heldDown = new HeldLook?[WeaponLooks.Count + 1];
+    static readonly HeldLook?[] heldUp = new HeldLook?[WeaponCatalog.Count + 1];
+    static readonly HeldLook?[] heldDown = new HeldLook?[WeaponCatalog.Count + 1];
     static Sprite? shotBlast, bullet, superBullet, tracer, rocket, superRocket, arrowShot, shell, dot;
     static AudioClip? gunShot, bigShot, sniperShot, rocketShot, bowDraw, bombLaunch, ping;
 
@@ -15,9 +15,9 @@ public static partial class WeaponArt
     /// weapons whose shots leave along the weapon's y axis.</summary>
     public static HeldLook HeldAlongY(int weapon, bool down = false)
     {
-        int w = weapon < 1 || weapon > WeaponLooks.Count ? 1 : weapon;
+        int w = weapon < 1 || weapon > WeaponCatalog.Count ? 1 : weapon;
         var cache = down ? heldDown : heldUp;
-        var g = grips[w];
+        var g = WeaponCatalog.Row(w).Grip;
         return cache[w] ??= Turn(WeaponLooks.PaintIcon(w), g with { Axis = g.Axis + (down ? 90 : -90) }, $"held weapon {w} along y");
     }
 
