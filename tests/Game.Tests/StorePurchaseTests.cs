@@ -58,7 +58,8 @@ public class StorePurchaseTests
         Assert.Equal((1, 0), (g.Store.GetInt("storez"), g.Store.GetInt("herprress")));
         Assert.NotNull(g.TryFind("CharacterSelectionScreen"));
         Assert.Null(g.TryFind("Character9"));
-        Assert.Contains(g.Errors, e => e == "low coins");
+        Assert.Contains(g.Log, l => l.Text == "low coins" && l.Level == LogLevel.Info);   // refused, not an error
+        Assert.DoesNotContain("low coins", g.Errors);
     }
 
     [Fact]

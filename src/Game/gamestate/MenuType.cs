@@ -26,7 +26,7 @@ public sealed class MenuType : Script
             Log.Error($"CallBtn: no price for character {i}: the character store's lock system is missing or short");
             return;
         }
-        if (!Buy("lockCharacter" + i, locks.lockitems[i - 1].price)) { Log.Error("low coins"); return; }
+        if (!Buy("lockCharacter" + i, locks.lockitems[i - 1].price)) { Log.Info("low coins"); return; }
         locks.Unlock();
     }
 

@@ -93,6 +93,7 @@ public sealed partial class Engine
         Tweens = new TweenSystem(this);
         Audio = new AudioSystem(this);
         App = new AppServices(this);
+        if (Store.LoadNotice != null) App.ShowNotice(Store.LoadNotice, 6f);
     }
 
     /// <summary>Makes this engine the one the facades use on this thread.</summary>

@@ -1,4 +1,6 @@
 // The log: information and error lines to the console, a file in the data directory, and memory for tests.
+// The file rotates: the previous run's log is kept as ragbrawl.1.log, and a run that writes past the size
+// limit moves its own log there and goes on in a fresh one, so the two files stay bounded.
 namespace Ragbrawl.Platform;
 
 public enum LogLevel { Info, Error }
@@ -11,7 +13,12 @@ public sealed class LogSink
     readonly List<LogLine> lines = new();
     readonly bool console;
     StreamWriter? file;
+    string? path;
+    long fileBytes;
     const int MemoryLimit = 20000;
+    public const string FileName = "ragbrawl.log", PreviousFileName = "ragbrawl.1.log";
+    /// <summary>Size at which the current log moves to the previous one's place.</summary>
+    public const long FileLimit = 4 * 1024 * 1024;
 
     public LogSink(string? dataDirectory, bool console)
     {
@@ -20,12 +27,22 @@ public sealed class LogSink
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            file = new StreamWriter(System.IO.Path.Combine(dataDirectory, "ragbrawl.log"), append: false) { AutoFlush = true };
+            path = System.IO.Path.Combine(dataDirectory, FileName);
+            Open(rotate: true);
         }
         catch (Exception e)
         {
             if (console) System.Console.Error.WriteLine($"[error] cannot open the log file: {e.Message}");
         }
+    }
+
+    /// <summary>Opens a fresh log file, first moving the one there to the previous one's place.</summary>
+    void Open(bool rotate)
+    {
+        if (rotate && File.Exists(path!))
+            File.Move(path!, System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path!)!, PreviousFileName), overwrite: true);
+        file = new StreamWriter(path!, append: false) { AutoFlush = true };
+        fileBytes = 0;
     }
 
     /// <summary>Every line logged so far (the last 20,000).</summary>
@@ -46,7 +63,18 @@ public sealed class LogSink
                 if (level == LogLevel.Error) System.Console.Error.WriteLine(tagged);
                 else System.Console.WriteLine(tagged);
             }
-            try { file?.WriteLine(tagged); } catch (IOException) { file = null; }
+            if (file == null) return;
+            try
+            {
+                file.WriteLine(tagged);
+                fileBytes += tagged.Length + 1;
+                if (fileBytes >= FileLimit)
+                {
+                    file.Dispose();
+                    Open(rotate: true);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { file = null; }
         }
     }
 

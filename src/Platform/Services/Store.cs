@@ -11,19 +11,24 @@ public enum SettingKind { None, Int, Float, String }
 /// <c>{"int": {...}, "float": {...}, "string": {...}}</c>, keys sorted. A key lives in one family: writing it
 /// as another type replaces it. Only a real change marks the store dirty; a dirty store is saved on
 /// <see cref="Flush"/>, on scene load, on shutdown and within a second of the change. Saving writes a
-/// temporary file, syncs it and renames it over the old one. A file that cannot be read is moved aside and
-/// the game starts from defaults. Without a data directory nothing touches the disk.
+/// temporary file, syncs it, renames it over the old one and syncs the directory. A file that cannot be read
+/// as a whole is moved aside byte for byte; what can be read of it is kept (see <see cref="SaveFile"/>), and
+/// <see cref="LoadNotice"/> tells the player. Families this version does not know are written back as they
+/// came. Without a data directory nothing touches the disk.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
     const string TempSuffix = ".tmp";
     const float SaveDelay = 1f;
+    /// <summary>No save comes near this; a bigger file is set aside unread.</summary>
+    internal const int MaxFileBytes = 16 * 1024 * 1024;
 
     readonly LogSink log;
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    readonly SortedDictionary<string, byte[]> extras = new(StringComparer.Ordinal);
     bool dirty;
     float dirtyAge;
     bool lastSaveFailed;
@@ -33,6 +38,9 @@ public sealed class SettingsStore
 
     /// <summary>Number of times the file has been written (tests, diagnostics).</summary>
     public int SaveCount { get; private set; }
+
+    /// <summary>What to tell the player when the file was damaged at load; null when it was fine.</summary>
+    public string? LoadNotice { get; private set; }
 
     /// <summary>True while a change has not reached the disk yet.</summary>
     public bool IsDirty => dirty;
@@ -106,6 +114,7 @@ public sealed class SettingsStore
     {
         if (!ValidKey(key)) return;
         if (value == null) { log.Error($"settings: string '{key}' = null refused"); return; }
+        if (!SaveFile.IsWellFormed(value)) { log.Error($"settings: string '{key}' refused (broken text: a lone surrogate)"); return; }
         if (strings.TryGetValue(key, out var old) && string.Equals(old, value, StringComparison.Ordinal)) return;
         Put(strings, key, value);
     }
@@ -137,9 +146,9 @@ public sealed class SettingsStore
 
     bool ValidKey(string key)
     {
-        if (key != null) return true;
-        log.Error("settings: a null key was refused");
-        return false;
+        if (key == null) { log.Error("settings: a null key was refused"); return false; }
+        if (!SaveFile.IsWellFormed(key)) { log.Error("settings: a key with broken text (a lone surrogate) was refused"); return false; }
+        return true;
     }
 
     void MarkDirty()
@@ -166,13 +175,14 @@ public sealed class SettingsStore
         string temp = FilePath + TempSuffix;
         try
         {
-            byte[] bytes = Serialize();
+            byte[] bytes = SaveFile.Serialize(ints, floats, strings, extras);
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes, 0, bytes.Length);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
+            DirectorySync.Sync(System.IO.Path.GetDirectoryName(FilePath)!);
             dirty = false;
             SaveCount++;
             if (lastSaveFailed) log.Info($"settings: saved to {FilePath} again");
@@ -188,117 +198,88 @@ public sealed class SettingsStore
         }
     }
 
-    byte[] Serialize()
-    {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteStartObject("int");
-            foreach (var k in Sorted(ints.Keys)) w.WriteNumber(k, ints[k]);
-            w.WriteEndObject();
-            w.WriteStartObject("float");
-            foreach (var k in Sorted(floats.Keys)) w.WriteNumber(k, floats[k]);
-            w.WriteEndObject();
-            w.WriteStartObject("string");
-            foreach (var k in Sorted(strings.Keys)) w.WriteString(k, strings[k]);
-            w.WriteEndObject();
-            w.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
-    }
-
-    static string[] Sorted(IEnumerable<string> keys)
-    {
-        var a = keys.ToArray();
-        Array.Sort(a, StringComparer.Ordinal);
-        return a;
-    }
-
     // ---------------------------------------------------------------- loading
 
     void Load(string path)
     {
-        try { File.Delete(path + TempSuffix); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        ClearStaleTemp(path + TempSuffix);
         if (!File.Exists(path) && !Directory.Exists(path)) return;
-        string? problem;
+        var problems = new List<string>();
+        byte[]? bytes = null;
         try
         {
-            problem = Parse(File.ReadAllBytes(path));
+            bytes = ReadBounded(path);
+            if (bytes == null) problems.Add($"larger than {MaxFileBytes / (1024 * 1024)} MB, not read");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = "unreadable: " + e.Message;
+            problems.Add("unreadable: " + e.Message);
         }
-        if (problem == null)
+        if (bytes != null) SaveFile.Salvage(bytes, ints, floats, strings, extras, problems);
+        if (problems.Count == 0)
         {
             log.Info($"settings: {ints.Count + floats.Count + strings.Count} keys loaded from {path}");
             return;
         }
-        ints.Clear();
-        floats.Clear();
-        strings.Clear();
+
+        foreach (var p in problems) log.Error($"settings: {path}: {p}");
+        int kept = ints.Count + floats.Count + strings.Count;
         string aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
         for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
         try
         {
             if (Directory.Exists(path)) Directory.Move(path, aside);
             else File.Move(path, aside);
-            log.Error($"settings: {path} is {problem}; kept as {aside}, starting from defaults");
+            log.Error($"settings: {path} kept as {aside}; {CountOfKeys(kept)} salvaged from it, the rest starts from defaults");
+            // Write what was salvaged at once, so a crash before the next save does not lose it.
+            MarkDirty();
+            Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // It cannot be moved, so never write over it: keep to memory.
-            log.Error($"settings: {path} is {problem} and cannot be moved aside ({e.Message}); starting from defaults, settings stay in memory this run");
+            log.Error($"settings: {path} cannot be moved aside ({e.Message}); {CountOfKeys(kept)} salvaged, settings stay in memory this run");
             FilePath = null;
+        }
+        LoadNotice = kept > 0
+            ? "Part of your save was damaged and was left out; everything else was kept."
+            : "Your save was damaged and could not be read; the game starts afresh.";
+    }
+
+    static string CountOfKeys(int n) => n == 1 ? "1 key" : $"{n} keys";
+
+    /// <summary>A temporary file left by a crash is removed; anything else in its place is moved aside.</summary>
+    void ClearStaleTemp(string temp)
+    {
+        try
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+            else if (Directory.Exists(temp))
+            {
+                string aside = $"{temp}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}-{Environment.ProcessId}";
+                Directory.Move(temp, aside);
+                log.Error($"settings: a folder stood where the temporary save goes; moved to {aside}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"settings: cannot clear {temp} ({e.Message}); saving may fail");
         }
     }
 
-    /// <summary>Fills the families from the file's bytes; returns what is wrong with them, or null.</summary>
-    string? Parse(byte[] bytes)
+    /// <summary>The file's bytes, or null when it is larger than a save can be (read without trusting its length).</summary>
+    static byte[]? ReadBounded(string path)
     {
-        ReadOnlyMemory<byte> data = bytes;
-        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) data = data[3..];
-        try
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var copy = new MemoryStream();
+        var buffer = new byte[64 * 1024];
+        int n;
+        while ((n = fs.Read(buffer, 0, buffer.Length)) > 0)
         {
-            using var doc = JsonDocument.Parse(data);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            foreach (var family in root.EnumerateObject())
-            {
-                if (family.Value.ValueKind != JsonValueKind.Object) return $"corrupt: \"{family.Name}\" is not an object";
-                foreach (var p in family.Value.EnumerateObject())
-                {
-                    var v = p.Value;
-                    switch (family.Name)
-                    {
-                        case "int":
-                            if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int i)) return $"corrupt: int '{p.Name}' is {v.GetRawText()}";
-                            ints[p.Name] = i;
-                            break;
-                        case "float":
-                            if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f)) return $"corrupt: float '{p.Name}' is {v.GetRawText()}";
-                            floats[p.Name] = f;
-                            break;
-                        case "string":
-                            if (v.ValueKind != JsonValueKind.String) return $"corrupt: string '{p.Name}' is {v.GetRawText()}";
-                            strings[p.Name] = v.GetString()!;
-                            break;
-                        // Families this version does not know are left alone.
-                    }
-                }
-            }
+            copy.Write(buffer, 0, n);
+            if (copy.Length > MaxFileBytes) return null;
         }
-        catch (JsonException e)
-        {
-            return "corrupt: " + e.Message;
-        }
-        foreach (var k in ints.Keys)
-            if (floats.ContainsKey(k) || strings.ContainsKey(k)) return $"corrupt: key '{k}' is in two families";
-        foreach (var k in floats.Keys)
-            if (strings.ContainsKey(k)) return $"corrupt: key '{k}' is in two families";
-        return null;
+        return copy.ToArray();
     }
 }
 
