@@ -28,7 +28,7 @@ public class FightSetupScriptTests
             run.Apply(g.Engine, time);
             g.Frame();
             time += TestGame.FrameSeconds;
-            Assert.True(time < 15, "the fight scene did not load");
+            Assert.True(time < 18, "the fight scene did not load");
         }
         Assert.True(run.Done);
         // From here the computer plays the player's side too, with the sword, so the fight comes to its end.

@@ -101,8 +101,8 @@ public class GameStateTests
     [Fact]
     public void Muting_on_the_start_screen_pauses_the_menu_audio_and_unmuting_resumes_it()
     {
-        using var g = TestGame.Start(GameSetup.StartupSceneName);
-        g.Steps(1);
+        using var g = StartupTests.OpenStartScreen();
+        g.Tap("Settings Button");
         g.Tap("Sound On");
         Assert.True(storebrivo.Mute);
         g.Tap("PlayButton");

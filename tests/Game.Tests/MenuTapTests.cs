@@ -213,7 +213,9 @@ public class MenuTapTests
     [Fact]
     public void Visit_and_the_privacy_button_open_the_menu_privacy_page()
     {
-        using var g = TestGame.Start("Menu");
+        using var g = TestGame.Start();
+        g.Store.SetString(GamePages.MenuPrivacyKey, "https://example.org/privacy");
+        g.Load("Menu");
         g.Steps(1);
         g.Tap("visit");
         Assert.Equal(1, g.Store.GetInt("ppAccept"));

@@ -132,7 +132,7 @@ public class RoundEndTests
     [InlineData(0.04f)]
     public void Yes_opens_the_review_page_once_per_tap_and_keeps_the_prompt(float frameSeconds)
     {
-        using var d = new CombatDuel(DuelMode.OnePlayer, g => g.nombreParty = 20);
+        using var d = new CombatDuel(DuelMode.OnePlayer, g => g.nombreParty = 20, () => Settings.SetString(GamePages.ReviewKey, "https://example.org/review"));
         d.Into("Corps d");
         d.Game.Steps(1);
         Assert.True(ScreenPoints.TryGet(d.Game.Find("Yes"), out var yes));

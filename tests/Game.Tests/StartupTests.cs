@@ -3,32 +3,68 @@ using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game.Tests;
 
-/// <summary>The start-up scene with the start screen: the way to the menu, the spend balance, the buttons.</summary>
+/// <summary>The start-up scene and the start screen it leads to: the way to the menu, the spend balance, the buttons.</summary>
 public class StartupTests
 {
+    /// <summary>The start screen as a launch shows it: the start-up scene has moved on to "Menu".</summary>
+    internal static TestGame OpenStartScreen(Action<TestGame>? before = null, int width = 1280, int height = 720)
+    {
+        var g = TestGame.Start(width: width, height: height);
+        before?.Invoke(g);
+        g.Load(GameSetup.StartupSceneName);
+        g.Get<LoadMain>("LoadMain").GoMainMenu();
+        g.Steps(2);
+        return g;
+    }
+
     [Fact]
-    public void Launch_shows_the_start_screen_then_the_menu_after_the_startup_delay()
+    public void Launch_moves_on_to_the_menu_after_the_startup_delay_and_the_start_screen_stays_over_it()
     {
         using var g = TestGame.Start();
         g.Load(GameSetup.FirstScene);
         Assert.Equal(0, g.Engine.Scenes.CurrentIndex);
-        Assert.NotNull(g.TryFind("PlayButton"));
         g.Seconds(2.8f);
         Assert.Equal(GameSetup.StartupSceneName, g.SceneName);
         g.Seconds(0.4f);
         Assert.Equal("Menu", g.SceneName);
         Assert.NotNull(GameManager.instance);
+        Assert.NotNull(g.TryFind("PlayButton"));
+        g.Seconds(60);
+        Assert.Equal("Menu", g.SceneName);
+        Assert.NotNull(g.TryFind("PlayButton"));
         Assert.Empty(g.Errors);
     }
 
     [Fact]
-    public void Play_goes_to_the_menu_at_once_showing_the_loading_panel()
+    public void Play_loads_the_menu_again_without_the_start_screen()
     {
-        using var g = TestGame.Start(GameSetup.StartupSceneName);
-        g.Steps(1);
+        using var g = OpenStartScreen();
+        var kept = GameManager.instance;
         g.Tap("PlayButton");
         Assert.Equal("Menu", g.SceneName);
-        Assert.True(g.Engine.Clock.Time < 1);
+        g.Steps(1);
+        Assert.Null(g.TryFind("PlayButton"));
+        Assert.Same(kept, GameManager.instance);
+        Assert.NotNull(g.TryFind("Main Menu"));
+    }
+
+    [Fact]
+    public void A_menu_opened_directly_has_no_start_screen()
+    {
+        using var g = TestGame.Start("Menu");
+        g.Steps(1);
+        Assert.Null(g.TryFind("PlayButton"));
+    }
+
+    [Fact]
+    public void Taps_on_the_start_screen_never_reach_the_menu_beneath()
+    {
+        using var g = OpenStartScreen();
+        var quit = g.Find("QuitButton");
+        Assert.True(ScreenPoints.TryGet(quit, out var at));
+        g.TapScreen(at);
+        Assert.False(g.Engine.App.QuitRequested);
+        Assert.NotNull(g.TryFind("PlayButton"));
     }
 
     [Fact]
@@ -48,8 +84,7 @@ public class StartupTests
     [InlineData("Prize Wheel Button", "Prize Wheel")]
     public void A_start_screen_button_opens_its_panel(string button, string panel)
     {
-        using var g = TestGame.Start(GameSetup.StartupSceneName);
-        g.Steps(1);
+        using var g = OpenStartScreen();
         Assert.Null(g.TryFind(panel));
         g.Tap(button);
         Assert.NotNull(g.TryFind(panel));
@@ -58,8 +93,8 @@ public class StartupTests
     [Fact]
     public void Sound_and_vibration_buttons_swap_with_their_off_twins()
     {
-        using var g = TestGame.Start(GameSetup.StartupSceneName);
-        g.Steps(1);
+        using var g = OpenStartScreen();
+        g.Tap("Settings Button");
         g.Tap("Sound On");
         Assert.True(storebrivo.Mute && Audio.Paused);
         Assert.Null(g.TryFind("Sound On"));
@@ -75,11 +110,8 @@ public class StartupTests
     [InlineData("Read Policy", GamePages.PrivacyKey)]
     public void Web_buttons_open_their_page_setting_through_the_platform(string button, string setting)
     {
-        using var g = TestGame.Start();
-        g.Store.SetString(setting, "https://example.org/custom");
-        g.Load(GameSetup.StartupSceneName);
-        g.Steps(1);
-        if (button == "Read Policy") g.Tap("Privacy Button");
+        using var g = OpenStartScreen(t => t.Store.SetString(setting, "https://example.org/custom"));
+        if (button == "Read Policy") g.Tap("Settings Button");
         g.Tap(button);
         Assert.Contains("https://example.org/custom", g.Engine.App.OpenedUrls);
     }
@@ -90,8 +122,20 @@ public class StartupTests
     [InlineData(1920, 1080, 0.5f)]  // 1.78: left as the scene set it
     public void The_start_screen_matches_the_height_on_wide_screens(int width, int height, float match)
     {
-        using var g = TestGame.Start(GameSetup.StartupSceneName, width: width, height: height);
-        g.Steps(1);
+        using var g = OpenStartScreen(width: width, height: height);
         Assert.Equal(match, g.Get<CanvasScaler>("Start Screen").Match);
+    }
+
+    [Theory]
+    [InlineData("Rate Button")]
+    [InlineData("Read Policy")]
+    public void Without_an_address_no_page_opens_and_the_player_is_told(string button)
+    {
+        using var g = OpenStartScreen();
+        if (button == "Read Policy") g.Tap("Settings Button");
+        g.Tap(button);
+        Assert.Empty(g.Engine.App.OpenedUrls);
+        if (button == "Read Policy") Assert.NotNull(g.TryFind("Policy Panel"));
+        else Assert.Contains(g.Engine.App.Notices, n => n.Text.Contains("not available", StringComparison.OrdinalIgnoreCase));
     }
 }

@@ -5,11 +5,29 @@ namespace Ragbrawl.Game;
 
 public sealed class LoadMain : Script
 {
+    /// <summary>Seconds the start-up scene waits before the menu.</summary>
+    public const float Delay = 3f;
+
+    /// <summary>The next "Menu" built opens under the start screen; set on the way from the start-up scene.</summary>
+    static bool startScreenDue;
+
     protected override void Start()
     {
         HealthPower.mainhighscore = Settings.GetInt("HHscore");
-        Invoke(nameof(GoMainMenu), 3f);
+        Invoke(nameof(GoMainMenu), Delay);
     }
 
-    public void GoMainMenu() => Scenes.Load("Menu");
+    public void GoMainMenu()
+    {
+        startScreenDue = true;
+        Scenes.Load("Menu");
+    }
+
+    /// <summary>Whether this menu build is the one to carry the start screen (asked once).</summary>
+    internal static bool TakeStartScreen()
+    {
+        bool due = startScreenDue;
+        startScreenDue = false;
+        return due;
+    }
 }

@@ -58,8 +58,14 @@ public sealed class storebrivo : Script
         VibrateOffButton?.SetActive(vibr);
     }
 
-    public void PrivacyPolicy() => GamePages.Open(GamePages.privacyPageUrl);
-    public void pp() => GamePages.Open(GamePages.privacyPageUrl);
+    /// <summary>The privacy page: its address when one is set, else the policy panel of this screen.</summary>
+    public void PrivacyPolicy()
+    {
+        if (string.IsNullOrWhiteSpace(GamePages.privacyPageUrl)) OnPolicy();
+        else GamePages.Open(GamePages.privacyPageUrl);
+    }
+
+    public void pp() => PrivacyPolicy();
     public void Rateus() => GamePages.Open(GamePages.storePageUrl);
     public void DailyGift() => dailyreward?.SetActive(true);
     public void SpinnerOpen() { spinnerward?.SetActive(true); cancelspin?.SetActive(true); }

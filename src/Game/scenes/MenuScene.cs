@@ -37,6 +37,7 @@ public static class MenuScene
         var loading = Loading();
         ConsentPanel();
         MenuHud.Build(privacy, playerPreview.Root, enemyPreview.Root, loading);
+        if (LoadMain.TakeStartScreen()) StartScreen.Build();
     }
 
     /// <summary>The newer menu: the same scene, opening on the selection screen.</summary>
