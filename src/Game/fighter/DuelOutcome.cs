@@ -88,6 +88,9 @@ internal static class DuelOutcome
         endgame.twoover1 = false;
     }
 
+    /// <summary>What a one-player win adds to the shown balance.</summary>
+    public const int WinCoins = 100;
+
     /// <summary>The finished tournament's bonus by difficulty (easy, normal, hard; the first flag set), 0 with none.</summary>
     public static int TournamentBonus() =>
         MainSelectionScene.ischeckeasy ? 100 : MainSelectionScene.ischecknormal ? 300 : MainSelectionScene.ischeckhard ? 500 : 0;
@@ -96,7 +99,7 @@ internal static class DuelOutcome
     public static int DrawChapter()
     {
         int k = GameRandom.Range(0, 3);
-        for (int n = 1; n <= 4; n++) Settings.SetInt("Change" + n, n == k + 1 ? 1 : 0);
+        for (int n = 1; n <= 4; n++) Settings.SetInt(GameKeys.Chapter[n], n == k + 1 ? 1 : 0);
         return k;
     }
 
@@ -105,9 +108,9 @@ internal static class DuelOutcome
     public static void CountTournamentWin()
     {
         HealthPower.Wincount = HealthPower.MyWincount + 1;
-        if (HealthPower.Wincount == 1) Settings.SetInt("Win", 1);
-        if (HealthPower.Wincount == 2) Settings.SetInt("Win1", 1);
-        if (HealthPower.Wincount == 3) Settings.SetInt("Win2", 1);
+        if (HealthPower.Wincount == 1) Settings.SetInt(GameKeys.Win[0], 1);
+        if (HealthPower.Wincount == 2) Settings.SetInt(GameKeys.Win[1], 1);
+        if (HealthPower.Wincount == 3) Settings.SetInt(GameKeys.Win[2], 1);
         if (HealthPower.Wincount >= 3)
         {
             HealthPower.Wincount = 0;

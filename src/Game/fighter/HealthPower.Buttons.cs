@@ -15,10 +15,10 @@ public sealed partial class HealthPower
         }
         if (endgame.okover)
         {
-            DuelOutcome.Show(Settings.GetInt("Tour") != 0 ? Lpanel : lsinglepanel);
+            DuelOutcome.Show(Settings.GetInt(GameKeys.Tour) != 0 ? Lpanel : lsinglepanel);
             HideSticks();
         }
-        if (endgame.okover1 && Settings.GetInt("Tour") == 0)
+        if (endgame.okover1 && Settings.GetInt(GameKeys.Tour) == 0)
         {
             DuelOutcome.Show(singlewinpanel);
             HideSticks();
@@ -27,7 +27,7 @@ public sealed partial class HealthPower
         if (endgame.twoover1) TwoPlayerPanel(Twoplayertxt, Oneplayertxt);
         if (tryagain)
         {
-            Scenes.Load("Menu");
+            Scenes.Load(GameKeys.MenuScene);
             DuelOutcome.ClearEndFlags();
             tryagain = false;
         }
@@ -105,10 +105,10 @@ public sealed partial class HealthPower
     public void OnHomebtncall()
     {
         DuelOutcome.Show(loadingpanel);
-        Settings.SetInt("SinglePlayerMode", 0);
-        Settings.SetInt("Survive", 0);
-        Settings.SetInt("2player", 0);
-        Scenes.Load("Menu");
+        Settings.SetInt(GameKeys.SinglePlayer, 0);
+        Settings.SetInt(GameKeys.Survive, 0);
+        Settings.SetInt(GameKeys.TwoPlayerSetup, 0);
+        Scenes.Load(GameKeys.MenuScene);
         DuelOutcome.ClearEndFlags();
         ResetChoices();
     }
@@ -119,7 +119,7 @@ public sealed partial class HealthPower
     public void Proceedtournamentrelive()
     {
         DuelOutcome.Show(loadingpanel);
-        Scenes.Load("Menu");
+        Scenes.Load(GameKeys.MenuScene);
         ResetChoices();
     }
 
@@ -128,16 +128,16 @@ public sealed partial class HealthPower
     /// <summary>Ends the tournament: its counters and keys back to a fresh start, then the menu.</summary>
     public void LoadMeth()
     {
-        Settings.DeleteKey("Tour");
-        Settings.SetInt("Tour", 1);
+        Settings.DeleteKey(GameKeys.Tour);
+        Settings.SetInt(GameKeys.Tour, 1);
         Wincount = 0;
         MyWincount = 0;
-        Settings.SetInt("Hscore", 0);
-        Settings.SetInt("Win", 0);
-        Settings.SetInt("Win1", 0);
-        Settings.SetInt("Win2", 0);
-        Settings.SetInt("Win3", 0);
-        Scenes.Load("Menu");
+        Settings.SetInt(GameKeys.TourWins, 0);
+        Settings.SetInt(GameKeys.Win[0], 0);
+        Settings.SetInt(GameKeys.Win[1], 0);
+        Settings.SetInt(GameKeys.Win[2], 0);
+        Settings.SetInt(GameKeys.Win[3], 0);
+        Scenes.Load(GameKeys.MenuScene);
         ResetChoices();
     }
 
@@ -145,10 +145,10 @@ public sealed partial class HealthPower
     public void OnmainScreen()
     {
         touractvt = true;
-        Settings.SetInt("Activate", 1);
-        Settings.SetInt("Tour1", 1);
-        Settings.SetInt("tourscreen", 1);
-        Scenes.Load("Menu");
+        Settings.SetInt(GameKeys.Activate, 1);
+        Settings.SetInt(GameKeys.TourReturn, 1);
+        Settings.SetInt(GameKeys.TourScreen, 1);
+        Scenes.Load(GameKeys.MenuScene);
         ResetChoices();
     }
 }

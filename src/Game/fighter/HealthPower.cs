@@ -87,15 +87,15 @@ public sealed partial class HealthPower : Script
     /// <summary>Stores "score" and "HHscore" from memory and saves the settings store.</summary>
     public static void StoreMainScore()
     {
-        Settings.SetInt("score", myscore);
-        Settings.SetInt("HHscore", mainhighscore);
+        Settings.SetInt(GameKeys.Score, myscore);
+        Settings.SetInt(GameKeys.SpendBalance, mainhighscore);
         Settings.Flush();
     }
 
     /// <summary>Stores the tournament win count as "Hscore" and saves the store.</summary>
     public void StoreHighScore()
     {
-        Settings.SetInt("Hscore", MyWincount);
+        Settings.SetInt(GameKeys.TourWins, MyWincount);
         Settings.Flush();
         Wincount = MyWincount;
     }
@@ -112,15 +112,15 @@ public sealed partial class HealthPower : Script
         j = Objects.FindWithTag("joyst");
         if (!RewardedVideoAdCaller.rewardedShowd) SetInteractable(true);
         GameManager.instance?.maintext?.SetActive(false);
-        if (Settings.GetInt("twoplayer") == 1) { DuelOutcome.Show(leftjoy); DuelOutcome.Show(Rightjoy); }
-        if (Settings.GetInt("Tour") == 1 || Settings.GetInt("SinglePlayerMode") == 1 || Settings.GetInt("Survive") == 1)
+        if (GameKeys.InTwoPlayer) { DuelOutcome.Show(leftjoy); DuelOutcome.Show(Rightjoy); }
+        if (GameKeys.InTour || GameKeys.InSinglePlayer || GameKeys.InSurvival)
         {
             if (MainSelectionScene.ischeckLeftJoy) { DuelOutcome.Show(leftjoy); DuelOutcome.Show(Rightjoy, false); }
             else if (MainSelectionScene.ischeckRightJoy) { DuelOutcome.Show(Rightjoy); DuelOutcome.Show(leftjoy, false); }
         }
         OptionPlay = Objects.Find("GameManager")?.Get<GameManager>();
-        if (!SurvivalModeOff && Settings.GetInt("Survive") == 1 && highScore != null)
-            highScore.Text = "Best Score : " + Settings.GetFloat("HighScore").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!SurvivalModeOff && GameKeys.InSurvival && highScore != null)
+            highScore.Text = "Best Score : " + Settings.GetFloat(GameKeys.BestSurvival).ToString(System.Globalization.CultureInfo.InvariantCulture);
         TimeDisappeair = DamageShowSteps;
         HeightBarre = Transform.LocalScale.Y;
         EndMessage = Objects.Find("EndMessage");
@@ -131,9 +131,9 @@ public sealed partial class HealthPower : Script
     {
         ObjectLists.FindAllWithTag("efface", ais);
         if (RewardedVideoAdCaller.rewardedShowd) SetInteractable(false);
-        if (Settings.GetInt("SinglePlayerMode") == 1) DuelOutcome.Show(twoplayerwinpanel, false);
+        if (GameKeys.InSinglePlayer) DuelOutcome.Show(twoplayerwinpanel, false);
         PanelStep();
-        ShowCoins(Settings.GetInt("Coin"));
+        ShowCoins(Coins.Shown);
         if (checkmyscore)
         {
             mainhighscore += 100;
@@ -153,7 +153,7 @@ public sealed partial class HealthPower : Script
         SurvivalScore();
         DrawBar();
         if (GameManager.instance is { ischeckOnlineMode: true }) OnlineBars();
-        if (Settings.GetInt("Survive") == 1)
+        if (GameKeys.InSurvival)
         {
             var sur = Objects.Find("ScaleObjectSur");
             if (sur != null) sur.Transform.LocalScale = new Vector3(5.3f, 1, 1);
@@ -256,7 +256,7 @@ public sealed partial class HealthPower : Script
         if (!DuelOutcome.Decided(EndMessage))
         {
             DuelOutcome.DisableSensors();
-            if (Settings.GetInt("twoplayer") == 1) checkmyscore = true;
+            if (GameKeys.InTwoPlayer) checkmyscore = true;
             SceneObject? loser;
             if (playerOne)
             {
@@ -287,9 +287,8 @@ public sealed partial class HealthPower : Script
     public void CheckWinner(SceneObject? loser)
     {
         if (loser == null) return;
-        int coins = Settings.GetInt("Coin");
         bool onePlayer = OptionPlay?.OnePlayer ?? false;
-        bool twoPlayerKey = Settings.GetInt("twoplayer") == 1;
+        bool twoPlayerKey = GameKeys.InTwoPlayer;
         if (!onePlayer)
         {
             if (loser.Name == DuelOutcome.RootOne)
@@ -308,12 +307,12 @@ public sealed partial class HealthPower : Script
         if (loser.Name == DuelOutcome.RootOne)
         {
             DuelOutcome.SetResult(EndMessage, "You Lose!");
-            if (Settings.GetInt("SinglePlayerMode") == 1) { DuelOutcome.Show(lsinglepanel); HideSticks(); }
+            if (GameKeys.InSinglePlayer) { DuelOutcome.Show(lsinglepanel); HideSticks(); }
             DuelOutcome.PlayOn(EndMessage, OptionPlay?.youlose);
-            if (Settings.GetInt("Tour") == 1)
+            if (GameKeys.InTour)
             {
                 DuelOutcome.SetResult(EndMessage, "Lost Tournament!");
-                Settings.SetInt("looser", 1);
+                Settings.SetInt(GameKeys.TourLost, 1);
                 DuelOutcome.Show(Lpanel);
                 HideSticks();
                 relife = true;
@@ -323,20 +322,19 @@ public sealed partial class HealthPower : Script
         else if (loser.Name == DuelOutcome.RootTwo)
         {
             DuelOutcome.SetResult(EndMessage, "You Wins!");
-            if (Settings.GetInt("SinglePlayerMode") == 1)
+            if (GameKeys.InSinglePlayer)
             {
-                Settings.SetInt("twoplayer", 0);
+                Settings.SetInt(GameKeys.TwoPlayer, 0);
                 DuelOutcome.Show(twoplayerwinpanel, false);
                 checkmyscore = true;
                 endgame.okover1 = true;
-                coins += 100;
-                Settings.SetInt("Coin", coins);
+                Coins.Add(DuelOutcome.WinCoins);
             }
-            if (Settings.GetInt("Tour") == 1) TournamentWin(coins);
+            if (GameKeys.InTour) TournamentWin();
         }
     }
 
-    void TournamentWin(int coins)
+    void TournamentWin()
     {
         if (Wincount == 2)
         {
@@ -346,7 +344,7 @@ public sealed partial class HealthPower : Script
             int bonus = DuelOutcome.TournamentBonus();
             if (bonus > 0)
             {
-                Settings.SetInt("Coin", coins + bonus);
+                Coins.Add(bonus);
                 if (tourfinTexts != null) tourfinTexts.Text = bonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
             StoreMainScore();

@@ -70,7 +70,7 @@ public sealed class WeaponCollisionManager : Script
     {
         for (int n = 1; n <= CharacterFactors.Length; n++)
         {
-            characterKeys[n - 1] = "ch" + n;
+            characterKeys[n - 1] = GameKeys.Fighting[n];
             characterLines[n - 1] = "Ch" + n + "EnteredHere";
         }
     }

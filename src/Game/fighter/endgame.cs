@@ -53,7 +53,7 @@ public sealed class endgame : Script
 
     protected override void Start()
     {
-        MyWincount = Settings.GetInt("Coin");
+        MyWincount = Coins.Shown;
         GameManag = Objects.Find("GameManager")?.Get<GameManager>();
         EndMessage = Objects.Find("EndMessage");
         // The prompt waits switched off until the scene shows it.
@@ -93,7 +93,7 @@ public sealed class endgame : Script
     /// <summary>Writes "Coin" from the guard and saves the store.</summary>
     public void StoreHighScore()
     {
-        Settings.SetInt("Coin", MyWincount);
+        Coins.SetShown(MyWincount);
         Settings.Flush();
         Wincount = MyWincount;
     }
@@ -134,7 +134,7 @@ public sealed class endgame : Script
         if (sideOneWins) GameManag.GaucheVictory += 1;
         else GameManag.DroiteVictory += 1;
         GameManag.AddSkinRandom();
-        if (sideOneWins && GameManag.nombreParty >= rateThreshold && Settings.GetInt("hasRated") == 0)
+        if (sideOneWins && GameManag.nombreParty >= rateThreshold && Settings.GetInt(GameKeys.HasRated) == 0)
         {
             DuelOutcome.Show(RightJoy, false);
             DuelOutcome.Show(LeftJoy, false);
@@ -146,7 +146,7 @@ public sealed class endgame : Script
     public void CheckWinner(SceneObject? loser)
     {
         if (loser == null) return;
-        bool twoPlayerKey = Settings.GetInt("twoplayer") == 1;
+        bool twoPlayerKey = GameKeys.InTwoPlayer;
         if (GameManag is not { OnePlayer: true })
         {
             if (loser.Name == DuelOutcome.RootOne)
@@ -170,23 +170,21 @@ public sealed class endgame : Script
         }
         else if (loser.Name == DuelOutcome.RootTwo)
         {
-            int coins = Settings.GetInt("Coin");
             DuelOutcome.SetResult(EndMessage, "You Wins!");
             // Side one won: the two-player panel, when it opens, names side one.
             if (twoPlayerKey) twoover = true;
-            if (Settings.GetInt("SinglePlayerMode") == 1)
+            if (GameKeys.InSinglePlayer)
             {
                 HealthPower.checkmyscore = true;
-                coins += 100;
-                Settings.SetInt("Coin", coins);
+                Coins.Add(DuelOutcome.WinCoins);
             }
             okover1 = true;
             DuelOutcome.PlayOn(EndMessage, GameManag.youwin);
-            if (Settings.GetInt("Tour") == 1) TournamentWin(coins);
+            if (GameKeys.InTour) TournamentWin();
         }
     }
 
-    void TournamentWin(int coins)
+    void TournamentWin()
     {
         if (HealthPower.Wincount == 2)
         {
@@ -194,7 +192,7 @@ public sealed class endgame : Script
             int bonus = DuelOutcome.TournamentBonus();
             if (bonus > 0)
             {
-                Settings.SetInt("Coin", coins + bonus);
+                Coins.Add(bonus);
                 if (HealthPower.tourfinTexts != null) HealthPower.tourfinTexts.Text = bonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
             DuelOutcome.Show(HealthPower.finishtourpanels);
@@ -230,12 +228,12 @@ public sealed class endgame : Script
         if (hit == null) return;
         if (hit.Object.Name == "Yes")
         {
-            Settings.SetInt("hasRated", 1);
+            Settings.SetInt(GameKeys.HasRated, 1);
             GamePages.Open(GamePages.reviewPageUrl);
         }
         else if (hit.Object.Name == "No")
         {
-            Settings.SetInt("hasRated", 1);
+            Settings.SetInt(GameKeys.HasRated, 1);
             if (Yes != null) Yes.Enabled = false;
             if (No != null) No.Enabled = false;
             var prompt = RateButton?.Get<SpriteRenderer>();
@@ -246,13 +244,13 @@ public sealed class endgame : Script
     }
 
     /// <summary>Back to the menu.</summary>
-    public void LoadMeth() => Scenes.Load("Menu");
+    public void LoadMeth() => Scenes.Load(GameKeys.MenuScene);
 
     /// <summary>Back to the menu, for the tournament bracket.</summary>
     public void OnmainScreen()
     {
-        Settings.SetInt("Tour1", 1);
-        Settings.SetInt("tourscreen", 1);
-        Scenes.Load("Menu");
+        Settings.SetInt(GameKeys.TourReturn, 1);
+        Settings.SetInt(GameKeys.TourScreen, 1);
+        Scenes.Load(GameKeys.MenuScene);
     }
 }

@@ -15,7 +15,6 @@ namespace Ragbrawl.Game;
 /// </summary>
 public sealed partial class GameBeginManager
 {
-    static readonly string[] characterKeys = Keys("Character"), recordKeys = Keys("ch");
     /// <summary>Character 1's colour until the player picks one.</summary>
     static readonly Color NoColourPicked = new(1, 1, 0, 1);
 
@@ -28,13 +27,6 @@ public sealed partial class GameBeginManager
     readonly SceneObject?[,] aiParts = new SceneObject?[CharacterLooks.Count, CharacterLooks.PartCount];
     bool freed;
     int badPlayerSkin = -1, badEnemySkin = -1;
-
-    static string[] Keys(string prefix)
-    {
-        var keys = new string[CharacterLooks.Count];
-        for (int n = 1; n <= keys.Length; n++) keys[n - 1] = prefix + n;
-        return keys;
-    }
 
     /// <summary>The name of a part field: <c>character1tete</c>, <c>characetrAi3corps</c> …</summary>
     public static string PartFieldName(bool ai, int character, int part) =>
@@ -73,7 +65,7 @@ public sealed partial class GameBeginManager
         int shown = 0;
         bool first = false;
         for (int n = 1; n <= CharacterLooks.Count; n++)
-            if (Settings.GetInt(characterKeys[n - 1]) == 1) { shown = n; first |= n == 1; }
+            if (Settings.GetInt(GameKeys.Character[n]) == 1) { shown = n; first |= n == 1; }
         // No character chosen: character 1 shows and is recorded, so the record never goes stale.
         if (shown == 0) { shown = 1; first = true; }
         if (first) DressCharacterOne();
@@ -84,7 +76,7 @@ public sealed partial class GameBeginManager
     void ShowCharacter(int n)
     {
         for (int i = 0; i < myplayers.Length; i++) myplayers[i]?.SetActive(i == n - 1);
-        for (int i = 0; i < recordKeys.Length; i++) Settings.SetInt(recordKeys[i], i == n - 1 ? 1 : 0);
+        for (int i = 1; i <= CharacterLooks.Count; i++) Settings.SetInt(GameKeys.Fighting[i], i == n ? 1 : 0);
         for (int c = 0; c < CharacterLooks.Count; c++)
             for (int k = 0; k < CharacterLooks.PartCount; k++)
                 playerParts[c, k]?.SetActive(c == n - 1);

@@ -26,8 +26,8 @@ public sealed class CharacterLockingSystem : Script
     /// <summary>Character 1 is always owned; every other padlock shows while its character is not.</summary>
     public void Unlock()
     {
-        Settings.SetInt("lockCharacter1", 1);
+        Settings.SetInt(GameKeys.LockCharacter[1], 1);
         for (int k = 0; k < lockitems.Length; k++)
-            lockitems[k]?.lockImg?.SetActive(Settings.GetInt("lockCharacter" + (k + 1)) != 1);
+            lockitems[k]?.lockImg?.SetActive(Settings.GetInt(GameKeys.LockCharacter[(k + 1)]) != 1);
     }
 }

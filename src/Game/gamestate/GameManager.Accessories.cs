@@ -15,8 +15,8 @@ public sealed partial class GameManager
         int k = GameRandom.Range(1, 27);
         if ((SkinNumber & (1 << k)) != 0) { Log.Info("SKIN déja possédé"); return; }
         Log.Info("New SKIN");
-        Settings.SetInt("skin", SkinNumber + (1 << k));
-        SkinNumber = Settings.GetInt("skin", 1);
+        Settings.SetInt(GameKeys.AccessoryMask, SkinNumber + (1 << k));
+        SkinNumber = Settings.GetInt(GameKeys.AccessoryMask, 1);
 
         SkinWinAffiche = Objects.Find("SkinSuccess");
         source = Objects.Find("SoundEffect")?.Get<AudioSource>();
@@ -34,7 +34,7 @@ public sealed partial class GameManager
     public void desactivateSkin()
     {
         Log.Info("SkinnSuccess");
-        if (!Survival || Scenes.CurrentName != "duel") return;
+        if (!Survival || Scenes.CurrentName != GameKeys.DuelScene) return;
         var r = Objects.Find("SkinSuccess")?.Get<SpriteRenderer>();
         if (r != null) r.Enabled = false;
     }

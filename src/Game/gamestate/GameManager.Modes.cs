@@ -22,13 +22,13 @@ public sealed partial class GameManager
     static StoredKey K(string key, int value) => new(key, value);
 
     static StoredKey[] ModeKeys(int single, int twoplayer, int survive, int tour) =>
-        new[] { K("SinglePlayerMode", single), K("twoplayer", twoplayer), K("2player", twoplayer), K("Survive", survive), K("Tour", tour) };
+        new[] { K(GameKeys.SinglePlayer, single), K(GameKeys.TwoPlayer, twoplayer), K(GameKeys.TwoPlayerSetup, twoplayer), K(GameKeys.Survive, survive), K(GameKeys.Tour, tour) };
 
     /// <summary>The menu page entered last: one of "dolet" to "dolet4" at 1 (index 0 to 4).</summary>
     static StoredKey[] PageKeys(int page, bool withFightWorld = true)
     {
         var keys = new StoredKey[withFightWorld ? 5 : 4];
-        for (int n = 0; n < keys.Length; n++) keys[n] = K(n == 0 ? "dolet" : "dolet" + n, n == page ? 1 : 0);
+        for (int n = 0; n < keys.Length; n++) keys[n] = K(GameKeys.Page[n], n == page ? 1 : 0);
         return keys;
     }
 
@@ -37,9 +37,9 @@ public sealed partial class GameManager
     internal static readonly StoredKey[] SurvivalKeys = Joined(ModeKeys(0, 0, 1, 0), PageKeys(3, withFightWorld: false));
     internal static readonly StoredKey[] SurvivalButtonKeys = Joined(ModeKeys(0, 0, 1, 0), PageKeys(3));
     internal static readonly StoredKey[] TournamentKeys = PageKeys(0);
-    internal static readonly StoredKey[] TournamentStartKeys = Joined(ModeKeys(0, 0, 0, 1), PageKeys(0), new[] { K("tourscreen", 1), K("Passed", 1) });
+    internal static readonly StoredKey[] TournamentStartKeys = Joined(ModeKeys(0, 0, 0, 1), PageKeys(0), new[] { K(GameKeys.TourScreen, 1), K(GameKeys.Passed, 1) });
     internal static readonly StoredKey[] FightWorldKeys = PageKeys(4);
-    internal static readonly StoredKey[] FightWorldStartKeys = Joined(ModeKeys(0, 0, 0, 0), PageKeys(0), new[] { K("FightWorld", 1), K("tourscreen", 0), K("Passed", 1) });
+    internal static readonly StoredKey[] FightWorldStartKeys = Joined(ModeKeys(0, 0, 0, 0), PageKeys(0), new[] { K(GameKeys.FightWorld, 1), K(GameKeys.TourScreen, 0), K(GameKeys.Passed, 1) });
 
     static T[] Joined<T>(params T[][] parts)
     {
@@ -206,7 +206,7 @@ public sealed partial class GameManager
         if (!ischechTour)
         {
             loadings?.SetActive(true);
-            Scenes.Load("duel");
+            Scenes.Load(GameKeys.DuelScene);
             return;
         }
         loadings?.SetActive(false);

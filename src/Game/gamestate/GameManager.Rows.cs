@@ -66,8 +66,8 @@ public sealed partial class GameManager
     /// <summary>Which tab of the character screen was pressed last.</summary>
     static void StoreTabPressed(bool store)
     {
-        Settings.SetInt("storez", store ? 1 : 0);
-        Settings.SetInt("herprress", store ? 0 : 1);
+        Settings.SetInt(GameKeys.StoreTab, store ? 1 : 0);
+        Settings.SetInt(GameKeys.HeroesTab, store ? 0 : 1);
     }
 
     static void ReloadScene() => Scenes.Load(Scenes.CurrentIndex);
@@ -146,7 +146,7 @@ public sealed partial class GameManager
         MenuScreens.Switch(StartTournament);
         CharCustomize = true;
         SwitchOnAll<transitionInScene>();
-        Scenes.Load("duel");
+        Scenes.Load(GameKeys.DuelScene);
     }
 
     void RowFightWorld()
@@ -181,7 +181,7 @@ public sealed partial class GameManager
     void RowReadyFight()
     {
         if (ischechTour) MenuScreens.Switch(MenuScreens.On("TournamentScreen"));
-        else Scenes.Load("duel");
+        else Scenes.Load(GameKeys.DuelScene);
     }
 
     /// <summary>"Go": the loading panel at once, then (outside a scene change) the fade and the fight in 39 steps.</summary>
@@ -215,13 +215,10 @@ public sealed partial class GameManager
         ReloadScene();
         ResetMenuScreen = true;
         HealthPower.touractvt = false;
-        Settings.SetInt("Passed", 0);
+        Settings.SetInt(GameKeys.Passed, 0);
     }
 
-    void RowMainNew() => Scenes.Load(MenuNewScene);
-
-    /// <summary>The newer menu scene with the selection screen.</summary>
-    public const string MenuNewScene = "MenuNew";
+    void RowMainNew() => Scenes.Load(GameKeys.MenuNewScene);
 
     // ---- store navigation ----
 
@@ -275,16 +272,16 @@ public sealed partial class GameManager
     /// character not bought yet is refused, as the store refuses it.</summary>
     void RowCharacter(int n)
     {
-        if (n != 1 && Settings.GetInt("lockCharacter" + n) != 1) { Log.Info($"Character {n} is locked"); return; }
+        if (n != 1 && Settings.GetInt(GameKeys.LockCharacter[n]) != 1) { Log.Info($"Character {n} is locked"); return; }
         if (n == 1) checkch1 = false;
-        Settings.SetInt("Character" + n, 1);
-        Settings.SetInt("Adopted", 1);
-        Settings.SetInt("tick" + n, 1);
+        Settings.SetInt(GameKeys.Character[n], 1);
+        Settings.SetInt(GameKeys.Adopted, 1);
+        Settings.SetInt(GameKeys.Tick[n], 1);
         for (int k = 1; k <= CharacterLooks.Count; k++)
-            if (k != n) Settings.SetInt("tick" + k, 0);
+            if (k != n) Settings.SetInt(GameKeys.Tick[k], 0);
         checkch1 = n != 1;
         for (int k = 1; k <= CharacterLooks.Count; k++)
-            if (k != n) Settings.SetInt("Character" + k, 0);
+            if (k != n) Settings.SetInt(GameKeys.Character[k], 0);
         selectcharacter = true;
         if (n >= 2) Log.Info("Character Select " + n);
     }

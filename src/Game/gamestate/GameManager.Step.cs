@@ -30,12 +30,12 @@ public sealed partial class GameManager
     {
         ShowCoins();
         string scene = Scenes.CurrentName;
-        if (scene == "duel" && ischeckOnlineMode) maintext?.SetActive(false);
+        if (scene == GameKeys.DuelScene && ischeckOnlineMode) maintext?.SetActive(false);
 
         if (MenuType.notenough)
         {
-            Settings.SetInt("storez", 1);
-            Settings.SetInt("herprress", 0);
+            Settings.SetInt(GameKeys.StoreTab, 1);
+            Settings.SetInt(GameKeys.HeroesTab, 0);
             MenuScreens.Switch(StoreScreen);
             MenuType.notenough = false;
         }
@@ -54,14 +54,14 @@ public sealed partial class GameManager
         if (TransitionTimerHome >= 1)
         {
             TransitionTimerHome--;
-            if (TransitionTimerHome == 1) Scenes.Load(1);
+            if (TransitionTimerHome == 1) Scenes.Load(GameKeys.MenuIndex);
         }
         if (TransitionTimerFight >= 1)
         {
             TransitionTimerFight--;
             if (TransitionTimerFight == 1)
             {
-                Scenes.Load(2);
+                Scenes.Load(GameKeys.DuelIndex);
                 nombreParty = 0;
                 GaucheVictory = 0;
                 DroiteVictory = 0;
@@ -69,13 +69,13 @@ public sealed partial class GameManager
         }
 
         bool cameraGone = CameNewScene == null || CameNewScene.Object.IsDestroyed;
-        if (((scene == "game" || scene == "duel") && cameraGone) || scene == "Menu")
+        if (((scene == "game" || scene == GameKeys.DuelScene) && cameraGone) || scene == GameKeys.MenuScene)
         {
             var cam = Objects.Find("Main Camera")?.Get<Camera>();
             if (cam != null) { CameNewScene = cam; BindScreen(cam); }
         }
 
-        if (scene != "Menu") return;
+        if (scene != GameKeys.MenuScene) return;
         if (!CharCustomize) { ResetMenuScreen = true; return; }
         if (!ResetMenuScreen) return;
         ResetMenuScreen = false;

@@ -14,12 +14,12 @@ public sealed partial class GameManager
         if (InTransition) return;
         for (int n = 1; n <= CharacterLooks.Count; n++)
         {
-            Settings.SetInt("tick" + n, 0);
-            Settings.SetInt("Character" + n, 0);
+            Settings.SetInt(GameKeys.Tick[n], 0);
+            Settings.SetInt(GameKeys.Character[n], 0);
         }
-        Settings.SetInt("Character" + a, 1);
-        Settings.SetInt("Adopted", 1);
-        Settings.SetInt("tick" + a, 1);
+        Settings.SetInt(GameKeys.Character[a], 1);
+        Settings.SetInt(GameKeys.Adopted, 1);
+        Settings.SetInt(GameKeys.Tick[a], 1);
     }
 
     /// <summary>Makes weapon w the player's stored choice, or the opponent's while its panel is open.
@@ -28,15 +28,15 @@ public sealed partial class GameManager
     {
         if (InTransition) return;
         Log.Info("its call from btn");
-        string weapon = MainSelectionScene.ischeckEnemy ? "Weapon2" : "Weapon";
-        string tick = MainSelectionScene.ischeckEnemy ? "Weapontick2" : "Weapontick";
+        var weapon = MainSelectionScene.ischeckEnemy ? GameKeys.EnemyWeapon : GameKeys.Weapon;
+        var tick = MainSelectionScene.ischeckEnemy ? GameKeys.EnemyWeaponTick : GameKeys.WeaponTick;
         for (int n = 1; n <= WeaponCatalog.Count; n++)
         {
-            Settings.SetInt(tick + n, 0);
-            Settings.SetInt(weapon + n, 0);
+            Settings.SetInt(tick[n], 0);
+            Settings.SetInt(weapon[n], 0);
         }
-        Settings.SetInt(weapon + w, 1);
-        Settings.SetInt(tick + w, 1);
+        Settings.SetInt(weapon[w], 1);
+        Settings.SetInt(tick[w], 1);
     }
 
     /// <summary>Opens the character store; switches nothing off.</summary>

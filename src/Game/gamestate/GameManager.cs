@@ -96,37 +96,37 @@ public sealed partial class GameManager : Script
         }
         ischeckfirst = true;
 
-        if (Settings.GetInt("FirstTimePlayGame") != 1)
+        if (Settings.GetInt(GameKeys.FirstLaunch) != 1)
         {
             Log.Info("first time");
-            Settings.SetInt("FirstTimePlayGame", 1);
-            Settings.SetInt("Coin", 500);
+            Settings.SetInt(GameKeys.FirstLaunch, 1);
+            Coins.GiveFirstLaunchGift();
         }
         Log.Info("RandomNumz" + randomnumz);
         Log.Info("Survivalnum" + survivalfinish.randomnumer);
-        Createrrain.mysurvwincount = Settings.GetInt("myscor");
+        Createrrain.mysurvwincount = Settings.GetInt(GameKeys.SurvivalLevel);
         Log.Info("MainHighScore" + HealthPower.mainhighscore);
-        HealthPower.mainhighscore = Settings.GetInt("HHscore");
+        HealthPower.mainhighscore = Settings.GetInt(GameKeys.SpendBalance);
 
         if (storebrivo.Mute) Audio.Paused = true;
         if (!checkch1)
         {
-            Settings.SetInt("Character1", 1);
-            Settings.SetInt("tick1", 1);
-            Settings.SetInt("Weapon1", 1);
+            Settings.SetInt(GameKeys.Character[1], 1);
+            Settings.SetInt(GameKeys.Tick[1], 1);
+            Settings.SetInt(GameKeys.Weapon[1], 1);
         }
         if (!storebrivo.Mute) Audio.Paused = false;
 
-        Settings.SetInt("dolet3", 0);
-        Settings.SetInt("dolet", 1);
-        Settings.SetInt("dolet1", 0);
-        Settings.SetInt("dolet2", 0);
-        Settings.SetInt("herprress", 1);
-        Settings.SetInt("storez", 0);
+        Settings.SetInt(GameKeys.Page[3], 0);
+        Settings.SetInt(GameKeys.Page[0], 1);
+        Settings.SetInt(GameKeys.Page[1], 0);
+        Settings.SetInt(GameKeys.Page[2], 0);
+        Settings.SetInt(GameKeys.HeroesTab, 1);
+        Settings.SetInt(GameKeys.StoreTab, 0);
 
         LeftUser = true;
-        SkinNumber = Settings.GetInt("skin", 1);
-        if (SkinNumber == 1 && Settings.GetFloat("HighScore") > 5.0f) SkinNumber = SurvivorSkins;
+        SkinNumber = Settings.GetInt(GameKeys.AccessoryMask, 1);
+        if (SkinNumber == 1 && Settings.GetFloat(GameKeys.BestSurvival) > 5.0f) SkinNumber = SurvivorSkins;
 
         BindCanvasToMainCamera();
         home?.SetActive(false);
@@ -148,7 +148,7 @@ public sealed partial class GameManager : Script
     /// <summary>The coin counter shows the stored "Coin" (the text is remade only when the value changes).</summary>
     void ShowCoins()
     {
-        int coins = Settings.GetInt("Coin");
+        int coins = Coins.Shown;
         if (mainhighscoretxt == null || coins == shownCoins) return;
         shownCoins = coins;
         mainhighscoretxt.Value = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -13,14 +13,14 @@ public sealed class LoadMain : Script
 
     protected override void Start()
     {
-        HealthPower.mainhighscore = Settings.GetInt("HHscore");
+        HealthPower.mainhighscore = Settings.GetInt(GameKeys.SpendBalance);
         Invoke(nameof(GoMainMenu), Delay);
     }
 
     public void GoMainMenu()
     {
         startScreenDue = true;
-        Scenes.Load("Menu");
+        Scenes.Load(GameKeys.MenuScene);
     }
 
     /// <summary>Whether this menu build is the one to carry the start screen (asked once).</summary>

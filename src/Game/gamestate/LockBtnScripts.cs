@@ -29,14 +29,14 @@ public sealed class LockBtnScripts : Script
     /// above the shown balance is refused and the lock stays.</summary>
     public void LockBtnFun(int num)
     {
-        int coins = Settings.GetInt("Coin");
-        if (num < 0 && coins + num < 0)
+        int coins = Coins.Shown;
+        if (num < 0 && !Coins.TrySpendShown(-num))
         {
             Log.Info($"{Object.Name}: low coins ({coins} for a price of {-num})");
             return;
         }
-        Coin = coins + num;
-        Settings.SetInt("Coin", Coin);
+        if (num > 0) Coins.Add(num);
+        Coin = Coins.Shown;
         Settings.SetInt(key + "unlocked", 1);
         Log.Info(Object.Name);
         Object.SetActive(false);

@@ -14,7 +14,7 @@ public sealed class MenuType : Script
     public void CallBtn(int i)
     {
         if (i < 1 || i > CharacterLooks.Count) { Log.Error($"CallBtn: character {i} is outside 1–{CharacterLooks.Count}"); return; }
-        if (Settings.GetInt("lockCharacter" + i) == 1)
+        if (Settings.GetInt(GameKeys.LockCharacter[i]) == 1)
         {
             GameManager.instance?.Selectacharacetr(i);
             return;
@@ -26,7 +26,7 @@ public sealed class MenuType : Script
             Log.Error($"CallBtn: no price for character {i}: the character store's lock system is missing or short");
             return;
         }
-        if (!Buy("lockCharacter" + i, locks.lockitems[i - 1].price)) { Log.Info("low coins"); return; }
+        if (!Buy(GameKeys.LockCharacter[i], locks.lockitems[i - 1].price)) { Log.Info("low coins"); return; }
         locks.Unlock();
     }
 
@@ -34,7 +34,7 @@ public sealed class MenuType : Script
     public void CallWeapon(int i)
     {
         if (i < 1 || i > WeaponCatalog.Count) { Log.Error($"CallWeapon: weapon {i} is outside 1–{WeaponCatalog.Count}"); return; }
-        if (Settings.GetInt("lockweapon" + i) == 1)
+        if (Settings.GetInt(GameKeys.LockWeapon[i]) == 1)
         {
             Log.Info("lockunlockweap");
             GameManager.instance?.SelectWeapons(i);
@@ -47,7 +47,7 @@ public sealed class MenuType : Script
             Log.Error($"CallWeapon: no price for weapon {i}: the weapon store's lock system is missing or short");
             return;
         }
-        if (Buy("lockweapon" + i, locks.lockweaponitems[i - 1].Weaponprice)) locks.UnlockWeapon();
+        if (Buy(GameKeys.LockWeapon[i], locks.lockweaponitems[i - 1].Weaponprice)) locks.UnlockWeapon();
     }
 
     /// <summary>The menu's survival button: the survival set-up.</summary>
@@ -57,16 +57,13 @@ public sealed class MenuType : Script
     /// asks for the store screen and changes nothing.</summary>
     static bool Buy(string lockKey, int price)
     {
-        if (HealthPower.mainhighscore < price)
+        if (Coins.Spendable < price)
         {
             notenough = true;
             GameManager.scrollcheck = true;
             return false;
         }
         Settings.SetInt(lockKey, 1);
-        HealthPower.mainhighscore -= price;
-        Settings.SetInt("HHscore", HealthPower.mainhighscore);
-        HealthPower.StoreMainScore();
-        return true;
+        return Coins.TrySpend(price);
     }
 }

@@ -33,5 +33,5 @@ public sealed class ScriptForBar : Script
     }
 
     /// <summary>Bound to the bar's home button.</summary>
-    public void homeBtn() => Scenes.Load("Menu");
+    public void homeBtn() => Scenes.Load(GameKeys.MenuScene);
 }

@@ -26,8 +26,8 @@ public sealed class WeaponLockSystem : Script
     /// <summary>Weapon 1 is always owned; every other padlock shows while its weapon is not.</summary>
     public void UnlockWeapon()
     {
-        Settings.SetInt("lockweapon1", 1);
+        Settings.SetInt(GameKeys.LockWeapon[1], 1);
         for (int k = 0; k < lockweaponitems.Length; k++)
-            lockweaponitems[k]?.lockWeaponImg?.SetActive(Settings.GetInt("lockweapon" + (k + 1)) != 1);
+            lockweaponitems[k]?.lockWeaponImg?.SetActive(Settings.GetInt(GameKeys.LockWeapon[(k + 1)]) != 1);
     }
 }

@@ -17,7 +17,7 @@ public sealed class privacypolicy : Script
     {
         if (ScreenAspect.Rounded() > 1.9f) ScreenAspect.MatchHeight(canvasRez);
         insatnce = this;
-        if (Settings.GetInt("ppAccept") == 0) pp?.SetActive(true);
+        if (Settings.GetInt(GameKeys.PrivacyAccepted) == 0) pp?.SetActive(true);
         // Only the player's accept or visit stores the acceptance; a second panel in a run does not.
         countpp += 1;
     }
@@ -25,7 +25,7 @@ public sealed class privacypolicy : Script
     /// <summary>Stores the acceptance and hides the panel of the consent component woken last.</summary>
     internal static void Accept()
     {
-        Settings.SetInt("ppAccept", 1);
+        Settings.SetInt(GameKeys.PrivacyAccepted, 1);
         insatnce?.pp?.SetActive(false);
     }
 }

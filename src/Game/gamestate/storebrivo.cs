@@ -25,7 +25,7 @@ public sealed class storebrivo : Script
 
     protected override void Start()
     {
-        HealthPower.mainhighscore = Settings.GetInt("HHscore");
+        HealthPower.mainhighscore = Settings.GetInt(GameKeys.SpendBalance);
         if (ScreenAspect.Rounded() >= 1.9f) ScreenAspect.MatchHeight(canvas);
         GameManager.instance?.maintext?.SetActive(false);
         Mute = false;
@@ -35,7 +35,7 @@ public sealed class storebrivo : Script
     public void playgame()
     {
         LoadingPanel?.SetActive(true);
-        Scenes.Load("Menu");
+        Scenes.Load(GameKeys.MenuScene);
     }
 
     public void OnSettingbtn() { settingpanel?.SetActive(true); settigclz?.SetActive(true); }

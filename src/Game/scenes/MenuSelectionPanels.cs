@@ -103,7 +103,7 @@ public sealed class OwnedWeaponButtons : Script
     {
         for (int w = 0; w < Buttons.Length; w++)
         {
-            bool owned = w <= 1 || Settings.GetInt("lockweapon" + w) == 1;
+            bool owned = w <= 1 || Settings.GetInt(GameKeys.LockWeapon[w]) == 1;
             if (Buttons[w] is { } b) b.Interactable = owned;
             if (w < Padlocks.Length) Padlocks[w]?.SetActive(!owned);
         }

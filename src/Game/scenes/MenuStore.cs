@@ -33,7 +33,7 @@ public static class MenuStore
             tile.With<BoxCollider>(c => c.Size = new Vector2(2.1f, 1.8f))
                 .With<SpriteRenderer>(r => { r.Sprite = MenuLooks.Rounded(2.1f, 1.8f); r.Color = Palette.PanelLight; r.SortingOrder = MenuOrder.Button; });
             CardFace(tile, n, Palette.Text);
-            ChosenMark(tile, "tick" + n);
+            ChosenMark(tile, GameKeys.Tick[n]);
             tiles[n - 1] = tile;
         }
 
@@ -47,7 +47,7 @@ public static class MenuStore
             card.With<BoxCollider>(c => c.Size = new Vector2(2.1f, 1.8f))
                 .With<MenuStoreCard>(c => { c.Screen = menuType; c.Number = number; c.HeroTile = tiles[number - 1]; });
             CardFace(card, n, Palette.TextDark);
-            ChosenMark(card, "tick" + n);
+            ChosenMark(card, GameKeys.Tick[n]);
             locks[n - 1] = new LockedItems { lockImg = Lock(card, CharacterPrice(n)), price = CharacterPrice(n) };
             cards[n - 1] = card.Get<MenuStoreCard>()!;
             card.SetActive(false);
@@ -80,7 +80,7 @@ public static class MenuStore
             if (name.Length > 12 && name.Contains(' ')) name = name.Replace(' ', '\n');
             float size = FitSize(name.Split('\n').MaxBy(l => l.Length)!, 1.75f, 0.24f);
             MenuWidgets.Label(card, "Name", name, new Vector2(0, name.Contains('\n') ? -0.52f : -0.62f), size, Palette.TextDark);
-            ChosenMark(card, "Weapontick" + n);
+            ChosenMark(card, GameKeys.WeaponTick[n]);
             locks[n - 1] = new LockedWeapons { lockWeaponImg = Lock(card, WeaponPrice(n)), Weaponprice = WeaponPrice(n) };
         }
         store.With<MenuStoreTab>(t => t.Credit = credit.Get<TextMesh>());

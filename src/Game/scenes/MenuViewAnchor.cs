@@ -46,7 +46,7 @@ public sealed class ViewAnchor : Script
 /// </summary>
 public sealed class FightPlacement : Script
 {
-    public const int FightSceneIndex = 2;
+    public const int FightSceneIndex = GameKeys.DuelIndex;
     public Vector2 MenuPosition;
     public Vector2 FightPosition;
 

@@ -11,18 +11,18 @@ namespace Ragbrawl.Game;
 public sealed class Preferencemy : Script
 {
     static bool once = true;
-    static readonly string[] winKeys = { "Win", "Win1", "Win2" };
+    static readonly string[] winKeys = { GameKeys.Win[0], GameKeys.Win[1], GameKeys.Win[2] };
 
     protected override void OnCreate()
     {
         if (!once) return;
-        Settings.SetInt("Change1", 1);
+        Settings.SetInt(GameKeys.Chapter[1], 1);
         once = false;
     }
 
     protected override void Frame()
     {
         foreach (var key in winKeys)
-            if (Settings.GetInt(key) == 1) Settings.SetInt("Passed", 1);
+            if (Settings.GetInt(key) == 1) Settings.SetInt(GameKeys.Passed, 1);
     }
 }

@@ -13,25 +13,25 @@ public sealed partial class GameBeginManager
     void SwitchArenas()
     {
         int draw = survivalfinish.randomnumer;
-        if (KeySet("Survive") && draw is >= 0 and <= 5)
+        if (GameKeys.InSurvival && draw is >= 0 and <= 5)
         {
             SwitchStoppers(false);
             Switch(SurvivalArena(draw), true);
             SwitchMaps(1, 41, false);
         }
-        if (!KeySet("Survive"))
+        if (!GameKeys.InSurvival)
         {
             SwitchStoppers(true);
             Switch(SurvivalMap, false);
             SwitchMaps(1, 31, false);
             SwitchMaps(32, 41, true);
         }
-        if (KeySet("SinglePlayerMode") || KeySet("2player") || KeySet("Tour"))
+        if (GameKeys.InSinglePlayer || GameKeys.InTwoPlayerSetup || GameKeys.InTour)
         {
             Switch(SurvivalMap, false);
             SwitchMaps(1, 31, true);
             SwitchMaps(32, 41, false);
-            if (KeySet("2player")) Switch(SurvivalMap, false);
+            if (GameKeys.InTwoPlayerSetup) Switch(SurvivalMap, false);
         }
     }
 
@@ -73,12 +73,12 @@ public sealed partial class GameBeginManager
     void CopyArena()
     {
         SceneObject? template;
-        if (KeySet("Survive"))
+        if (GameKeys.InSurvival)
         {
             Switch(SurvivalMap, true);
             template = SurvivalMap;
         }
-        else if (KeySet("SinglePlayerMode") || KeySet("2player") || KeySet("Tour"))
+        else if (GameKeys.InSinglePlayer || GameKeys.InTwoPlayerSetup || GameKeys.InTour)
             template = Map(1 + GameRandom.Range(0, VersusArenaCount));
         else return;
         if (template != null) Objects.Copy(template);

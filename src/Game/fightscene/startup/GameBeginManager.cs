@@ -146,9 +146,9 @@ public sealed partial class GameBeginManager : Script
         if (gm is { OnePlayer: true }) Switch(gm.LeftUser ? JoystickDroiteToErase : JoystickToErase, false);
 
         // Survival: alone, the second fighter leaves; as a team, it joins side one.
-        if (gm is { Survival: true } && KeySet("Survive"))
+        if (gm is { Survival: true } && GameKeys.InSurvival)
         {
-            Settings.SetInt("SinglePlayerMode", 0);
+            Settings.SetInt(GameKeys.SinglePlayer, 0);
             if (gm.TwoPlayerSurvival) MergeTwoPlayerSurvival();
             else if (Objects.Find("Perso 2") is { } second) second.SetActive(false);
             else Log.Error("GameBeginManager: no object \"Perso 2\" to switch off in one-player survival");
@@ -159,7 +159,7 @@ public sealed partial class GameBeginManager : Script
         if (rbjoueur2 != null) rbjoueur2.Constraints = BodyConstraints.FreezeAll;
 
         // A survival start leaves no versus key set.
-        if (!KeySet("SinglePlayerMode") && !KeySet("twoplayer") && !KeySet("Tour") && gm is { Survival: true } && KeySet("Survive"))
+        if (!GameKeys.InSinglePlayer && !GameKeys.InTwoPlayer && !GameKeys.InTour && gm is { Survival: true } && GameKeys.InSurvival)
             ClearVersusKeys();
 
         // The bars and round scores, or the survival layout.
@@ -169,7 +169,7 @@ public sealed partial class GameBeginManager : Script
             ShowScore(ScoreGauche, gm?.GaucheVictory ?? 0);
             ShowScore(ScoreDroite, gm?.DroiteVictory ?? 0);
         }
-        else if (KeySet("Survive"))
+        else if (GameKeys.InSurvival)
         {
             ClearVersusKeys();
             Backdrop(SurvivalTop, SurvivalBottom);
@@ -185,7 +185,7 @@ public sealed partial class GameBeginManager : Script
         }
 
         // Survival shows no versus bars.
-        if (KeySet("Survive"))
+        if (GameKeys.InSurvival)
         {
             Switch(BarreDroite, false);
             Switch(BarreGauche, false);
@@ -195,7 +195,7 @@ public sealed partial class GameBeginManager : Script
 
         // The arenas; then the second fighter and the arena copy, or, with no mode key, the practice backdrop.
         SwitchArenas();
-        if (KeySet("SinglePlayerMode") || KeySet("2player") || KeySet("Tour") || KeySet("Survive")) PrepareSecondFighter();
+        if (GameKeys.InSinglePlayer || GameKeys.InTwoPlayerSetup || GameKeys.InTour || GameKeys.InSurvival) PrepareSecondFighter();
         else Backdrop(PracticeTop, PracticeBottom);
     }
 
@@ -221,7 +221,7 @@ public sealed partial class GameBeginManager : Script
         ShowSkin(characterAi1tete, skin, ref badEnemySkin, "the opponent's");
 
         Backdrop(VersusTop, VersusBottom);
-        if (KeySet("Survive")) Switch(survivebar, false);
+        if (GameKeys.InSurvival) Switch(survivebar, false);
         CopyArena();
         if (online)
         {
@@ -244,12 +244,11 @@ public sealed partial class GameBeginManager : Script
 
     // ---- small steps ----
 
-    static bool KeySet(string key) => Settings.GetInt(key) == 1;
 
     static void ClearVersusKeys()
     {
-        Settings.SetInt("SinglePlayerMode", 0);
-        Settings.SetInt("Tour", 0);
+        Settings.SetInt(GameKeys.SinglePlayer, 0);
+        Settings.SetInt(GameKeys.Tour, 0);
     }
 
     static void Switch(SceneObject? o, bool on) => o?.SetActive(on);

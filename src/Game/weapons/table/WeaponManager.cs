@@ -62,7 +62,7 @@ public sealed class WeaponManager : Script
 
         SkinChoose.weaponB = state.weapCountplayer;
         SkinChoose.weaponR = state.ischeckOnlineMode ? ForOnlineMode.ranenemyWeapcount : state.weapCountEnemy;
-        if (Settings.GetInt("Tour") == 1) SkinChoose.weaponR = GameRandom.Range(0, WeaponCatalog.Count);
+        if (GameKeys.InTour) SkinChoose.weaponR = GameRandom.Range(0, WeaponCatalog.Count);
         if (SkinChoose.weaponB == 0) Choose1 = GameRandom.Range(0, WeaponCatalog.Count);
         if (SkinChoose.weaponR == 0) Choose2 = GameRandom.Range(0, WeaponCatalog.Count);
 
