@@ -3,9 +3,38 @@ using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
+/// <summary>What a round's judge has at hand: the result message, the game state, its panels and sticks, and the
+/// script that schedules the return to the menu after a lost tournament.</summary>
+internal readonly record struct OutcomeParts(Script Owner, SceneObject? EndMessage, GameManager? State,
+    SceneObject? LossPanel, SceneObject? TourLossPanel, SceneObject? TwoPlayerWinPanel,
+    SceneObject? FirstWinPanel, SceneObject? SemifinalPanel, SceneObject? FinishPanel,
+    SceneObject? RightStick, SceneObject? LeftStick);
+
+/// <summary>
+/// Where a health bar's outcome and a round-end sensor's differ. The bar (<see cref="Bar"/>) opens the loss
+/// panels, resets the two-player key on a win and pays the finished tournament; the sensor (<see cref="Sensor"/>)
+/// raises the end flags the panels read, scores two-player rounds and plays the win sound.
+/// </summary>
+internal readonly record struct OutcomeRules(
+    bool ScoresTwoPlayerRound, bool FlagsLoss, bool OpensLossPanels, bool FlagsTwoPlayerWin, bool ResetsTwoPlayerOnWin,
+    bool FlagsWinOutsideSinglePlayer, bool PlaysWinSound, bool PaysTournamentFinish, bool NamesFirstTournamentWin,
+    bool KeepsChapter)
+{
+    public static readonly OutcomeRules Bar = new(
+        ScoresTwoPlayerRound: false, FlagsLoss: false, OpensLossPanels: true, FlagsTwoPlayerWin: false,
+        ResetsTwoPlayerOnWin: true, FlagsWinOutsideSinglePlayer: false, PlaysWinSound: false,
+        PaysTournamentFinish: true, NamesFirstTournamentWin: true, KeepsChapter: true);
+
+    public static readonly OutcomeRules Sensor = new(
+        ScoresTwoPlayerRound: true, FlagsLoss: true, OpensLossPanels: false, FlagsTwoPlayerWin: true,
+        ResetsTwoPlayerOnWin: false, FlagsWinOutsideSinglePlayer: true, PlaysWinSound: true,
+        PaysTournamentFinish: false, NamesFirstTournamentWin: false, KeepsChapter: false);
+}
+
 /// <summary>
 /// A round is decided once: whoever decides it enables the sprite renderer of "EndMessage", and both the
-/// bars and the sensors leave a round alone once that renderer is on.
+/// bars and the sensors leave a round alone once that renderer is on. Both decide through
+/// <see cref="CheckWinner"/>, each with its <see cref="OutcomeRules"/>.
 /// </summary>
 internal static class DuelOutcome
 {
@@ -116,5 +145,109 @@ internal static class DuelOutcome
             HealthPower.Wincount = 0;
             HealthPower.MyWincount = 0;
         }
+    }
+
+    public static void HideSticks(SceneObject? right, SceneObject? left)
+    {
+        Show(right, false);
+        Show(left, false);
+    }
+
+    /// <summary>Decides the outcome for the loser's root: result text, coins, end flags, panels and the tournament.
+    /// A loser that is neither fighter's root decides nothing.</summary>
+    public static void CheckWinner(SceneObject? loser, in OutcomeParts p, OutcomeRules r)
+    {
+        if (loser == null) return;
+        bool twoPlayerKey = GameKeys.InTwoPlayer;
+        if (p.State is not { OnePlayer: true })
+        {
+            if (loser.Name == RootOne)
+            {
+                SetResult(p.EndMessage, "Player 2 wins!");
+                if (twoPlayerKey) { if (r.ScoresTwoPlayerRound) endgame.myscore += 100; endgame.twoover1 = true; }
+            }
+            else if (loser.Name == RootTwo)
+            {
+                SetResult(p.EndMessage, "player 1 wins!");
+                if (twoPlayerKey) { if (r.ScoresTwoPlayerRound) endgame.myscore += 100; endgame.twoover = true; }
+            }
+            return;
+        }
+
+        if (loser.Name == RootOne) Lost(p, r);
+        else if (loser.Name == RootTwo) Won(p, r, twoPlayerKey);
+    }
+
+    static void Lost(in OutcomeParts p, OutcomeRules r)
+    {
+        SetResult(p.EndMessage, "You Lose!");
+        if (r.FlagsLoss) endgame.okover = true;
+        if (r.OpensLossPanels && GameKeys.InSinglePlayer) { Show(p.LossPanel); HideSticks(p.RightStick, p.LeftStick); }
+        PlayOn(p.EndMessage, p.State?.youlose);
+        if (!r.OpensLossPanels || !GameKeys.InTour) return;
+        SetResult(p.EndMessage, "Lost Tournament!");
+        Settings.SetInt(GameKeys.TourLost, 1);
+        Show(p.TourLossPanel);
+        HideSticks(p.RightStick, p.LeftStick);
+        HealthPower.relife = true;
+        p.Owner.Invoke(nameof(HealthPower.LoadMeth), 2f);
+    }
+
+    static void Won(in OutcomeParts p, OutcomeRules r, bool twoPlayerKey)
+    {
+        SetResult(p.EndMessage, "You Wins!");
+        // Side one won: the two-player panel, when it opens, names side one.
+        if (r.FlagsTwoPlayerWin && twoPlayerKey) endgame.twoover = true;
+        if (GameKeys.InSinglePlayer)
+        {
+            if (r.ResetsTwoPlayerOnWin)
+            {
+                Settings.SetInt(GameKeys.TwoPlayer, 0);
+                Show(p.TwoPlayerWinPanel, false);
+            }
+            HealthPower.checkmyscore = true;
+            endgame.okover1 = true;
+            Coins.Add(WinCoins);
+        }
+        if (r.FlagsWinOutsideSinglePlayer) endgame.okover1 = true;
+        if (r.PlaysWinSound) PlayOn(p.EndMessage, p.State?.youwin);
+        if (GameKeys.InTour) TournamentWin(p, r);
+    }
+
+    static void TournamentWin(in OutcomeParts p, OutcomeRules r)
+    {
+        if (HealthPower.Wincount == 2)
+        {
+            SetResult(p.EndMessage, "Finished Tournament Successfully");
+            if (r.PaysTournamentFinish)
+            {
+                HealthPower.checkmyscore = true;
+                HealthPower.mainhighscore += 500;
+            }
+            int bonus = TournamentBonus();
+            if (bonus > 0)
+            {
+                Coins.Add(bonus);
+                if (HealthPower.tourfinTexts != null) HealthPower.tourfinTexts.Text = bonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            if (r.PaysTournamentFinish) HealthPower.StoreMainScore();
+            int chapter = DrawChapter();
+            if (r.KeepsChapter) HealthPower.randomnumer = chapter;
+            HideSticks(p.RightStick, p.LeftStick);
+            Show(p.FinishPanel);
+        }
+        if (HealthPower.Wincount == 0)
+        {
+            if (r.NamesFirstTournamentWin) SetResult(p.EndMessage, "Win & Ready For Next Fight");
+            HideSticks(p.RightStick, p.LeftStick);
+            Show(p.FirstWinPanel);
+        }
+        if (HealthPower.Wincount == 1)
+        {
+            SetResult(p.EndMessage, "Win & Ready For Next Fight");
+            HideSticks(p.RightStick, p.LeftStick);
+            Show(p.SemifinalPanel);
+        }
+        CountTournamentWin();
     }
 }

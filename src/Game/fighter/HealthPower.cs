@@ -277,95 +277,12 @@ public sealed partial class HealthPower : Script
         STOP = true;
     }
 
-    void HideSticks()
-    {
-        DuelOutcome.Show(Rightjoy, false);
-        DuelOutcome.Show(leftjoy, false);
-    }
+    void HideSticks() => DuelOutcome.HideSticks(Rightjoy, leftjoy);
 
     /// <summary>Decides the outcome for the loser's root: result text, coins, panels and the tournament.</summary>
-    public void CheckWinner(SceneObject? loser)
-    {
-        if (loser == null) return;
-        bool onePlayer = OptionPlay?.OnePlayer ?? false;
-        bool twoPlayerKey = GameKeys.InTwoPlayer;
-        if (!onePlayer)
-        {
-            if (loser.Name == DuelOutcome.RootOne)
-            {
-                DuelOutcome.SetResult(EndMessage, "Player 2 wins!");
-                if (twoPlayerKey) endgame.twoover1 = true;
-            }
-            else if (loser.Name == DuelOutcome.RootTwo)
-            {
-                DuelOutcome.SetResult(EndMessage, "player 1 wins!");
-                if (twoPlayerKey) endgame.twoover = true;
-            }
-            return;
-        }
-
-        if (loser.Name == DuelOutcome.RootOne)
-        {
-            DuelOutcome.SetResult(EndMessage, "You Lose!");
-            if (GameKeys.InSinglePlayer) { DuelOutcome.Show(lsinglepanel); HideSticks(); }
-            DuelOutcome.PlayOn(EndMessage, OptionPlay?.youlose);
-            if (GameKeys.InTour)
-            {
-                DuelOutcome.SetResult(EndMessage, "Lost Tournament!");
-                Settings.SetInt(GameKeys.TourLost, 1);
-                DuelOutcome.Show(Lpanel);
-                HideSticks();
-                relife = true;
-                Invoke(nameof(LoadMeth), 2f);
-            }
-        }
-        else if (loser.Name == DuelOutcome.RootTwo)
-        {
-            DuelOutcome.SetResult(EndMessage, "You Wins!");
-            if (GameKeys.InSinglePlayer)
-            {
-                Settings.SetInt(GameKeys.TwoPlayer, 0);
-                DuelOutcome.Show(twoplayerwinpanel, false);
-                checkmyscore = true;
-                endgame.okover1 = true;
-                Coins.Add(DuelOutcome.WinCoins);
-            }
-            if (GameKeys.InTour) TournamentWin();
-        }
-    }
-
-    void TournamentWin()
-    {
-        if (Wincount == 2)
-        {
-            DuelOutcome.SetResult(EndMessage, "Finished Tournament Successfully");
-            checkmyscore = true;
-            mainhighscore += 500;
-            int bonus = DuelOutcome.TournamentBonus();
-            if (bonus > 0)
-            {
-                Coins.Add(bonus);
-                if (tourfinTexts != null) tourfinTexts.Text = bonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-            StoreMainScore();
-            randomnumer = DuelOutcome.DrawChapter();
-            HideSticks();
-            DuelOutcome.Show(FinishTournamentPanel);
-        }
-        if (Wincount == 0)
-        {
-            DuelOutcome.SetResult(EndMessage, "Win & Ready For Next Fight");
-            HideSticks();
-            DuelOutcome.Show(wPanel);
-        }
-        if (Wincount == 1)
-        {
-            DuelOutcome.SetResult(EndMessage, "Win & Ready For Next Fight");
-            HideSticks();
-            DuelOutcome.Show(semifinalpanel);
-        }
-        DuelOutcome.CountTournamentWin();
-    }
+    public void CheckWinner(SceneObject? loser) =>
+        DuelOutcome.CheckWinner(loser, new OutcomeParts(this, EndMessage, OptionPlay, lsinglepanel, Lpanel, twoplayerwinpanel,
+            wPanel, semifinalpanel, FinishTournamentPanel, Rightjoy, leftjoy), OutcomeRules.Bar);
 
     // ---- survival (its Part fills these in) ----
 

@@ -142,82 +142,11 @@ public sealed class endgame : Script
         }
     }
 
-    /// <summary>Decides the outcome for the loser's root: result text, coins, end flags and the tournament.</summary>
-    public void CheckWinner(SceneObject? loser)
-    {
-        if (loser == null) return;
-        bool twoPlayerKey = GameKeys.InTwoPlayer;
-        if (GameManag is not { OnePlayer: true })
-        {
-            if (loser.Name == DuelOutcome.RootOne)
-            {
-                DuelOutcome.SetResult(EndMessage, "Player 2 wins!");
-                if (twoPlayerKey) { myscore += 100; twoover1 = true; }
-            }
-            else if (loser.Name == DuelOutcome.RootTwo)
-            {
-                DuelOutcome.SetResult(EndMessage, "player 1 wins!");
-                if (twoPlayerKey) { myscore += 100; twoover = true; }
-            }
-            return;
-        }
-
-        if (loser.Name == DuelOutcome.RootOne)
-        {
-            DuelOutcome.SetResult(EndMessage, "You Lose!");
-            okover = true;
-            DuelOutcome.PlayOn(EndMessage, GameManag.youlose);
-        }
-        else if (loser.Name == DuelOutcome.RootTwo)
-        {
-            DuelOutcome.SetResult(EndMessage, "You Wins!");
-            // Side one won: the two-player panel, when it opens, names side one.
-            if (twoPlayerKey) twoover = true;
-            if (GameKeys.InSinglePlayer)
-            {
-                HealthPower.checkmyscore = true;
-                Coins.Add(DuelOutcome.WinCoins);
-            }
-            okover1 = true;
-            DuelOutcome.PlayOn(EndMessage, GameManag.youwin);
-            if (GameKeys.InTour) TournamentWin();
-        }
-    }
-
-    void TournamentWin()
-    {
-        if (HealthPower.Wincount == 2)
-        {
-            DuelOutcome.SetResult(EndMessage, "Finished Tournament Successfully");
-            int bonus = DuelOutcome.TournamentBonus();
-            if (bonus > 0)
-            {
-                Coins.Add(bonus);
-                if (HealthPower.tourfinTexts != null) HealthPower.tourfinTexts.Text = bonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-            DuelOutcome.Show(HealthPower.finishtourpanels);
-            HideSticks();
-            DuelOutcome.DrawChapter();
-        }
-        if (HealthPower.Wincount == 0)
-        {
-            DuelOutcome.Show(HealthPower.wpanels);
-            HideSticks();
-        }
-        if (HealthPower.Wincount == 1)
-        {
-            DuelOutcome.SetResult(EndMessage, "Win & Ready For Next Fight");
-            DuelOutcome.Show(HealthPower.semifinalpanels);
-            HideSticks();
-        }
-        DuelOutcome.CountTournamentWin();
-    }
-
-    static void HideSticks()
-    {
-        DuelOutcome.Show(HealthPower.rightjoys, false);
-        DuelOutcome.Show(HealthPower.leftjoys, false);
-    }
+    /// <summary>Decides the outcome for the loser's root: result text, coins, end flags and the tournament, on the
+    /// panels and sticks of the last started bar.</summary>
+    public void CheckWinner(SceneObject? loser) =>
+        DuelOutcome.CheckWinner(loser, new OutcomeParts(this, EndMessage, GameManag, null, null, null, HealthPower.wpanels,
+            HealthPower.semifinalpanels, HealthPower.finishtourpanels, HealthPower.rightjoys, HealthPower.leftjoys), OutcomeRules.Sensor);
 
     /// <summary>A tap on the rating prompt: "Yes" opens the review page, "No" closes the prompt; both answer it for good.</summary>
     public void checkTouch(Vector2 screen)
