@@ -76,8 +76,18 @@ public sealed partial class HealthPower : Script
     public static bool checkmyscore;
     /// <summary>Set when a tournament is lost.</summary>
     public static bool relife;
-    /// <summary>Every active object tagged "efface" (the survival enemies), refreshed each step.</summary>
-    public static readonly List<SceneObject> ais = new();
+    /// <summary>The active survival objects (tagged "efface"), kept by registration: each joins when it is switched
+    /// on and leaves when it is switched off or destroyed (<see cref="RegisterSurvivor"/>, <see cref="SurvivorCount"/>).</summary>
+    public static List<SceneObject> ais = new();
+
+    /// <summary>Adds a survival object that has just been switched on to <see cref="ais"/> (once).</summary>
+    public static void RegisterSurvivor(SceneObject o)
+    {
+        if (!ais.Contains(o)) ais.Add(o);
+    }
+
+    /// <summary>Takes a survival object that is switched off or destroyed out of <see cref="ais"/>.</summary>
+    public static void UnregisterSurvivor(SceneObject o) => ais.Remove(o);
 
     /// <summary>Damage sprites stay up this many steps after a change of health.</summary>
     public const int DamageShowSteps = 100;
@@ -129,7 +139,6 @@ public sealed partial class HealthPower : Script
 
     protected override void FixedStep()
     {
-        ObjectLists.FindAllWithTag("efface", ais);
         if (RewardedVideoAdCaller.rewardedShowd) SetInteractable(false);
         if (GameKeys.InSinglePlayer) DuelOutcome.Show(twoplayerwinpanel, false);
         PanelStep();

@@ -1,0 +1,13 @@
+// Keeps its object in HealthPower.ais while it is switched on: put it on every survival object tagged "efface".
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>Registers its object in <see cref="HealthPower.ais"/> while the object is active, so counting the
+/// survival objects needs no scan of the scene.</summary>
+public sealed class SurvivorCount : Script
+{
+    protected override void OnEnable() => HealthPower.RegisterSurvivor(Object);
+    protected override void OnDisable() => HealthPower.UnregisterSurvivor(Object);
+    protected override void OnDestroy() => HealthPower.UnregisterSurvivor(Object);
+}
