@@ -87,9 +87,12 @@ public class FightSetupMergeTests
         using var g = Duel("two-player survival");
         g.Frame();
         g.Engine.MakeCurrent();
+        // The survival wave switches its enemies on after the merge, and they take side two's body layer then.
+        bool waveEnemy(SceneObject o) => o.Root.Name.StartsWith("aiplayer", StringComparison.Ordinal) && o.Root.ActiveSelf;
         var left = Objects.All(includeTemplates: true)
-            .Where(o => o.Layer is FightLayers.BodyTwo or FightLayers.WeaponTwo or FightLayers.SlamTwo).Select(o => o.Path).ToList();
+            .Where(o => o.Layer is FightLayers.BodyTwo or FightLayers.WeaponTwo or FightLayers.SlamTwo && !waveEnemy(o)).Select(o => o.Path).ToList();
         Assert.Empty(left);
+        Assert.All(g.Find("aiplayer1").GetAllInChildren<Balanced>(), b => Assert.Equal(FightLayers.BodyTwo, b.Object.Layer));
         Assert.All(g.Find("Perso 2").GetAllInChildren<Balanced>(), b => Assert.Equal(FightLayers.BodyOne, b.Object.Layer));
     }
 }

@@ -1,11 +1,32 @@
-// Survival's end: the survival backdrop number drawn for the run.
+// Survival's end: the survival backdrop number drawn for the run, and the win panel once the wave is beaten.
 #pragma warning disable CS8981 // the class keeps its lower-case name
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
+/// <summary>
+/// One per fight scene. When a survival fight's scene is created, before any start, it draws the survival
+/// backdrop number, so the fight's set-up always reads this run's draw (other fights keep the last one and
+/// their random numbers as they were). In survival it opens the win panel once the list of survival objects
+/// (<see cref="HealthPower.ais"/>) holds exactly one.
+/// </summary>
 public sealed class survivalfinish : Script
 {
     /// <summary>The survival backdrop, 1 to 5; 0 before the first draw of a run.</summary>
     public static int randomnumer;
+    public SceneObject? survivalwinpanel, leftjoy;
+
+    protected override void OnCreate()
+    {
+        if (Settings.GetInt("Survive") == 1) randomnumer = GameRandom.Range(1, 6);
+    }
+
+    protected override void Start() => leftjoy?.SetActive(true);
+
+    protected override void Frame()
+    {
+        if (Settings.GetInt("Survive") != 1 || HealthPower.ais.Count != 1) return;
+        leftjoy?.SetActive(false);
+        survivalwinpanel?.SetActive(true);
+    }
 }

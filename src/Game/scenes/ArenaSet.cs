@@ -226,15 +226,9 @@ public static class ArenaSet
         return pieces;
     }
 
-    /// <summary>SurvivalMap: the survival ground and walls as a template; its backdrops are SurvivalMap1 … 5.</summary>
-    static SceneObject Survival()
-    {
-        var root = new SceneObject("SurvivalMap");
-        var t = ArenaLooks.Themes[2];
-        Floor(root, t);
-        Walls(root, t, 12);
-        return root.MakeTemplate();
-    }
+    /// <summary>SurvivalMap: the survival ground as a template (the survival builder adds the course and the
+    /// waves to it); its backdrops are SurvivalMap1 … 5.</summary>
+    static SceneObject Survival() => DuelSurvival.Ground().MakeTemplate();
 
     /// <summary>The stoppers: an invisible solid box round the arena and its round-end sensors.</summary>
     static SceneObject[] Stoppers()

@@ -99,7 +99,7 @@ public static class DuelCombat
 
     /// <summary>A bar: its glow and recent-damage backing (the damage sprites), the frame, and the fill that
     /// carries <see cref="HealthPower"/> under a holder as wide as the bar.</summary>
-    static HealthPower Bar(SceneObject hud, string name, float x, bool mirrored, Color fill)
+    internal static HealthPower Bar(SceneObject hud, string name, float x, bool mirrored, Color fill)
     {
         var group = new SceneObject(name, hud);
         group.Transform.LocalPosition = new Vector3(x, BarY, 0);

@@ -1,4 +1,4 @@
-// The fight scene "duel": camera, sounds, both fighters, the sticks and the two-player controller, combat, weapons and the fight's set-up with its arenas.
+// The fight scene "duel": camera, sounds, both fighters, the sticks and the two-player controller, combat, weapons, the fight's set-up with its arenas, and survival.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
@@ -36,7 +36,8 @@ public static class DuelScene
         });
         var combat = DuelCombat.Build(camera, one, two, left, right);
         DuelWeapons.Build(one, two, left, right, combat);
-        DuelSetup.Build(camera, one, two, left, right);
+        var manager = DuelSetup.Build(camera, one, two, left, right);
+        DuelSurvival.Build(camera, one, two, manager, combat.BarOne);
     }
 
     /// <summary>A fight loaded straight from the command line or a test gets the game state the menu would

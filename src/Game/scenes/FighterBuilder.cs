@@ -68,15 +68,16 @@ public static class FighterBuilder
     public const float Speed = 4.5f, PointMass = 0.6f, LegTurnSpeed = 400f, LiftExtra = 1.5f, ShieldGrowth = 0.45f;
     public const int ShieldLife = 140;
 
-    /// <summary>Builds a fighter standing with its feet on y = 0 at <paramref name="x"/>.</summary>
-    public static Fighter Build(FighterSide side, float x, LeftJoystick? left, RightJoystick? right)
+    /// <summary>Builds a fighter standing with its feet on y = 0 at <paramref name="x"/>, with the part images of
+    /// the first <paramref name="characters"/> characters (a survival enemy only ever shows character 1).</summary>
+    public static Fighter Build(FighterSide side, float x, LeftJoystick? left, RightJoystick? right, int characters = CharacterLooks.Count)
     {
         var root = new SceneObject(side.Root) { Layer = side.Layer };
         root.Transform.Position = new Vector3(x, 0, 0);
         float facing = side.FacesLeft ? -1 : 1;
 
         var objs = new SceneObject[bones.Length];
-        var looks = new SceneObject[CharacterLooks.Count, CharacterLooks.PartCount];
+        var looks = new SceneObject[characters, CharacterLooks.PartCount];
         // Parents first: the torso, then what hangs from it.
         foreach (int i in BuildOrder())
         {
@@ -154,7 +155,7 @@ public static class FighterBuilder
         new SceneObject("Outline", bone)
             .With<SpriteRenderer>(r => { r.Sprite = FighterLook.PartOutline(b.Size, b.Round); r.Color = FighterLook.Outline; r.SortingLayer = "Fighters"; r.SortingOrder = -20 + b.Order; })
             .With<JointPlayer>();
-        for (int c = 1; c <= CharacterLooks.Count; c++)
+        for (int c = 1; c <= looks.GetLength(0); c++)
         {
             var look = new SceneObject("Look " + c, bone);
             look.With<SpriteRenderer>(r =>
