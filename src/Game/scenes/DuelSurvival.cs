@@ -337,7 +337,7 @@ public static class DuelSurvival
     {
         m.RandomMap = -1;
         var off = new List<SceneObject?>(m.LimiteDeLaMap);
-        foreach (var name in new[] { "Edge L", "Edge R", "Below", "Score Plate", "cpuLayer" }) off.Add(Objects.FindAny(name));
+        foreach (var name in new[] { "Edge L", "Edge R", "Below", "Score Plate" }) off.Add(Objects.FindAny(name));
         m.LimiteDeLaMap = off.ToArray();
     }
 }
