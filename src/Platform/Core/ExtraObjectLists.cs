@@ -9,4 +9,11 @@ public static class ObjectLists
         into.Clear();
         Engine.Current.FindAllByTag(tag, into);
     }
+
+    /// <summary>Clears <paramref name="into"/> and fills it with the enabled components of a type on active objects, in creation order.</summary>
+    public static void FindAll<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        Engine.Current.FindAll(into, false, false);
+    }
 }
