@@ -7,6 +7,7 @@ public static partial class WeaponArt
 {
     public static readonly Color SaberBlue = Color.FromBytes(90, 200, 255), SaberRed = Color.FromBytes(255, 70, 60);
     public static readonly Color LaserRed = Color.FromBytes(255, 60, 60), LaserMagenta = Color.FromBytes(255, 80, 240);
+    public static readonly Color Lightning = Color.FromBytes(170, 240, 255);
     public static readonly Color Steel = Color.FromBytes(150, 156, 170), DarkSteel = Color.FromBytes(70, 74, 86);
     static readonly Color Rocky = Color.FromBytes(128, 118, 104);
     static Sprite? bolt, wave, rock, tnt, note, beam, orb, meteor, piston, ram, plate, glow, ring, hole, saw;

@@ -45,10 +45,7 @@ public sealed class Lance : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
+        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
     }
 
     protected override void FixedStep()

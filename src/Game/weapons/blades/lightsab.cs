@@ -58,11 +58,8 @@ public sealed class lightsab : Script
         mainHing = Get<HingeJoint>();
         saberStat = Get<WeaponCollisionManager>();
         box = Get<BoxCollider>();
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         if (MainSabre) InvokeRepeating(nameof(PowerRandom), DrawEvery, DrawEvery);
     }
 

@@ -55,11 +55,8 @@ public sealed class Gauntlet : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         if (KnockBack != null) KnockBack.ForceMagnitude = KnockBackForce;
         if (KnockBackTaille != null) KnockBackTaille.Radius = KnockBackRadius;
         if (BoomGrab != null) BoomGrab.Enabled = true;

@@ -49,10 +49,7 @@ public sealed class Bouclier : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
+        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
         held[0] = rb;
         held[1] = Bras?.Get<RigidBody>();
         held[2] = avantBras?.Get<RigidBody>();

@@ -41,11 +41,8 @@ public sealed class IronHand : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         StatePower = GameRandom.Range(0, Powers);
         WeaponStep.Paint(Indic, Colours[StatePower]);
     }

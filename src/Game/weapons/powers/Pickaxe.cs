@@ -38,11 +38,8 @@ public sealed class Pickaxe : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         Draw();
     }
 

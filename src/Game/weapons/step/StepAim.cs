@@ -5,6 +5,16 @@ namespace Ragbrawl.Game;
 
 public static class StepAim
 {
+    /// <summary>The common start: the sound source (own or shared), the game state twice, and fighter two's steering point.</summary>
+    public static void CommonStart(Script weapon, ref AudioSource? source, out GameManager? gManag, out GameManager? skinChoose,
+        bool playerOneOrTwo, out PlayerDirection? dirPlayer)
+    {
+        source = WeaponStep.Source(source, weapon);
+        gManag = WeaponStep.GameState(weapon);
+        skinChoose = gManag;
+        dirPlayer = WeaponStep.FighterTwo(playerOneOrTwo, weapon);
+    }
+
     /// <summary>This step's normalised aim by the usual source; a non-zero one also becomes <paramref name="power"/>.</summary>
     public static Vector2 Next(bool playerOneOrTwo, PlayerDirection? dirPlayer, GameManager? skinChoose,
         LeftJoystick? left, RightJoystick? right, ref bool joystickOnZero, ref Vector2 power)

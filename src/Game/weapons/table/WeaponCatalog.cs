@@ -65,7 +65,7 @@ public static class WeaponCatalog
             static p => p.Dagger(), new(0.294f, 0.294f, 45, 1.1f)),
         new(13, "Guitar", ["Guitare1"], ["Guitare2"], DuelWeapons.Prop,
             static p => p.Guitar(), new(0.72f, 0.72f, 225, 1.4f)),           // by the neck, the body ahead
-        new(14, "Katana", ["Katana1"], ["Katana2"], DuelWeapons.Prop,
+        new(14, "Katana", ["Katana1"], ["Katana2"], DuelWeapons.MakeKatana,
             static p => p.Katana(), new(0.19f, 0.19f, 45, 1.8f)),
         new(15, "Bomb", ["Bomb1"], ["Bomb2"], DuelWeapons.Prop,
             static p => p.Bomb(), new(0.45f, 0.62f, -90, 0.8f)),             // on top
@@ -73,11 +73,11 @@ public static class WeaponCatalog
             static p => p.PortalGun(), new(0.31f, 0.27f, 0, 0.9f), FontSize: 23), // the handle
         new(17, "Sickle", ["Faux1"], ["Faux2"], DuelWeapons.Prop,
             static p => p.Sickle(), new(0.62f, 0.21f, 70, 1.3f)),            // the handle's end
-        new(18, "Circular Saw", ["Scie1", "Scie11"], ["Scie2", "Scie22"], DuelWeapons.Prop,
+        new(18, "Circular Saw", ["Scie1", "Scie11"], ["Scie2", "Scie22"], DuelWeapons.MakeSaw,
             static p => p.CircularSaw(), new(0.5f, 0.5f, 0, 0.9f), FontSize: 20), // the hub
         new(19, "Axe", ["Hache1"], ["Hache2"], DuelWeapons.MakeAxe,
             static p => p.Axe(), new(0.245f, 0.223f, 60, 1.6f)),             // the handle's end
-        new(20, "Lance", ["Lance1"], ["Lance2"], DuelWeapons.Prop,
+        new(20, "Lance", ["Lance1"], ["Lance2"], DuelWeapons.MakeLance,
             static p => p.Lance(), new(0.206f, 0.206f, 45, 2f)),
         new(21, "Sniper", ["Sniper1"], ["Sniper2"], DuelWeapons.Prop,
             static p => p.Sniper(), new(0.295f, 0.445f, 20, 1.4f)),          // behind the scope
@@ -87,7 +87,7 @@ public static class WeaponCatalog
             static p => p.InfinityGauntlet(), new(0.5f, 0.24f, 90, 0.8f), FontSize: 15),
         new(24, "Spear", ["Spear11", "Spear1"], ["Spear22", "Spear2"], DuelWeapons.Prop,
             static p => p.Spear(), new(0.292f, 0.292f, 45, 2f)),
-        new(25, "Lightsaber", ["Lightsaber1", "Lightsaber11"], ["Lightsaber2", "Lightsaber22"], DuelWeapons.PropInBothHands,
+        new(25, "Lightsaber", ["Lightsaber1", "Lightsaber11"], ["Lightsaber2", "Lightsaber22"], DuelWeapons.MakeLightsabers,
             static p => p.Lightsaber(), new(0.249f, 0.249f, 45, 1.7f), FontSize: 20), // the hilt
         new(26, "Bazooka", ["Bazouka1"], ["Bazouka2"], DuelWeapons.Prop,
             static p => p.Bazooka(), new(0.424f, 0.293f, 12, 1.4f)),         // the handle
