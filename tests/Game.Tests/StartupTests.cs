@@ -139,3 +139,29 @@ public class StartupTests
         else Assert.Contains(g.Engine.App.Notices, n => n.Text.Contains("not available", StringComparison.OrdinalIgnoreCase));
     }
 }
+
+/// <summary>The start screen's rewards played from launch by a committed script.</summary>
+public class StartRewardsScriptTests
+{
+    [Fact]
+    public void From_launch_a_script_claims_the_daily_gift_after_a_minute_and_spins_the_wheel()
+    {
+        var (g, done) = ModeFixture.PlayScript("start-rewards.script", _ => true);
+        using (g)
+        {
+            Assert.True(done);
+            g.Seconds(5);
+            Assert.Equal("Menu", g.SceneName);
+            Assert.NotNull(g.TryFind("PlayButton"));
+            Assert.Equal(1, g.Store.GetInt("LastReward"));
+            Assert.Equal(0, g.Store.GetInt("isfreeSpin"));
+            g.Engine.MakeCurrent();
+            var wheel = Objects.FindAll<PrizeWheel>(includeInactive: true).Single();
+            var daily = Objects.FindAll<DailyRewards>(includeInactive: true).Single();
+            int won = wheel.prizes[wheel.PrizeIndex].amount;
+            Assert.Equal(500 + 50 + won, g.Store.GetInt("Coin"));
+            Assert.Equal(daily.rewards[0].reward + won, g.Store.GetInt("HHscore"));
+            Assert.Empty(g.Errors);
+        }
+    }
+}
