@@ -77,6 +77,8 @@ public static class DuelCombat
             bar.tourfinText = p.Bonus;
             bar.loadingpanel = p.Loading;
         }
+        barOne.Object.Tag = "PlayerHealth";   // the online top bar's strips carry the same tags
+        barTwo.Object.Tag = "EnemyHealth";
         barOne.AutreJoueurVie = barTwo;
         barTwo.AutreJoueurVie = barOne;
         barTwo.playerOne = true;

@@ -34,6 +34,8 @@ public static class DuelScene
             m.tailleCamera = CameraSize;
             m.cam = camera.Get<Camera>();
         });
+        // Before the bars: they find their online strips by the tags they share with them.
+        DuelTopBar.Build();
         var combat = DuelCombat.Build(camera, one, two, left, right);
         DuelWeapons.Build(one, two, left, right, combat);
         var manager = DuelSetup.Build(camera, one, two, left, right);

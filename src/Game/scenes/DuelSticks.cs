@@ -11,7 +11,7 @@ public static class DuelSticks
     /// <summary>Builds the canvas; each stick is its background with a rim (child 0) and the knob (child 1).</summary>
     public static (LeftJoystick, RightJoystick) Build()
     {
-        var canvas = new SceneObject("Joysticks", rect: true).With<Canvas>(c => c.SortingOrder = 10);
+        var canvas = new SceneObject("Joysticks", rect: true) { Tag = "joyst" }.With<Canvas>(c => c.SortingOrder = 10);
         var left = Stick<LeftJoystick>("Left Joystick", canvas, new Vector2(0, 0), new Vector2(Margin, Margin));
         var right = Stick<RightJoystick>("Right Joystick", canvas, new Vector2(1, 0), new Vector2(-Margin, Margin));
         canvas.With<TwoPlayerJoyStickerController>(t =>
