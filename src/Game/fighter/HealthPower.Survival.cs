@@ -107,7 +107,8 @@ public sealed partial class HealthPower
     /// <summary>Hides every active survival object, remembering them for a revive.</summary>
     void HideSurvivalObjects()
     {
-        ObjectLists.FindAllWithTag("efface", survivalObjects);
+        survivalObjects.Clear();
+        survivalObjects.AddRange(ais);
         foreach (var o in survivalObjects)
         {
             if (!hiddenAtEnd.Contains(o)) hiddenAtEnd.Add(o);
@@ -173,14 +174,16 @@ public sealed partial class HealthPower
     /// freed, the sticks and the survival objects the end hid back.</summary>
     partial void Revive()
     {
-        RewardDisplay = false;
+        // Once for the scene: a second bar reviving in the same step would hide the survival objects brought back.
+        foreach (var bar in Objects.FindAll<HealthPower>(includeInactive: true)) bar.RewardDisplay = false;
         SetScoreAlpha(1);
         if (scoreText != null) scoreText.Text = "";
         if (bestScoreText != null) bestScoreText.Text = "";
         foreach (var r in AllRenderers())
             if (r.Object.Name is "Watch Video" or "Replay Survival") r.Object.SetActive(false);
         FreezeLimbs(false, frozen: false);
-        ObjectLists.FindAllWithTag("efface", survivalObjects);
+        survivalObjects.Clear();
+        survivalObjects.AddRange(ais);
         foreach (var o in survivalObjects) o.SetActive(false);
         foreach (var bar in Objects.FindAll<HealthPower>())
         {

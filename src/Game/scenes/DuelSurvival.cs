@@ -81,7 +81,7 @@ public static class DuelSurvival
         barOne.survivalSystem = generation;
         barTwo.survivalSystem = generation;
 
-        new SceneObject("SurvivalFinish") { Tag = "efface" }.With<survivalfinish>(f => f.survivalwinpanel = winPanel);
+        new SceneObject("SurvivalFinish") { Tag = "efface" }.With<SurvivorCount>().With<survivalfinish>(f => f.survivalwinpanel = winPanel);
         if (Objects.FindAny("WatchVideo") == null) new SceneObject("WatchVideo").With<WatchVideo>();
         FollowCamera(manager, camera);
 
@@ -110,6 +110,7 @@ public static class DuelSurvival
         var f = FighterBuilder.Build(side, 0, null, null, characters: 1);
         var root = f.Root;
         root.Tag = "efface";
+        root.With<SurvivorCount>();
         root.Transform.Position = new Vector3(EnemyFirstX + EnemyGap * (n - 1), EnemyDropY, 0);
         f.Steering.AiMaster = true;
         f.Steering.speed = EnemySpeed;
@@ -163,7 +164,7 @@ public static class DuelSurvival
         point.With<RigidBody>(r => { r.Mass = 0.3f; r.GravityScale = 0; r.LinearDrag = 2; })
              .With<CircleCollider>(c => c.Radius = 0.1f)
              .With<PlayerDirection>(p => { steering = p; p.AiMaster = true; p.IsHuman = false; p.speed = 4f; p.rb = point.Get<RigidBody>(); p.PlayerOneOrTwo = true; });
-        var minion = new SceneObject("Minion " + n, template) { Tag = "efface", Layer = FightLayers.Solid };
+        var minion = new SceneObject("Minion " + n, template) { Tag = "efface", Layer = FightLayers.Solid }.With<SurvivorCount>();
         minion.Transform.Position = at;
         var eyes = Eyes(minion, "Eyes", SurvivalLooks.MinionEye, SurvivalLooks.Eye);
         var dead = Eyes(minion, "Dead Eyes", SurvivalLooks.MinionDeadEyes, SurvivalLooks.DeadEye);

@@ -1,0 +1,122 @@
+using Ragbrawl.Harness;
+using Ragbrawl.Platform;
+using static Ragbrawl.Game.Tests.SurvivalFixture;
+
+namespace Ragbrawl.Game.Tests;
+
+/// <summary>The procedural course: stairs in up, flat, down order from x = 17.66, gaps after the down-stairs,
+/// three lanes of platforms at 15, 30 and 45 to x = 240, boosters turned to lift.</summary>
+public class SurvivalCourseTests
+{
+    record Piece(string Kind, float X, float Y, float Z, float Angle);
+
+    static List<Piece> Course(TestGame g)
+    {
+        g.Engine.MakeCurrent();
+        string[] kinds = { "EscalierMonte", "EscalierStable", "EscalierDescend", "Plateform", "Propulseur" };
+        return Objects.All().Where(o => o.Parent == null && !o.IsTemplate && kinds.Contains(o.Name))
+            .Select(o => new Piece(o.Name, o.Transform.Position.X, o.Transform.Position.Y, o.Transform.Position.Z, o.Transform.Angle)).ToList();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void Stairs_run_up_flat_down_then_a_gap_and_end_after_an_up_stair(int seed)
+    {
+        using var g = Survival(1, seed: seed);
+        g.Frame();
+        var stairs = Course(g).Where(p => p.Kind.StartsWith("Escalier", StringComparison.Ordinal)).ToList();
+        Assert.Equal(("EscalierMonte", 17.66f), (stairs[0].Kind, stairs[0].X));
+        string[] cycle = { "EscalierMonte", "EscalierStable", "EscalierDescend" };
+        for (int i = 0; i < stairs.Count; i++)
+        {
+            var s = stairs[i];
+            Assert.Equal(cycle[i % 3], s.Kind);
+            Assert.Equal((1.5f, 6.1f, 0f), (s.Y, s.Z, s.Angle));
+            if (i == 0) continue;
+            float step = s.X - stairs[i - 1].X;
+            if (s.Kind == "EscalierMonte") Assert.InRange(step, 30f, 59f);
+            else Assert.Equal(17.66f, step, 3);
+        }
+        Assert.Equal("EscalierMonte", stairs[^1].Kind);
+        Assert.True(stairs[^2].X < 240, "the row goes on until x has reached 240");
+        Assert.True(stairs[^1].X >= 240 || stairs[^3].X + 35.32f >= 240, "the row stops once past 240");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Platforms_lie_on_three_lanes_below_x_240_with_gaps_of_30_to_69(int seed)
+    {
+        using var g = Survival(1, seed: seed);
+        g.Frame();
+        var platforms = Course(g).Where(p => p.Kind == "Plateform").ToList();
+        Assert.NotEmpty(platforms);
+        Assert.All(platforms, p => Assert.Contains(p.Y, new[] { 15f, 30f, 45f }));
+        Assert.All(platforms, p => Assert.True(p.X < 240, $"a platform at {p.X}"));
+        foreach (var lane in platforms.GroupBy(p => p.Y))
+        {
+            var xs = lane.Select(p => p.X).ToList();
+            for (int i = 1; i < xs.Count; i++) Assert.InRange(xs[i] - xs[i - 1], 30f, 69f);
+            Assert.True(xs[^1] + 69 >= 240, $"the lane at {lane.Key} runs to 240");
+        }
+    }
+
+    [Fact]
+    public void Boosters_stand_over_flat_stairs_and_platforms_turned_a_quarter_turn()
+    {
+        using var g = Survival(1, seed: 3);
+        g.Frame();
+        var course = Course(g);
+        var boosters = course.Where(p => p.Kind == "Propulseur").ToList();
+        Assert.NotEmpty(boosters);
+        foreach (var b in boosters)
+        {
+            Assert.Equal(90f, b.Angle, 2);
+            bool overFlat = course.Any(p => p.Kind == "EscalierStable" && MathF.Abs(b.Y - 6.9f) < 0.01f && MathF.Abs(b.X - p.X) <= 10.001f);
+            bool overPlatform = course.Any(p => p.Kind == "Plateform" && MathF.Abs(b.Y - (p.Y + 4.7f)) < 0.01f && MathF.Abs(b.X - p.X) <= 10.001f);
+            Assert.True(overFlat || overPlatform, $"a booster at ({b.X}, {b.Y}) stands over a flat stair or a platform");
+        }
+        Assert.True(course.Count(p => p.Kind == "Propulseur" && MathF.Abs(p.Y - 6.9f) < 0.01f) <= course.Count(p => p.Kind == "EscalierStable"));
+    }
+
+    [Fact]
+    public void The_same_seed_builds_the_same_course_and_another_a_new_one()
+    {
+        List<Piece> Build(int seed) { using var g = Survival(1, seed: seed); g.Frame(); return Course(g); }
+        Assert.Equal(Build(5), Build(5));
+        Assert.NotEqual(Build(5), Build(6));
+    }
+
+    [Fact]
+    public void The_start_frees_the_enemy_limbs_and_leaves_the_fighters_frozen()
+    {
+        using var g = Survival(1);
+        g.Engine.MakeCurrent();
+        var limb = Enemy(g, 30).FindChild("Enemy Corps")!.Get<RigidBody>()!;
+        limb.Constraints = BodyConstraints.FreezeAll;
+        g.Frame();
+        Assert.Equal(BodyConstraints.None, limb.Constraints);
+        Assert.Equal(BodyConstraints.FreezeAll, FightSetupFixture.Manager(g).rbjoueur1!.Constraints);
+    }
+
+    [Fact]
+    public void A_versus_fight_builds_no_course()
+    {
+        using var g = FightSetupFixture.Duel("one player");
+        g.Frame();
+        Assert.Empty(Course(g));
+    }
+
+    [Fact]
+    public void A_broken_stair_kind_stops_the_stairs_with_a_logged_error()
+    {
+        using var g = TestGame.WithScene(() => new SceneObject("Course").With<SurvivorMapGeneration>());
+        g.Engine.MakeCurrent();
+        var course = Objects.FindAny("Course")!.Get<SurvivorMapGeneration>()!;
+        course.TypeObject = 7;
+        Assert.False(course.CreationElement());
+        Assert.Contains(g.Errors, e => e.Contains("stair kind 7"));
+    }
+}

@@ -1,0 +1,107 @@
+using Ragbrawl.Harness;
+using Ragbrawl.Platform;
+using static Ragbrawl.Game.Tests.SurvivalFixture;
+
+namespace Ragbrawl.Game.Tests;
+
+/// <summary>The wave a survival fight switches on for its level, and the level's raise, adoption and reset.</summary>
+public class SurvivalWaveTests
+{
+    public static TheoryData<int, int> Waves => new()
+    {
+        // level, enemies switched on: 2 per level to 6, then level + 6 to 14, level + 5 to 23, all 30 after;
+        // a survival fight always has a wave, so a new player's level 0 plays level 1's, and 51 on play all 30.
+        { 0, 2 }, { 1, 2 }, { 6, 12 }, { 7, 13 }, { 14, 20 }, { 15, 20 }, { 23, 28 }, { 24, 30 }, { 50, 30 }, { 51, 30 }, { 60, 30 },
+    };
+
+    [Theory, MemberData(nameof(Waves))]
+    public void A_level_switches_on_the_first_enemies_of_its_wave(int level, int enemies)
+    {
+        using var g = Survival(level);
+        g.Frame();
+        for (int n = 1; n <= Createrrain.EnemyCount; n++)
+            Assert.True(Enemy(g, n).ActiveSelf == n <= enemies, $"aiplayer{n} on: {n <= enemies}");
+        Assert.Empty(g.Errors);
+    }
+
+    [Fact]
+    public void A_versus_fight_switches_on_no_enemy()
+    {
+        using var g = FightSetupFixture.Duel("one player", (g, _) => { g.Store.SetInt("myscor", 9); Createrrain.mysurvwincount = 9; });
+        g.Steps(3);
+        Assert.Equal(0, EnemiesOn(g));
+        Assert.DoesNotContain(g.Log, l => l.Text.StartsWith("MySurvivecount", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(51, 0, 51)]
+    [InlineData(50, 50, 50)]
+    public void The_start_logs_the_level_and_reloads_it_from_the_store(int level, int askedAfter, int levelAfter)
+    {
+        using var g = Survival(level, setup: (_, _) => Createrrain.survwincount = level);
+        g.Frame();
+        Assert.Contains(g.Log, l => l.Text == "MySurvivecount" + (level == 51 ? 0 : level));
+        Assert.Contains(g.Log, l => l.Text == "Survivecount" + askedAfter);
+        Assert.Equal(levelAfter, Createrrain.mysurvwincount);
+    }
+
+    [Fact]
+    public void After_a_launch_with_level_3_the_first_start_logs_3_and_0()
+    {
+        using var g = TestGame.Start("duel");
+        g.Store.SetInt("myscor", 3);
+        g.Load("Menu");
+        var gm = g.Get<GameManager>("GameManager");
+        FightSetupFixture.Modes["survival"].Apply(g, gm);
+        g.Load("duel");
+        g.Frame();
+        Assert.Contains(g.Log, l => l.Text == "MySurvivecount3");
+        Assert.Contains(g.Log, l => l.Text == "Survivecount0");
+    }
+
+    [Theory]
+    [InlineData(4, 5, true)]
+    [InlineData(4, 4, false)]
+    [InlineData(4, 2, false)]
+    public void A_raised_level_is_adopted_and_stored_only_when_higher(int level, int asked, bool adopted)
+    {
+        using var g = Survival(level);
+        g.Frame();
+        Createrrain.survwincount = asked;
+        g.Steps(1);
+        Assert.Equal(adopted ? asked : level, Createrrain.mysurvwincount);
+        Assert.Equal(adopted ? asked : level, g.Store.GetInt("myscor"));
+    }
+
+    [Fact]
+    public void The_win_button_asks_for_the_next_level_which_the_reloaded_scene_adopts()
+    {
+        using var g = Survival(3);
+        g.Steps(2);
+        Bar(g).OnSurvivalNext();
+        Assert.Equal(4, Createrrain.survwincount);
+        Assert.Equal(3, Createrrain.mysurvwincount);
+        Assert.Equal(3, g.Store.GetInt("myscor"));
+        g.Frame();
+        g.Frame();
+        Assert.Equal("duel", g.SceneName);
+        // The reloaded scene's wave is the level held when it started; the raise is stored at its first step.
+        Assert.Equal(6, EnemiesOn(g));
+        g.Steps(1);
+        Assert.Equal(4, Createrrain.mysurvwincount);
+        Assert.Equal(4, g.Store.GetInt("myscor"));
+    }
+
+    [Fact]
+    public void The_block_pool_never_shows_a_block()
+    {
+        using var g = Survival(1);
+        g.Frame();
+        var waves = Arena(g).FindChild("Waves")!.Get<Createrrain>()!;
+        Assert.Equal(3, waves.blocs.Count);
+        g.Seconds(16);
+        Assert.All(waves.blocs, b => Assert.False(b.ActiveSelf));
+        Assert.Contains(g.Log, l => l.Text == "Should Not Run");
+        Assert.InRange(waves.blocPoolPosition.X, waves.MinPosition, waves.MaxPosition);
+    }
+}
