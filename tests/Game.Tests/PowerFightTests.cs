@@ -11,7 +11,7 @@ public class PowerFightTests
     public static TheoryData<int, string, bool> Weapons()
     {
         var d = new TheoryData<int, string, bool>();
-        foreach (var (k, main) in new (int, string)[] { (14, "Katana"), (25, "Lightsaber"), (18, "Scie"), (20, "Lance") })
+        foreach (var (k, main) in new (int, string)[] { (14, "Katana"), (25, "Lightsaber"), (18, "Scie"), (20, "Lance"), (9, "Punch"), (17, "Faux") })
         {
             d.Add(k, main, false);
             d.Add(k, main, true);
@@ -27,5 +27,47 @@ public class PowerFightTests
         Assert.True(ended, "an end panel opened");
         Assert.True(fired, $"weapon {weapon} fired its ability; t={Time.Now} hp {g.Find("BarreGauche").GetInChildren<HealthPower>()!.Hp} {g.Find("BarreDroite").GetInChildren<HealthPower>()!.Hp} {string.Join("|", g.Log.TakeLast(8).Select(l => l.Text))}");
         Assert.Empty(g.Errors);
+    }
+}
+
+/// <summary>The blade, dash and power weapons' steps allocate nothing once a fight runs, abilities included.</summary>
+public class PowerAllocationTests
+{
+    [Theory]
+    [InlineData(14, 25)]
+    [InlineData(18, 20)]
+    [InlineData(9, 17)]
+    public void Steady_steps_with_the_abilities_firing_allocate_nothing(int one, int two)
+    {
+        using var g = TestGame.WithScene(() =>
+        {
+            FightLayers.Apply(Physics.Matrix);
+            FighterFixture.GameState(gm => { gm.weapCountplayer = one; gm.weapCountEnemy = two; }, out var camera);
+            new SceneObject("SoundEffect").With<AudioSource>(a => a.PlayOnAwake = false);
+            var (left, right) = DuelSticks.Build();
+            var f1 = FighterBuilder.Build(FighterSide.One, -4, left, right);
+            var f2 = FighterBuilder.Build(FighterSide.Two, 4, left, right);
+            DuelWeapons.Build(f1, f2, left, right, DuelCombat.Build(camera, f1, f2, left, right));
+        });
+        var gm = g.Get<GameManager>("GameManager");
+        gm.weapCountplayer = one;
+        gm.weapCountEnemy = two;
+        Cycle(g, 250);                               // past the warm-up; every ability has fired once
+        g.Store.Flush();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle(g, 400);                               // and fires again while measured
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes over the steps");
+    }
+
+    /// <summary>Both sticks pushed at the other side for 40 steps, then let go for 10, over and over.</summary>
+    static void Cycle(TestGame g, int steps)
+    {
+        for (int i = 0; i < steps; i++)
+        {
+            if (i % 50 == 0) { g.Hold(StickSide.Left, new Vector2(1, 0.3f)); g.Hold(StickSide.Right, new Vector2(-1, 0.3f)); }
+            if (i % 50 == 40) { g.Release(StickSide.Left); g.Release(StickSide.Right); }
+            g.Engine.RunFrame(1f / 50f);
+        }
     }
 }

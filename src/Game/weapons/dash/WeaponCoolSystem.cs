@@ -7,8 +7,8 @@ namespace Ragbrawl.Game;
 /// The weapon step on its own body. A release (cooldown 370) places <see cref="ObjectEnvoi"/> at the weapon
 /// with a circle of radius 15 that shrinks by 0.16 a step while it follows the weapon, for 100 steps (never
 /// below 0); and every sprite of the holder that is not a weapon part turns translucent on the pass-through
-/// layer. Fifty steps after the use each of those sprites gets back the alpha and layer it had, a body part
-/// its side's body layer (8 for player two in two-player survival).
+/// layer (a look drawn on a body part takes the part along, the feet aside). Fifty steps after the use each of them gets back
+/// the alpha and layer it had, a body part its side's body layer (8 for player two in two-player survival).
 /// </summary>
 public sealed class WeaponCoolSystem : Script
 {
@@ -38,6 +38,8 @@ public sealed class WeaponCoolSystem : Script
     /// <summary>The ghost's sprites with the alpha and layer each had before it.</summary>
     readonly List<(SpriteRenderer Sprite, float Alpha, int Layer)> ghost = new(32);
     readonly List<SpriteRenderer> found = new(32);
+    /// <summary>The bodies the ghost's sprites ride on, with the layer each had before it.</summary>
+    readonly List<(SceneObject Body, int Layer)> bodies = new(16);
     CircleCollider? circle;
 
     protected override void Start()
@@ -97,6 +99,31 @@ public sealed class WeaponCoolSystem : Script
             ghost.Add((r, c.A, r.Object.Layer));
             r.Color = new Color(c.R, c.G, c.B, GhostAlpha);
             r.Object.Layer = FightLayers.PassThrough;
+            Carry(r.Object);
+        }
+    }
+
+    /// <summary>A sprite drawn on a child of a body part (a look, not a shape of its own) takes the part with it
+    /// onto the pass-through layer, so the ghost really passes through; the feet stay, so it still walks on the
+    /// ground instead of sinking into it.</summary>
+    void Carry(SceneObject look)
+    {
+        if (look.Get<Collider>() != null) return;
+        var body = look.Parent?.GetInParent<RigidBody>()?.Object;
+        if (body == null || body.Tag == "arme" || body.Layer == FightLayers.PassThrough || body.Get<LegsPlayer>() != null) return;
+        for (int i = 0; i < bodies.Count; i++) if (bodies[i].Body == body) return;
+        bodies.Add((body, body.Layer));
+        body.Layer = FightLayers.PassThrough;
+    }
+
+    /// <summary>The ghost's sprites keep its alpha through the frame, whatever tints them meanwhile.</summary>
+    protected override void LateFrame()
+    {
+        for (int i = 0; i < ghost.Count; i++)
+        {
+            var r = ghost[i].Sprite;
+            var c = r.Color;
+            if (c.A != GhostAlpha) r.Color = new Color(c.R, c.G, c.B, GhostAlpha);
         }
     }
 
@@ -120,5 +147,11 @@ public sealed class WeaponCoolSystem : Script
             r.Object.Layer = layer is FightLayers.BodyOne or FightLayers.BodyTwo ? body : layer;
         }
         ghost.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var (o, layer) = bodies[i];
+            o.Layer = layer is FightLayers.BodyOne or FightLayers.BodyTwo ? body : layer;
+        }
+        bodies.Clear();
     }
 }

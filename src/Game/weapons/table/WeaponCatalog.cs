@@ -55,7 +55,7 @@ public static class WeaponCatalog
             static p => p.Bow(), new(0.59f, 0.59f, 45, 1.25f)),              // its middle, the arrow ahead
         new(8, "Boomerang", ["Boot1", "Boot11"], ["Boot2", "Boot22"], DuelWeapons.Prop,
             static p => p.Boomerang(), new(0.5f, 0.26f, 90, 1f), FontSize: 23), // the elbow
-        new(9, "Gauntlet", ["Punch1", "Punch11"], ["Punch22", "Punch2"], DuelWeapons.PropInBothHands,
+        new(9, "Gauntlet", ["Punch1", "Punch11"], ["Punch22", "Punch2"], DuelWeapons.MakeGloves,
             static p => p.Gauntlet(), new(0.5f, 0.24f, 90, 0.8f)),           // the wrist
         new(10, "Ice cream", ["IceCream1"], ["IceCream2"], DuelWeapons.Prop,
             static p => p.IceCream(), new(0.5f, 0.27f, 90, 1f), FontSize: 24), // the cone
@@ -71,7 +71,7 @@ public static class WeaponCatalog
             static p => p.Bomb(), new(0.45f, 0.62f, -90, 0.8f)),             // on top
         new(16, "Portal Gun", ["PortalGun1"], ["PortalGun2"], DuelWeapons.Prop,
             static p => p.PortalGun(), new(0.31f, 0.27f, 0, 0.9f), FontSize: 23), // the handle
-        new(17, "Sickle", ["Faux1"], ["Faux2"], DuelWeapons.Prop,
+        new(17, "Sickle", ["Faux1"], ["Faux2"], DuelWeapons.MakeSickle,
             static p => p.Sickle(), new(0.62f, 0.21f, 70, 1.3f)),            // the handle's end
         new(18, "Circular Saw", ["Scie1", "Scie11"], ["Scie2", "Scie22"], DuelWeapons.MakeSaw,
             static p => p.CircularSaw(), new(0.5f, 0.5f, 0, 0.9f), FontSize: 20), // the hub
