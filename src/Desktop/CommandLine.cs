@@ -41,10 +41,16 @@ static class CommandLine
         var script = new Option<string>("--script") { Description = "Play timed input lines from a file (see README)", HelpName = "FILE" };
         var scene = new Option<string>("--scene") { Description = "Start in that scene instead of the first one", HelpName = "NAME" };
         var dump = new Option<string>("--dump") { Description = "On exit, write the scene's active objects as JSON", HelpName = "FILE" };
+        var ads = new Option<string>("--ads")
+        {
+            Description = "Simulated ads on or off (default: on when playing, off with --headless, --script or --exit-after)",
+            HelpName = "on|off",
+        };
+        ads.AcceptOnlyFromAmong("on", "off");
 
         var root = new RootCommand("Ragbrawl: a 2D ragdoll physics fighting game")
         {
-            dataDir, seed, size, headless, exitAfter, screenshot, script, scene, dump,
+            dataDir, seed, size, headless, exitAfter, screenshot, script, scene, dump, ads,
         };
         root.SetAction(r =>
         {
@@ -61,6 +67,7 @@ static class CommandLine
                 Script = r.GetValue(script),
                 Scene = r.GetValue(scene),
                 Dump = r.GetValue(dump),
+                Ads = r.GetValue(ads) switch { "on" => true, "off" => false, _ => null },
             };
             var problem = Check(options);
             if (problem != null) return Usage(problem);

@@ -34,6 +34,8 @@ static class GameHost
             ScreenHeight = o.Height,
         });
         AppServices.Headless = o.Headless;
+        // Ads are on in play and off in automated runs (headless, scripted, timed) unless --ads says otherwise.
+        if (o.Ads ?? !(o.Headless || o.Script != null || o.ExitAfter != null)) engine.Ads.UseLocalNetworks();
         GameSetup.RegisterScenes(engine.Scenes);
         var scene = o.Scene ?? GameSetup.FirstScene;
         if (engine.Scenes.Get(scene) == null)
@@ -101,6 +103,7 @@ static class GameHost
             var sprites = new SpritePainter(textures);
             var world = new WorldPainter(sprites, text);
             var overlay = new OverlayPainter(text, sprites);
+            var ads = new AdPainter(text, sprites);
             var input = new InputFeed();
 
             engine.InputState.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -119,10 +122,12 @@ static class GameHost
                 if (sound != null) sound.Update(engine.Audio);
                 else engine.Audio.ClearOneShots();
 
-                bool last = TimeUp(o, script, elapsed) || engine.App.QuitRequested || input.EscapePressed;
+                // Escape closes a full-screen ad rather than the game.
+                bool last = TimeUp(o, script, elapsed) || engine.App.QuitRequested || (input.EscapePressed && !engine.Ads.InputTaken);
                 Raylib.BeginDrawing();
                 world.Draw(engine, w, h);
                 overlay.Draw(engine, w, h);
+                ads.Draw(engine, w, h);
                 if (last && o.Screenshot != null && !SaveScreenshot(engine, o.Screenshot)) code = CommandLine.Failed;
                 Raylib.EndDrawing();
                 textures.EndFrame();

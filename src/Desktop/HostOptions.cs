@@ -15,6 +15,8 @@ sealed record HostOptions
     public string? Script { get; init; }
     public string? Scene { get; init; }
     public string? Dump { get; init; }
+    /// <summary>Null: ads on when playing, off in headless, scripted or timed runs.</summary>
+    public bool? Ads { get; init; }
 
     /// <summary>$XDG_DATA_HOME/ragbrawl, else ~/.local/share/ragbrawl.</summary>
     public static string DefaultDataDirectory()

@@ -10,10 +10,10 @@ public static class GameSetup
 
     public static void RegisterScenes(SceneRegistry scenes)
     {
-        scenes.Register(new SceneDefinition(GameKeys.StartupScene, GameKeys.StartupIndex, StartupScene.Build));
-        scenes.Register(new SceneDefinition(GameKeys.MenuScene, GameKeys.MenuIndex, MenuScene.Build));
-        scenes.Register(new SceneDefinition(GameKeys.DuelScene, GameKeys.DuelIndex, DuelScene.Build));
-        scenes.Register(new SceneDefinition(GameKeys.MenuNewScene, GameKeys.MenuNewIndex, MenuScene.BuildNew));
+        scenes.Register(new SceneDefinition(GameKeys.StartupScene, GameKeys.StartupIndex, () => { AdsScenes.Holder(); StartupScene.Build(); }));
+        scenes.Register(new SceneDefinition(GameKeys.MenuScene, GameKeys.MenuIndex, () => { AdsScenes.Holder(); MenuScene.Build(); AdsScenes.Menu(); }));
+        scenes.Register(new SceneDefinition(GameKeys.DuelScene, GameKeys.DuelIndex, () => { AdsScenes.Holder(); DuelScene.Build(); AdsScenes.Duel(); }));
+        scenes.Register(new SceneDefinition(GameKeys.MenuNewScene, GameKeys.MenuNewIndex, () => { AdsScenes.Holder(); MenuScene.BuildNew(); AdsScenes.Menu(); }));
         scenes.Register(new SceneDefinition(GameKeys.SandboxScene, GameKeys.SandboxIndex, SandboxScene.Build));
     }
 

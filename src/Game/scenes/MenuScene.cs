@@ -19,7 +19,6 @@ public static class MenuScene
             .With<AudioSource>(a => a.PlayOnAwake = false)
             .Transform.Position = new Vector3(0, 0, -10);
         new SceneObject("SoundEffect").With<AudioSource>(a => a.PlayOnAwake = false);
-        new SceneObject("WatchVideo").With<WatchVideo>();
         var music = new SceneObject("Music").With<AudioSource>(a => { a.Loop = true; a.PlayOnAwake = false; a.Volume = 0.5f; });
         music.With<SoundMusic>(m => { m.source = music.Get<AudioSource>(); m.clips = GameSounds.MenuMusic; m.VolumexD = 2f; });
         new SceneObject("Backdrop")

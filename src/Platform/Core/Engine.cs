@@ -25,7 +25,8 @@ public sealed class EngineOptions
 /// created (<c>OnCreate</c>, once per script, even if the script is off), then enabled (<c>OnEnable</c>) if the
 /// script is on; children follow their parent. A scene's or a copy's objects are activated together once the
 /// whole tree exists. Then each frame (<see cref="RunFrame"/>):
-///   1. input: this frame's touch phases from the fingers the host set;
+///   1. input: this frame's touch phases from the fingers the host set (a full-screen ad, or a finger on a
+///      banner, takes them first);
 ///   2. start (<c>Start</c>) of every script that became live and has not started;
 ///   3. zero or more physics steps (a fixed step, 50 per second by default, from an accumulator of scaled
 ///      time), each: start of newly live scripts, <c>FixedStep</c> of every live script, routines waiting a
@@ -37,8 +38,8 @@ public sealed class EngineOptions
 ///      of every live script;
 ///   5. delayed calls that fell due, then routines;
 ///   6. tweens and particles, then <c>LateFrame</c> of every live script;
-///   7. end of frame: destroyed objects are torn down (<c>OnDestroy</c>), the settings store gets its tick,
-///      and a scene load asked for in this frame happens;
+///   7. end of frame: destroyed objects are torn down (<c>OnDestroy</c>), the ad networks advance and hand
+///      over their events, the settings store gets its tick, and a scene load asked for in this frame happens;
 ///   8. the host draws.
 /// An exception in a script is logged with its object's name and the loop goes on.
 /// </summary>
@@ -63,6 +64,7 @@ public sealed partial class Engine
     public TweenSystem Tweens { get; }
     public AudioSystem Audio { get; }
     public AppServices App { get; }
+    public AdSystem Ads { get; }
     public System.Random Random { get; private set; }
 
     readonly List<SceneObject> objects = new();
@@ -93,6 +95,7 @@ public sealed partial class Engine
         Tweens = new TweenSystem(this);
         Audio = new AudioSystem(this);
         App = new AppServices(this);
+        Ads = new AdSystem(this);
         if (Store.LoadNotice != null) App.ShowNotice(Store.LoadNotice, 6f);
     }
 
@@ -400,6 +403,7 @@ public sealed partial class Engine
 
         // 1. input phases; 2. starts
         InputState.BeginFrame();
+        Ads.FrameStart(InputState);
         RunStarts();
 
         // 3. physics steps
@@ -440,6 +444,7 @@ public sealed partial class Engine
 
         // 7. end of frame
         FlushDestroys();
+        Ads.Update(Clock.UnscaledDeltaTime);
         Store.Tick(Clock.UnscaledDeltaTime);
         App.Update(Clock.UnscaledDeltaTime);
         Scenes.ApplyPendingLoad();
@@ -498,6 +503,7 @@ public sealed partial class Engine
     {
         Store.Flush();
         Audio.Shutdown();
+        Ads.Shutdown();
         Logger.Close();
         if (current == this) current = null;
     }

@@ -80,6 +80,17 @@ public sealed class InputState
         foreach (var k in keysPressed) keysDown.Add(k);
     }
 
+    /// <summary>Takes this frame's touch at <paramref name="index"/> away from the game (an ad holds that finger).</summary>
+    internal void Withhold(int index) => touches.RemoveAt(index);
+
+    /// <summary>Takes every touch and key of this frame away from the game (a full-screen ad is up).</summary>
+    internal void WithholdAll()
+    {
+        touches.Clear();
+        keysPressed.Clear();
+        keysDown.Clear();
+    }
+
     /// <summary>Stick components say each frame where their stick sits on screen (pixels); the host's
     /// keyboard and gamepads press there.</summary>
     public void SetStickSpot(StickSide side, Vector2 center, float radius) => sticks[(int)side] = (center, radius, true);

@@ -1,0 +1,187 @@
+// The game's side of the main ad network: its requests at start, the two callers' checks and shows, and its event handlers.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+public sealed class MainAdsInitialization : Script
+{
+    public static IBannerView? bannerView;
+    public static IInterstitialAd? interstitial;
+    public static IRewardedVideoAd? rewardedVideoAd;
+    public static MainAdsInitialization? _instance;
+    /// <summary>A shown interstitial has opened and not closed yet: a failed load of the next one must not resume the game under it.</summary>
+    static bool interstitialUp;
+
+    protected override void Start()
+    {
+        RequestRewardedVideo();
+        if (Settings.GetInt("RemoveAds") == 0 && Settings.GetInt("unlockall") == 0)
+        {
+            RequestInterstitial();
+            RequestBanner();
+        }
+        _instance = this;
+    }
+
+    // ---- requests ----
+
+    void RequestRewardedVideo()
+    {
+        var ids = AdsIds.instance;
+        if (ids == null) { Log.Error("MainAdsInitialization: no AdsIds in the scene; no rewarded video asked for"); return; }
+        if (rewardedVideoAd == null)
+        {
+            rewardedVideoAd = Ads.Main.RewardedVideo;
+            rewardedVideoAd.OnAdLoaded += HandleRewardedVideoLoaded;
+            rewardedVideoAd.OnAdFailedToLoad += HandleRewardedVideoFailedToLoad;
+            rewardedVideoAd.OnAdOpening += HandleRewardedVideoOpened;
+            rewardedVideoAd.OnAdStarted += HandleRewardedVideoStarted;
+            rewardedVideoAd.OnAdRewarded += HandleRewardedVideoRewarded;
+            rewardedVideoAd.OnAdClosed += HandleRewardedVideoClosed;
+            rewardedVideoAd.OnAdLeavingApplication += HandleRewardedVideoLeftApplication;
+        }
+        rewardedVideoAd.LoadAd(AdRequest.Default(), ids.mainRewardedId);
+    }
+
+    public void RequestInterstitial()
+    {
+        var ids = AdsIds.instance;
+        if (ids == null) { Log.Error("MainAdsInitialization: no AdsIds in the scene; no interstitial asked for"); return; }
+        interstitial = Ads.Main.CreateInterstitial(ids.mainInterstitialId);
+        Subscribe(interstitial, HandleOnAdLoadedIntersital, HandleOnAdFailedToLoadIntersital, HandleOnAdOpenedIntersital,
+            HandleOnAdClosedIntersital, HandleOnAdLeavingApplicationIntersital);
+        interstitial.LoadAd(AdRequest.Default());
+    }
+
+    public void RequestBanner()
+    {
+        var ids = AdsIds.instance;
+        if (ids == null) { Log.Error("MainAdsInitialization: no AdsIds in the scene; no banner asked for"); return; }
+        bannerView = Ads.Main.CreateBanner(ids.mainBannerId, AdSize.Banner, ids.adsPosition);
+        Subscribe(bannerView, HandleOnAdLoaded, HandleOnAdFailedToLoad, HandleOnAdOpened, HandleOnAdClosed, HandleOnAdLeavingApplication);
+        bannerView.LoadAd(AdRequest.Default());
+        bannerView.Show();
+    }
+
+    static void Subscribe(IAdEvents ad, EventHandler<EventArgs> loaded, EventHandler<AdFailedToLoadEventArgs> failed,
+        EventHandler<EventArgs> opening, EventHandler<EventArgs> closed, EventHandler<EventArgs> leaving)
+    {
+        ad.OnAdLoaded += loaded;
+        ad.OnAdFailedToLoad += failed;
+        ad.OnAdOpening += opening;
+        ad.OnAdClosed += closed;
+        ad.OnAdLeavingApplication += leaving;
+    }
+
+    // ---- the callers' checks and shows ----
+
+    public bool HasInterstialAvaible()
+    {
+        if (interstitial == null) return false;
+        if (!interstitial.IsLoaded()) RequestInterstitial();
+        return interstitial.IsLoaded();
+    }
+
+    public void ShowInterstialAd()
+    {
+        if (interstitial == null) return;
+        interstitial.Show();
+        RequestInterstitial();
+    }
+
+    public bool HasRewardedAvaiable()
+    {
+        if (rewardedVideoAd == null || !rewardedVideoAd.IsLoaded()) RequestRewardedVideo();
+        return rewardedVideoAd != null && rewardedVideoAd.IsLoaded();
+    }
+
+    public void ShowRewardedAds()
+    {
+        rewardedVideoAd?.Show();
+        RequestRewardedVideo();
+    }
+
+    public void ShowBanner() => bannerView?.Show();
+    public void HideBanner() => bannerView?.Hide();
+    public void DestoryBanner() => bannerView?.Destroy();
+
+    /// <summary>Hands the reward on one frame after the reward event.</summary>
+    public IEnumerator<object?> giveReward() => new RewardRoutine();
+
+    // ---- banner events ----
+
+    public void HandleOnAdLoaded(object? sender, EventArgs args) => Log.Info("HandleAdLoaded event received");
+    public void HandleOnAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args) => Log.Info("HandleFailedToReceiveAd event received with message: " + args.Message);
+    public void HandleOnAdOpened(object? sender, EventArgs args) => Log.Info("HandleAdOpened event received");
+    public void HandleOnAdClosed(object? sender, EventArgs args) => Log.Info("HandleAdClosed event received");
+    public void HandleOnAdLeavingApplication(object? sender, EventArgs args) => Log.Info("HandleAdLeavingApplication event received");
+
+    // ---- interstitial events ----
+
+    public void HandleOnAdLoadedIntersital(object? sender, EventArgs args) => Log.Info("HandleAdLoaded event received");
+
+    public void HandleOnAdFailedToLoadIntersital(object? sender, AdFailedToLoadEventArgs args)
+    {
+        // A failed load of the next interstitial while the shown one is up leaves the game paused under it.
+        if (!interstitialUp) AdPause.Release(AdNetworkKind.Main);
+        Log.Info("HandleFailedToReceiveAd event received with message: " + args.Message);
+    }
+
+    public void HandleOnAdOpenedIntersital(object? sender, EventArgs args)
+    {
+        interstitialUp = true;
+        AdPause.Opened(AdNetworkKind.Main);
+        Log.Info("HandleAdOpened event received");
+    }
+
+    public void HandleOnAdClosedIntersital(object? sender, EventArgs args)
+    {
+        interstitialUp = false;
+        AdPause.Release(AdNetworkKind.Main);
+        Log.Info("HandleAdClosed event received");
+    }
+
+    public void HandleOnAdLeavingApplicationIntersital(object? sender, EventArgs args) => Log.Info("HandleAdLeavingApplication event received");
+
+    // ---- rewarded video events ----
+
+    public void HandleRewardedVideoLoaded(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoLoaded event received");
+    public void HandleRewardedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args) => Log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + args.Message);
+    public void HandleRewardedVideoOpened(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoOpened event received");
+    public void HandleRewardedVideoStarted(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoStarted event received");
+
+    public void HandleRewardedVideoRewarded(object? sender, AdReward args)
+    {
+        StartRoutine(giveReward());
+        Log.Info("HandleRewardBasedVideoRewarded event received");
+    }
+
+    public void HandleRewardedVideoClosed(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoClosed event received");
+    public void HandleRewardedVideoLeftApplication(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoLeftApplication event received");
+
+    /// <summary>The reward routine: 0 when made, 1 while it waits a frame, −1 once the message is sent.</summary>
+    sealed class RewardRoutine : IEnumerator<object?>
+    {
+        int step;
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    return true;
+                case 1:
+                    step = -1;
+                    WatchVideo.SendReward();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+        public void Dispose() { }
+    }
+}

@@ -1,0 +1,86 @@
+// The ads in the game's scenes: the kept ad holder, the menu's free-coins video, and the fight's end panels with their interstitial trigger and double-reward videos.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+public static class AdsScenes
+{
+    /// <summary>The kept holder: identifiers, both network clients, the video request and the pause. Its
+    /// name is where the second network sends its events, so they still arrive after a scene change.</summary>
+    public const string HolderName = "AdsManager";
+
+    /// <summary>The end panels whose opening may show an interstitial.</summary>
+    static readonly string[] EndPanels =
+    {
+        "Lose Panel", "Win Panel", "Two Players Panel", "Tournament Lost Panel", "First Win Panel", "Semi Final Panel", "Tournament Finish Panel",
+    };
+
+    /// <summary>First object of every game scene; a second copy removes itself at once.</summary>
+    public static void Holder()
+    {
+        new SceneObject(HolderName)
+            .With<AdsIds>(a =>
+            {
+                a.mainBannerId = "ragbrawl/banner";
+                a.mainInterstitialId = "ragbrawl/interstitial";
+                a.mainRewardedId = "ragbrawl/rewarded";
+                a.adsPosition = AdPosition.Bottom;
+                a.adsType = AdSize.Banner;
+                a.videoServiceId = "ragbrawl-video";
+                a.secondNetworkId = "ragbrawl-second";
+            })
+            .With<AdPause>()
+            .With<MainAdsInitialization>()
+            .With<SecondAdsInitialize>()
+            .With<WatchVideo>()
+            .With<TestAds>()
+            .With<ToastMessage>();
+    }
+
+    /// <summary>The menu: "Free Coins" plays a video for coins; opening the selection screen may show an interstitial.</summary>
+    public static void Menu()
+    {
+        if (Objects.FindAny("Free Coins") is { } free) RewardButton(free, RewardedVideoAdCaller.AddCoins, null);
+        Objects.FindAny(MenuSelection.Name)?.With<AdCaller>(a => a.isSelection = true);
+    }
+
+    /// <summary>The fight: every end panel triggers interstitials; the win and champion panels offer their doubled reward.</summary>
+    public static void Duel()
+    {
+        foreach (var name in EndPanels) Objects.FindAny(name)?.With<AdCaller>();
+
+        SceneObject? doubleWin = null, doubleBonus = null;
+        if (Objects.FindAny("Win Panel") is { } win)
+        {
+            doubleWin = DoubleButton(win, "Double Coins", "DOUBLE COINS");
+            var amount = MenuWidgets.Label(doubleWin, "Amount", "x2", new Vector2(1.35f, 0), 0.34f, Palette.Coin, PanelOrder + 6);
+            RewardButton(doubleWin, RewardedVideoAdCaller.SingleDoubles, amount.Get<TextMesh>());
+        }
+        if (Objects.FindAny("Tournament Finish Panel") is { } finish)
+        {
+            doubleBonus = DoubleButton(finish, "Double Bonus", "DOUBLE BONUS");
+            RewardButton(doubleBonus, RewardedVideoAdCaller.Tournament, finish.FindChild("Bonus Text")?.Get<TextMesh>());
+        }
+        foreach (var bar in Objects.FindAll<HealthPower>(includeInactive: true))
+        {
+            bar.doublebtn = doubleWin;
+            bar.doublebtn1 = doubleBonus;
+        }
+    }
+
+    const int PanelOrder = 40;
+
+    /// <summary>A slim video button between a panel's text and its bottom row.</summary>
+    static SceneObject DoubleButton(SceneObject panel, string name, string label)
+    {
+        var b = MenuWidgets.Button(panel, name, null, label, new Vector2(0, -0.22f), new Vector2(3.6f, 0.66f), Palette.Coin, MenuIcon.Play, 0.3f, PanelOrder + 4);
+        b.Layer = FightLayers.PassThrough;
+        b.Get<BoxCollider>()!.IsTrigger = true;
+        MenuWidgets.OnLayer(b, "Foreground");
+        return b;
+    }
+
+    static void RewardButton(SceneObject button, string value, TextMesh? txt) =>
+        button.With<RewardedVideoAdCaller>(r => { r.value = value; r.txt = txt; })
+              .With<RewardButtonTap>(t => t.plate = button.Get<SpriteRenderer>());
+}
