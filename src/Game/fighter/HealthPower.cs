@@ -89,7 +89,7 @@ public sealed partial class HealthPower : Script
     /// <summary>Takes a survival object that is switched off or destroyed out of <see cref="ais"/>.</summary>
     public static void UnregisterSurvivor(SceneObject o) => ais.Remove(o);
 
-    /// <summary>Damage sprites stay up this many steps after a change of health.</summary>
+    /// <summary>Damage sprites stay up this many physics steps after a change of health.</summary>
     public const int DamageShowSteps = 100;
 
     int shownCoins = int.MinValue;

@@ -19,7 +19,7 @@ public sealed class LegsPlayer : Script
     /// <summary>Steps since the last contact began.</summary>
     public int TimeControll;
 
-    /// <summary>Steps of upward steering a ground contact gives.</summary>
+    /// <summary>Physics steps of upward steering a ground contact gives.</summary>
     const int SteerUpSteps = 100;
 
     protected override void Start()

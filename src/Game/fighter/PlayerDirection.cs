@@ -46,7 +46,7 @@ public sealed partial class PlayerDirection : Script
 
     /// <summary>Pushes beyond these count for the ability bar (up) and (down).</summary>
     const float PushUp = 0.7f, PushDown = -0.8f;
-    /// <summary>Consecutive counting steps that release a jump or a shield.</summary>
+    /// <summary>Consecutive counting physics steps that release a jump or a shield.</summary>
     const int ReleaseCount = 45;
     const float JumpImpulse = 175f;
 

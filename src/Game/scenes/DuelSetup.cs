@@ -13,7 +13,7 @@ namespace Ragbrawl.Game;
 /// </summary>
 public static class DuelSetup
 {
-    /// <summary>The start countdown: the fighters stand still for one second.</summary>
+    /// <summary>The start countdown in physics steps: the fighters stand still for one second.</summary>
     public const int Countdown = 50;
     /// <summary>Sorting orders of the top bar's pieces on the "Foreground" layer (the combat bars draw at 10 and up).</summary>
     const int MaskOrder = 5, LineOrder = 6, CrestOrder = 12;

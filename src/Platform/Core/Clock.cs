@@ -12,7 +12,8 @@ public sealed class Clock
     /// <summary>Scaled length of this frame; inside a physics step, the step length.</summary>
     public float DeltaTime => InFixed ? FixedDeltaTime : frameDelta;
     public float UnscaledDeltaTime { get; private set; }
-    public float FixedDeltaTime { get; set; }
+    /// <summary>The length of one physics step, fixed when the engine starts.</summary>
+    public float FixedDeltaTime { get; }
     /// <summary>Scaled seconds since start.</summary>
     public double Time { get; private set; }
     public double UnscaledTime { get; private set; }

@@ -4,8 +4,10 @@ namespace Ragbrawl.Platform;
 /// <summary>Start-up settings of an engine.</summary>
 public sealed class EngineOptions
 {
-    /// <summary>Physics steps per second.</summary>
-    public int StepsPerSecond { get; set; } = 50;
+    /// <summary>Physics steps per second, 1 to <see cref="MaxStepsPerSecond"/>; any other value is logged and
+    /// <see cref="DefaultStepsPerSecond"/> used. Every count "in physics steps" in the game assumes the default.</summary>
+    public int StepsPerSecond { get; set; } = DefaultStepsPerSecond;
+    public const int DefaultStepsPerSecond = 50, MaxStepsPerSecond = 1000;
     /// <summary>Most physics steps one frame may run (a slow frame drops the rest).</summary>
     public int MaxStepsPerFrame { get; set; } = 8;
     /// <summary>Where settings.json and the log live; null keeps everything in memory.</summary>
@@ -78,12 +80,20 @@ public sealed partial class Engine
     double accumulator;
     bool compactNeeded;
 
+    /// <summary>The steps per second to run: the asked rate when it is one, the default otherwise (logged).</summary>
+    static int CheckedStepsPerSecond(int asked, LogSink log)
+    {
+        if (asked >= 1 && asked <= EngineOptions.MaxStepsPerSecond) return asked;
+        log.Error($"{asked} physics steps per second is outside 1–{EngineOptions.MaxStepsPerSecond}; running {EngineOptions.DefaultStepsPerSecond}");
+        return EngineOptions.DefaultStepsPerSecond;
+    }
+
     public Engine(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
         current = this;
         Logger = new LogSink(Options.DataDirectory, Options.LogToConsole);
-        Clock = new Clock(1f / Options.StepsPerSecond);
+        Clock = new Clock(1f / CheckedStepsPerSecond(Options.StepsPerSecond, Logger));
         Scheduler = new Scheduler(this);
         InputState = new InputState(Options.ScreenWidth, Options.ScreenHeight);
         Random = new System.Random(Options.Seed);

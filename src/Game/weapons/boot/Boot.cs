@@ -38,6 +38,7 @@ public sealed class Boot : Script
     public AudioClip? PowerAbility, PowerAbilityExplosion;
     public GameManager? gManag;
 
+    /// <summary>The cooldown a jump starts, in physics steps.</summary>
     public const int CooldownAfterUse = 200;
     public const float LegSwing = 2000f, KnockBackForce = 1045f, KnockBackRadius = 1.61f;
     public static readonly Vector2 JumpImpulse = new(0, 75);

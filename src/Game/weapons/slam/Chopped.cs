@@ -36,6 +36,7 @@ public sealed class Chopped : Script
     /// <summary>The shock of the current use has been raised.</summary>
     public bool Impact;
 
+    /// <summary>The cooldown a slam starts and the readings of it at which its phases change, in physics steps.</summary>
     public const int CooldownAfterUse = 270, LeapAbove = 250, SlamAbove = 210, GiveBackAt = 150, ShockFrom = 244;
     public static readonly Vector2 Leap = new(150, 1000), Slam = new(150, -300), WeaponSlam = new(0, -500);
 

@@ -11,7 +11,7 @@ namespace Ragbrawl.Game;
 public static class ChargeGauge
 {
     public const float Full = -3.4f, DashClimb = 0.07f;
-    /// <summary>The dash counter a release sets, and the count above which the dash keeps its course.</summary>
+    /// <summary>The dash counter a release sets, and the count above which the dash keeps its course, in physics steps.</summary>
     public const int DashSteps = 100, Steering = 30;
     /// <summary>The first tick comes this long after the start, then one every <see cref="TickEvery"/> seconds.</summary>
     public const float FirstTick = 0.7f, TickEvery = 0.4f;

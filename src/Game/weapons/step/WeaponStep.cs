@@ -10,7 +10,7 @@ namespace Ragbrawl.Game;
 /// </summary>
 public static class WeaponStep
 {
-    /// <summary>A weapon arms only after this many steps since it started stepping.</summary>
+    /// <summary>A weapon arms only after this many physics steps since it started stepping.</summary>
     public const int WarmUp = 100;
     /// <summary>The aim (squared length, or length) above which a weapon arms.</summary>
     public const float ArmAbove = 0.2f;

@@ -39,6 +39,7 @@ public sealed class EpeDoublePlayer : Script
 
     /// <summary>Its own gauge tick, and the reading at which a release dashes.</summary>
     public const float TickBy = 0.3f, DashesAt = -3.1f;
+    /// <summary>The longest knock-back window, in physics steps.</summary>
     const int MaxChocTime = 70;
 
     protected override void Start()
