@@ -43,7 +43,7 @@ public static class WeaponCatalog
             static p => p.Sword(), new(0.235f, 0.235f, 45, 1.75f)),          // the leather grip
         new(2, "Hammer", ["Marteau11", "Marteau1"], ["Marteau22", "Marteau2"], DuelWeapons.MakeHammer,
             static p => p.Hammer(), new(0.255f, 0.255f, 45, 1.5f)),          // the handle's end
-        new(3, "Grapnel", ["Grappin1", "Grappin11"], ["Grappin2", "Grappin22"], DuelWeapons.Prop,
+        new(3, "Grapnel", ["Grappin1", "Grappin11"], ["Grappin2", "Grappin22"], DuelWeapons.MakeGrapnel,
             static p => p.Grapnel(), new(0.5f, 0.86f, -90, 1.1f)),           // by the ring, hooks ahead
         new(4, "Gun", ["Shoot1"], ["Shoot2"], DuelWeapons.Prop,
             static p => p.Gun(), new(0.28f, 0.3f, 0, 0.9f)),                 // the handle
