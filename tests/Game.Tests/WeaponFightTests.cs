@@ -51,19 +51,7 @@ public class WeaponAllocationTests
     [InlineData(19, 31)]
     public void Steady_steps_of_the_weapons_allocate_nothing(int one, int two)
     {
-        using var g = TestGame.WithScene(() =>
-        {
-            FightLayers.Apply(Physics.Matrix);
-            FighterFixture.GameState(gm => { gm.weapCountplayer = one; gm.weapCountEnemy = two; }, out var camera);
-            new SceneObject("SoundEffect").With<AudioSource>(a => a.PlayOnAwake = false);
-            var (left, right) = DuelSticks.Build();
-            var f1 = FighterBuilder.Build(FighterSide.One, -4, left, right);
-            var f2 = FighterBuilder.Build(FighterSide.Two, 4, left, right);
-            DuelWeapons.Build(f1, f2, left, right, DuelCombat.Build(camera, f1, f2, left, right));
-        });
-        var gm = g.Get<GameManager>("GameManager");
-        gm.weapCountplayer = one;
-        gm.weapCountEnemy = two;
+        using var g = WeaponFixture.Bare(one, two);
         g.Steps(250);                                // past the warm-up, gauges full
         g.Hold(StickSide.Left, new Vector2(1, 0.2f));
         g.Steps(5);

@@ -48,6 +48,27 @@ static class WeaponFixture
         return g;
     }
 
+    /// <summary>Both fighters with every weapon of the table and these two switched on, and nothing else of the
+    /// fight (no arena); <paramref name="more"/> adds to the scene. Started, so the table has run.</summary>
+    public static TestGame Bare(int one, int two, Action? more = null)
+    {
+        var g = TestGame.WithScene(() =>
+        {
+            FightLayers.Apply(Physics.Matrix);
+            FighterFixture.GameState(gm => { gm.weapCountplayer = one; gm.weapCountEnemy = two; }, out var camera);
+            new SceneObject("SoundEffect").With<AudioSource>(a => a.PlayOnAwake = false);
+            var (left, right) = DuelSticks.Build();
+            var f1 = FighterBuilder.Build(FighterSide.One, -4, left, right);
+            var f2 = FighterBuilder.Build(FighterSide.Two, 4, left, right);
+            DuelWeapons.Build(f1, f2, left, right, DuelCombat.Build(camera, f1, f2, left, right));
+            more?.Invoke();
+        });
+        var gm = g.Get<GameManager>("GameManager");
+        gm.weapCountplayer = one;
+        gm.weapCountEnemy = two;
+        return g;
+    }
+
     /// <summary>Steps one at a time and counts the steps on which <paramref name="fired"/> turns true.</summary>
     public static int CountWhile(TestGame g, int steps, Func<bool> fired)
     {

@@ -121,6 +121,9 @@ public sealed class TestGame : IDisposable
         Find(objectName).Get<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}");
 
     public SettingsStore Store => Engine.Store;
+    /// <summary>Bytes Aether allocated inside its own steps so far (its swept-collision pass, when turning bodies
+    /// touch); what the game allocates is the rest.</summary>
+    public long AetherBytes => Engine.Physics.AetherAllocatedBytes;
     public IReadOnlyList<LogLine> Log => Engine.Logger.Lines;
     public IEnumerable<string> Errors => Engine.Logger.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
     public string SceneName => Engine.Scenes.CurrentName;

@@ -6,10 +6,10 @@ namespace Ragbrawl.Game;
 public static partial class WeaponArt
 {
     /// <summary>Width of the grapnel's rope and of the yoyo's string and the whip, in world units.</summary>
-    public const float RopeWidth = 0.06f, StringWidth = 0.035f, WhipWidth = 0.07f;
+    public const float RopeWidth = 0.075f, StringWidth = 0.035f, WhipWidth = 0.07f;
 
     /// <summary>Hemp brown, the grapnel's rope.</summary>
-    public static readonly Color Rope = Color.FromBytes(150, 110, 60);
+    public static readonly Color Rope = Color.FromBytes(225, 195, 135);
     /// <summary>The yoyo's string and the whip's leather.</summary>
     public static readonly Color YoyoString = Color.FromBytes(235, 235, 240), WhipLeather = Color.FromBytes(95, 58, 30);
     /// <summary>Ink: the drop, its line and the bouncy bar.</summary>

@@ -1,0 +1,71 @@
+using Ragbrawl.Harness;
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game.Tests;
+
+/// <summary>The tethered weapons in "duel": both sides' objects, the computer's use, and no allocation with a tether out.</summary>
+public class TetherDuelTests
+{
+    [Fact]
+    public void Computer_shoots_its_grapnel_and_the_rope_shows_while_the_hook_is_out()
+    {
+        using var g = WeaponFixture.Duel(1, 3, gm => { gm.OnePlayer = true; gm.AiLevel = 9; });
+        var hook = g.Get<grappin>("Grappin22");
+        Assert.Same(g.Find("Grappin2"), hook.GrabStatic);
+        Assert.True(g.Get<PlayerDirection>("bout2").AI);
+        int shots = WeaponFixture.CountWhile(g, 1500, () => !hook.isGrab);
+        Assert.True(shots >= 1, "the computer shot its hook");
+        Assert.True(WeaponFixture.Played(g, WeaponArt.HookSound) >= shots);
+    }
+
+    /// <summary>Both fighters with the chosen weapons, no arena but a wall "mur" above side one.</summary>
+    static TestGame Bare(int one, int two)
+    {
+        var g = WeaponFixture.Bare(one, two, () =>
+        {
+            var wall = new SceneObject("Ceiling") { Tag = "mur", Layer = FightLayers.Solid }.With<BoxCollider>(c => c.Size = new Vector2(6, 1));
+            wall.Transform.Position = new Vector3(-4, 6, 0);
+        });
+        g.Frames(1);
+        return g;
+    }
+
+    /// <summary>Runs two rounds of <paramref name="steps"/> steps and returns the fewer bytes either allocated
+    /// outside Aether's own step (a round may catch the runtime compiling a path the first time).</summary>
+    static long Measure(TestGame g, int steps)
+    {
+        long least = long.MaxValue;
+        for (int round = 0; round < 2; round++)
+        {
+            g.Store.Flush();
+            long before = GC.GetAllocatedBytesForCurrentThread(), aether = g.AetherBytes;
+            for (int i = 0; i < steps; i++) g.Engine.RunFrame(1f / 50f);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before - (g.AetherBytes - aether));
+        }
+        return least;
+    }
+
+    /// <summary>Side one's hook shot upwards holds on the wall; with it out, flying or held, a step allocates nothing.</summary>
+    [Fact]
+    public void Steps_with_the_grapnel_out_allocate_nothing()
+    {
+        using var g = Bare(3, 3);
+        var hook = g.Get<grappin>("Grappin11");
+        g.Steps(150);
+        g.Hold(StickSide.Left, new Vector2(0, 1));
+        g.Steps(5);
+        g.Release(StickSide.Left);
+        int guard = 0;
+        while (hook.isGrab && guard++ < 5) g.Steps(1);
+        Assert.False(hook.isGrab);
+        g.Steps(3);
+        long flying = Measure(g, 6);
+        guard = 0;
+        while (hook.timeGrab < 150 && guard++ < 60) g.Steps(1);
+        Assert.True(hook.timeGrab >= 150, "the hook holds on the wall");
+        g.Steps(2);
+        long held = Measure(g, 20);
+        Assert.False(hook.isGrab, "the hook was out while measured");
+        Assert.True(flying == 0 && held == 0, $"{flying} bytes flying, {held} held");
+    }
+}
