@@ -15,7 +15,7 @@ public class TetherDuelTests
         Assert.True(g.Get<PlayerDirection>("bout2").AI);
         int shots = WeaponFixture.CountWhile(g, 1500, () => !hook.isGrab);
         Assert.True(shots >= 1, "the computer shot its hook");
-        Assert.True(WeaponFixture.Played(g, WeaponArt.HookSound) >= shots);
+        Assert.True(WeaponFixture.Played(g, WeaponArt.GrapnelSound) >= shots);
     }
 
     /// <summary>Both fighters with the chosen weapons, no arena but a wall "mur" above side one.</summary>

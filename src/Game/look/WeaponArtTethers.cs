@@ -16,12 +16,12 @@ public static partial class WeaponArt
     public static readonly Color InkBlack = Color.FromBytes(20, 20, 28);
 
     static AudioClip? hookThrow, yoyoBlast, inkThrow, inkLink, inkBar, inkCrate, axeThrow, axeWind, axePunch;
-    static Sprite? yoyoBall, inkDrop, steelBar, crate, wave, wind, punch, whipTip;
+    static Sprite? yoyoBall, inkDrop, steelBar, crate, axeWave, axeWindArea, axePunchBurst, whipTip;
 
     // ---- sounds ----
 
     /// <summary>A rope whipping out, with a metal clink.</summary>
-    public static AudioClip HookSound => hookThrow ??= SoundSynth.Mix(
+    public static AudioClip GrapnelSound => hookThrow ??= SoundSynth.Mix(
             SoundSynth.Noise(0.3f, 0.5f, 31).LowPass(1800).Envelope(0.01f, 0.25f, 0f),
             SoundSynth.Tone(1900, 0.12f, Wave.Triangle, 0.25f).Envelope(0.001f, 0.1f, 0f))
         .Named("grapnel throw");
@@ -86,13 +86,13 @@ public static partial class WeaponArt
     public static Sprite Crate => crate ??= LookImages.ToSprite(PaintCrate(64), "ink crate", 64);
 
     /// <summary>The axe's electric wave: a pale blue ring, 3 units across.</summary>
-    public static Sprite ElectricWave => wave ??= Sprite.Ring(1.5f, 0.18f).Named("electric wave");
+    public static Sprite AxeWave => axeWave ??= Sprite.Ring(1.5f, 0.18f).Named("electric wave");
 
     /// <summary>The axe's wind: a pale green streak, 1 by 4 units, blowing along +y.</summary>
-    public static Sprite Wind => wind ??= Sprite.Capsule(1.2f, 4f).Named("axe wind");
+    public static Sprite AxeWindArea => axeWindArea ??= Sprite.Capsule(1.2f, 4f).Named("axe wind");
 
     /// <summary>The rage strike's punch: a burst, 2 units across.</summary>
-    public static Sprite Punch => punch ??= LookImages.ToSprite(Burst(80, 9, 0.5f, 0.3f,
+    public static Sprite AxePunchBurst => axePunchBurst ??= LookImages.ToSprite(Burst(80, 9, 0.5f, 0.3f,
         Color.FromBytes(230, 60, 230), Color.FromBytes(255, 150, 255), Color.White), "axe punch", 40);
 
     /// <summary>The electric wave's sparks.</summary>

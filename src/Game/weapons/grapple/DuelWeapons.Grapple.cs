@@ -47,7 +47,7 @@ public static partial class DuelWeapons
             g.GrabStatic = head;
             g.GrabShoot = hook;
             g.maniment = GrapnelHandling;
-            g.PowerAbility = WeaponArt.HookSound;
+            g.PowerAbility = WeaponArt.GrapnelSound;
         });
         return [head, hook];
     }
