@@ -13,10 +13,15 @@ public class TetherDuelTests
         var hook = g.Get<grappin>("Grappin22");
         Assert.Same(g.Find("Grappin2"), hook.GrabStatic);
         Assert.True(g.Get<PlayerDirection>("bout2").AI);
-        int shots = WeaponFixture.CountWhile(g, 1500, () => !hook.isGrab);
-        Assert.True(shots >= 1, "the computer shot its hook");
-        Assert.True(WeaponFixture.Played(g, WeaponArt.GrapnelSound) >= shots);
+        int before = WeaponFixture.Played(g, WeaponArt.GrapnelSound), guard = 0;
+        while (hook.isGrab && guard++ < 1500) g.Steps(1);
+        Assert.False(hook.isGrab, "the computer shot its hook");
+        Assert.Equal(before + 1, WeaponFixture.Played(g, WeaponArt.GrapnelSound));
+        Assert.True(hook.filDuGrappin!.Object.ActiveSelf);
+        Assert.True(Shown(g.Find("Grappin22")) && !Shown(g.Find("Grappin2")));
     }
+
+    static bool Shown(SceneObject part) => part.Get<Collider>()!.Enabled && part.Get<SpriteRenderer>()!.Enabled;
 
     /// <summary>Both fighters with the chosen weapons, no arena but a wall "mur" above side one.</summary>
     static TestGame Bare(int one, int two)

@@ -21,7 +21,7 @@ public static partial class DuelWeapons
         var hook = new SceneObject(second!, s.Own.Root) { Tag = "arme", Layer = s.Layer };
         hook.Transform.Position = head.Transform.Position + new Vector3(0, 0, -0.05f);
         hook.Transform.Angle = head.Transform.Angle;
-        hook.With<RigidBody>(r => r.Mass = HookMass)
+        hook.With<RigidBody>(r => { r.Mass = HookMass; r.Constraints = BodyConstraints.FreezeAll; })
             .With<CircleCollider>(c => { c.Radius = look.Size.Y * 0.4f; c.Offset = new Vector2(look.Max.X * 0.6f, look.Center.Y); c.Friction = 1f; })
             .With<SpriteRenderer>(r => { r.Sprite = look.Sprite; r.FlipY = s.Two; r.SortingLayer = "Weapons"; r.SortingOrder = 2; });
         Hits(hook, s, 0.05f);
