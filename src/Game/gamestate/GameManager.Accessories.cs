@@ -1,4 +1,5 @@
-// The after-round accessory draw: one round in ten may add a random accessory bit to the stored mask "skin".
+// Accessories on the game-state object: the stored mask "skin", the padlock's rewarded video, the
+// after-round draw and its notice.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
@@ -8,15 +9,69 @@ public sealed partial class GameManager
     /// <summary>Where the survival notice of a won accessory moves to.</summary>
     static readonly Vector2 SurvivalNoticeAt = new(-150.24f, -116.44f);
 
+    /// <summary>Highest accessory bit the int mask holds without turning negative.</summary>
+    public const int HighestAccessoryBit = 30;
+
+    /// <summary>The bit the last padlock asked a video for; -1 when none is waiting.</summary>
+    int padlockBit = -1;
+
+    /// <summary>Whether the mask holds bit k (false for a bit outside 0..30).</summary>
+    public static bool HasAccessoryBit(int mask, int k) => k >= 0 && k <= HighestAccessoryBit && (mask & (1 << k)) != 0;
+
+    /// <summary>Adds bit k to the stored mask and reads the mask back; the bits held in memory go with it.</summary>
+    void AddAccessoryBit(int k)
+    {
+        Settings.SetInt("skin", SkinNumber + (1 << k));
+        Settings.Flush();
+        SkinNumber = Settings.GetInt("skin", 1);
+    }
+
+    /// <summary>The padlock asked for a video for bit k; the reward grants that bit.</summary>
+    internal void AwaitPadlockVideo(int k) => padlockBit = k;
+
+    /// <summary>The reward of a watched video: an accessory in the menu, a revive elsewhere.</summary>
+    public void VideoWatches()
+    {
+        if (Scenes.CurrentName == "Menu")
+        {
+            RewardUnlockSkin();
+            return;
+        }
+        foreach (var bar in Objects.FindAll<HealthPower>(includeInactive: true)) bar.RewardDisplay = true;
+    }
+
+    /// <summary>Grants the accessory whose padlock was tapped: the bit the padlock asked for, or, with no
+    /// padlock waiting, the bit of the accessory shown on the tapped side (1 when none shows).</summary>
+    public void RewardUnlockSkin()
+    {
+        Log.Info("VERROU");
+        int k = padlockBit >= 0 ? padlockBit : ShownAccessoryBit(BlueVerrou);
+        padlockBit = -1;
+        if (k < 0 || k > HighestAccessoryBit) { Log.Error($"accessory bit {k} is outside 0–{HighestAccessoryBit}"); return; }
+        if (HasAccessoryBit(SkinNumber, k)) { Log.Info("SKIN déja possédé"); return; }
+        Log.Info("Skin déverrouillé");
+        AddAccessoryBit(k);
+        foreach (var s in Objects.FindAll<SkinBleu>()) if (s.UnlockNum == k) s.Accessible = true;
+        foreach (var s in Objects.FindAll<SkinRouge>()) if (s.UnlockNum == k) s.Accessible = true;
+    }
+
+    /// <summary>The bit of the last switched-on accessory of a side whose sprite shows, 1 when none shows.</summary>
+    internal static int ShownAccessoryBit(bool blue)
+    {
+        int k = 1;
+        if (blue) { foreach (var s in Objects.FindAll<SkinBleu>()) if (s.Object.Get<SpriteRenderer>() is { Enabled: true }) k = s.UnlockNum; }
+        else { foreach (var s in Objects.FindAll<SkinRouge>()) if (s.Object.Get<SpriteRenderer>() is { Enabled: true }) k = s.UnlockNum; }
+        return k;
+    }
+
     /// <summary>A one-in-ten draw of accessory bit 1..26; a bit already owned changes nothing.</summary>
     public void AddSkinRandom()
     {
         if (GameRandom.Range(0, 10) != 1) return;
         int k = GameRandom.Range(1, 27);
-        if ((SkinNumber & (1 << k)) != 0) { Log.Info("SKIN déja possédé"); return; }
+        if (HasAccessoryBit(SkinNumber, k)) { Log.Info("SKIN déja possédé"); return; }
         Log.Info("New SKIN");
-        Settings.SetInt(GameKeys.AccessoryMask, SkinNumber + (1 << k));
-        SkinNumber = Settings.GetInt(GameKeys.AccessoryMask, 1);
+        AddAccessoryBit(k);
 
         SkinWinAffiche = Objects.Find("SkinSuccess");
         source = Objects.Find("SoundEffect")?.Get<AudioSource>();
@@ -34,7 +89,7 @@ public sealed partial class GameManager
     public void desactivateSkin()
     {
         Log.Info("SkinnSuccess");
-        if (!Survival || Scenes.CurrentName != GameKeys.DuelScene) return;
+        if (!Survival || Scenes.CurrentName != "duel") return;
         var r = Objects.Find("SkinSuccess")?.Get<SpriteRenderer>();
         if (r != null) r.Enabled = false;
     }

@@ -74,28 +74,21 @@ public sealed partial class GameManager
 
     // ---- accessories ----
 
-    /// <summary>The padlock over a locked accessory: asks for a rewarded video unless the accessory shown is owned.</summary>
+    /// <summary>The padlock over a locked accessory: asks for a rewarded video unless the accessory shown is owned;
+    /// the reward grants the bit asked for here.</summary>
     void RowPadlock(SceneObject padlock)
     {
         Log.Info("VERROU");
         Click();
         BlueVerrou = padlock.Name == "Verrou Bleu";
-        int k = BlueVerrou ? ShownUnlockNum(Objects.FindAll<SkinBleu>(), s => s.UnlockNum) : ShownUnlockNum(Objects.FindAll<SkinRouge>(), s => s.UnlockNum);
-        if (k < 0 || k > 30) { Log.Error($"padlock: accessory bit {k} is outside 0–30"); return; }
-        int bit = (int)Math.Pow(2, k);
-        if ((SkinNumber & bit) != 0) { Log.Info("SKIN already possessed"); return; }
+        int k = ShownAccessoryBit(BlueVerrou);
+        if (k < 0 || k > HighestAccessoryBit) { Log.Error($"padlock: accessory bit {k} is outside 0–{HighestAccessoryBit}"); return; }
+        if (HasAccessoryBit(SkinNumber, k)) { Log.Info("SKIN already possessed"); return; }
         Log.Info("Unlocked skin");
+        AwaitPadlockVideo(k);
         WatchVideo.callBackObject = Object;
-        WatchVideo.instance?.CallRewardedAd();
-    }
-
-    /// <summary>The bit of the last active accessory whose sprite shows, 1 when none shows.</summary>
-    static int ShownUnlockNum<T>(List<T> skins, Func<T, int> unlockNum) where T : Script
-    {
-        int k = 1;
-        foreach (var s in skins)
-            if (s.Object.Get<SpriteRenderer>() is { Enabled: true }) k = unlockNum(s);
-        return k;
+        if (WatchVideo.instance == null) { Log.Error("padlock: no rewarded-video service in this scene"); return; }
+        WatchVideo.instance.CallRewardedAd();
     }
 
     // ---- modes ----

@@ -29,6 +29,7 @@ public static class MenuScene
         MenuStore.BuildCharacterScreen();
         MenuStore.BuildWeaponScreen();
         SetupScreens();
+        MenuAccessories.Build();
         MenuModes.BuildModeScreens();
         TournamentScreens();
         var online = MenuOnline.Build();
