@@ -1,0 +1,89 @@
+// Weapon 15, the bomb launcher: on release it lobs the next free shell of its pool with a spin and is nudged
+// along the shot.
+#pragma warning disable CS8981 // the class keeps its lower-case name
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>
+/// The launcher runs the weapon step with its handling force after the aim (cooldown after use 90). A release
+/// takes the first shell of <see cref="SuperBullet"/> that is off, puts it at the launcher and throws it with
+/// the impulse Power × <see cref="Speed"/> and the torque 2 × <see cref="Speed"/>. With every shell out the
+/// cooldown is spent and nothing is launched, silently. Its own sprite is yellow while ready, white otherwise.
+/// </summary>
+public sealed class bomb : Script
+{
+    public GameManager? SkinChoose;
+    /// <summary>The shells, in launch-search order.</summary>
+    public SceneObject?[] SuperBullet = [];
+    /// <summary>Launch strength: impulse and spin of a shell.</summary>
+    public float Speed;
+    public bool PlayerOneOrTwo;
+    public LeftJoystick? leftJoystick;
+    public RightJoystick? rightJoystick;
+    public Vector2 direction, Power;
+    public int timeFirsAtt;
+    public bool PowerhitReady, directionChosen;
+    public int Cooldown;
+    public RigidBody? rb;
+    public int CoolDownShoot;
+    /// <summary>The drift along Power while the cooldown is high, and the nudge at a shot.</summary>
+    public float speed;
+    public SpriteRenderer? gunsprite;
+    public float maniment;
+    public PlayerDirection? DirPlayer;
+    public bool JoystickOnZero;
+    public AudioSource? source;
+    public AudioClip? PowerAbility;
+    public GameManager? gManag;
+
+    public const int CooldownAfterUse = 90, DriftFrom = 221;
+    public const float SpinFactor = 2f;
+    public static readonly Color Ready = new(1, 1, 0, 1), NotReady = new(1, 1, 1, 1);
+
+    protected override void Start()
+    {
+        source = WeaponStep.Source(source, this);
+        gManag = WeaponStep.GameState(this);
+        SkinChoose = gManag;
+        rb = WeaponStep.OwnBody(this);
+        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
+        gunsprite = Get<SpriteRenderer>();
+    }
+
+    protected override void FixedStep()
+    {
+        CoolDownShoot += 1;
+        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
+        if (Cooldown >= DriftFrom) Shots.Kick(rb, Power * speed * Time.FixedDeltaTime);
+        else if (rb != null) rb.Constraints = BodyConstraints.None;
+
+        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
+        WeaponStep.Push(rb, direction, maniment);
+        WeaponStep.KeepLast(direction, ref Power);
+
+        WeaponStep.Paint(gunsprite, Cooldown > 0 ? NotReady : Ready);
+        if (Cooldown <= 0) WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
+        if (directionChosen) Launch();
+    }
+
+    void Launch()
+    {
+        directionChosen = false;
+        Cooldown = CooldownAfterUse;
+        var shell = WeaponPool.FirstFree(SuperBullet);
+        if (shell == null) return;
+        WeaponStep.Play(source, PowerAbility);
+        WeaponPool.PlaceAt(shell, Transform);
+        shell.SetActive(true);
+        var body = shell.Get<RigidBody>();
+        if (body != null)
+        {
+            body.Velocity = Vector2.Zero;
+            body.AngularVelocity = 0;
+            body.AddForce(Power * Speed, ForceMode.Impulse);
+            body.AddTorque(Speed * SpinFactor);
+        }
+        Shots.Kick(rb, Power * speed / 2 * Time.FixedDeltaTime);
+    }
+}

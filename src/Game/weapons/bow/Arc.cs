@@ -1,0 +1,183 @@
+// Weapon 7, the bow: the arms draw it while aiming and an arrow flies every 50 steps; on release the fighter
+// turns into a ghost that passes through everything for 60 steps and dashes along the last aim.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>
+/// The bow runs the weapon step with its handling force after the aim and two cooldowns: <see cref="Cooldown"/>
+/// (30 after each arrow) gates the draw, <see cref="CooldownUlt"/> (200 after a dash) gates arming. While the
+/// aim is held the drawing forearm is pulled back and the hand and the other forearm forward; the string is
+/// pulled to the drawing hand; the draw sound comes 35 steps after an arrow and the next arrow 50 steps after.
+/// The fighter's forearm and hand are found by name once and again only when the one found has gone.
+/// </summary>
+public sealed class Arc : Script
+{
+    public GameManager? SkinChoose;
+    /// <summary>The arrows; an arrow is free while it is off.</summary>
+    public SceneObject?[] SuperBullet = [];
+    public Vector2 BulletSpeed;
+    public float Speed;
+    public int CoolDownShoot;
+    public bool PlayerOneOrTwo;
+    public LeftJoystick? leftJoystick;
+    public RightJoystick? rightJoystick;
+    public Vector2 direction, Power;
+    public int timeFirsAtt;
+    public bool PowerhitReady, directionChosen;
+    /// <summary>Arrow recovery: 30 after each arrow.</summary>
+    public int Cooldown;
+    /// <summary>The dash's cooldown: 200 after the dash.</summary>
+    public int CooldownUlt;
+    public RigidBody? rb;
+    public SpriteRenderer? gunsprite;
+    public float maniment;
+    /// <summary>The drawing forearm and hand, by name; the other forearm.</summary>
+    public SceneObject? AvantBras, AvantBras2, Bras;
+    /// <summary>Carries the hinge that is locked to ±1 degree at the start.</summary>
+    public SceneObject? BrasCorrection;
+    /// <summary>The two ends of the string on the bow.</summary>
+    public SceneObject? AttachFil1, AttachFil2;
+    public PlayerDirection? DirPlayer;
+    public bool JoystickOnZero;
+    public LineRenderer? ArcFil;
+    /// <summary>The fighter that turns into a ghost, and the body the dash pushes.</summary>
+    public SceneObject? PlayerParent, Corps;
+    public float dash;
+    public AudioSource? source;
+    public AudioClip? PowerAbility;
+    public GameManager? gManag;
+
+    public const int ArrowEvery = 50, DrawSoundAt = 35, Recovery = 30, DashCooldown = 200, GhostEndsAt = 140, FreeBelow = 190;
+    public const float ArrowImpulse = 1.23f, ArrowAhead = 0.5f, GhostAlpha = 0.35f, StringDepth = -2f, DrawAbove = 0.2f;
+    public static readonly Color ReadyOne = new(0, 0.7f, 1, 1), ReadyTwo = new(1, 0, 0, 1), Used = new(0, 0, 0, 1);
+
+    /// <summary>The objects the ghost put on the pass-through layer for their colliders (the bones).</summary>
+    readonly List<SceneObject> ghosted = new(64);
+
+    string ForearmName => PlayerOneOrTwo ? "bras 2 (3)" : "bras 2";
+    string HandName => PlayerOneOrTwo ? "main 2d" : "main 2";
+
+    protected override void Start()
+    {
+        source = WeaponStep.Source(source, this);
+        gManag = WeaponStep.GameState(this);
+        SkinChoose = gManag;
+        rb = WeaponStep.OwnBody(this);
+        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
+        var lockJoint = BrasCorrection?.Get<HingeJoint>();
+        if (lockJoint != null)
+        {
+            lockJoint.UseLimits = true;
+            lockJoint.SetLimits(-1, 1);
+        }
+    }
+
+    protected override void FixedStep()
+    {
+        CoolDownShoot += 1;
+        Cooldown -= 1;
+        CooldownUlt -= 1;
+        timeFirsAtt += 1;
+        if (CooldownUlt == GhostEndsAt) Ghost(false);
+        if (CooldownUlt < 0) WeaponStep.Paint(gunsprite, PlayerOneOrTwo ? ReadyTwo : ReadyOne);
+        if (Cooldown <= FreeBelow && rb != null) rb.Constraints = BodyConstraints.None;
+
+        FindArms();
+        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
+        WeaponStep.Push(rb, direction, maniment);
+        WeaponStep.KeepLast(direction, ref Power);
+
+        if (Cooldown <= 0 && direction.LengthSquared() > DrawAbove) Draw();
+        if (CooldownUlt < 0) WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
+
+        if (directionChosen)
+        {
+            CooldownUlt = DashCooldown;
+            directionChosen = false;
+            WeaponStep.Paint(gunsprite, Used);
+            Ghost(true);
+            Corps?.Get<RigidBody>()?.AddForce(Power * dash, ForceMode.Impulse);
+        }
+
+        if (timeFirsAtt > WeaponStep.WarmUp && direction != Vector2.Zero) Arrow();
+    }
+
+    /// <summary>The fighter's drawing forearm and hand, by name, found again only when gone.</summary>
+    void FindArms()
+    {
+        if (AvantBras == null || AvantBras.IsDestroyed || AvantBras.Name != ForearmName) AvantBras = Objects.Find(ForearmName);
+        if (Bras == null || Bras.IsDestroyed || Bras.Name != HandName) Bras = Objects.Find(HandName);
+    }
+
+    void Draw()
+    {
+        AvantBras?.Get<RigidBody>()?.AddForce((-direction + new Vector2(0, 0.2f)) * 300f / 3f);
+        Bras?.Get<RigidBody>()?.AddForce((direction + new Vector2(0, 0.4f)) * 100f / 3f);
+        AvantBras2?.Get<RigidBody>()?.AddForce((direction + new Vector2(0, 0.4f)) * 100f / 4f);
+    }
+
+    void Arrow()
+    {
+        if (CoolDownShoot == DrawSoundAt) WeaponStep.Play(source, PowerAbility);
+        if (CoolDownShoot < ArrowEvery) return;
+        CoolDownShoot = 0;
+        var arrow = WeaponPool.FirstFree(SuperBullet);
+        if (arrow == null) return;
+        Cooldown = Recovery;
+        arrow.SetActive(false);
+        BulletSpeed.Y = Speed;
+        Shots.Launch(arrow, Transform, BulletSpeed * ArrowImpulse, ahead: ArrowAhead);
+        if (rb != null) rb.Constraints = BodyConstraints.FreezeRotation;
+    }
+
+    /// <summary>
+    /// Into the ghost: every active sprite of the fighter at alpha 0.35 on the pass-through layer, and so its
+    /// bones (their sprites sit on children here); out of it: alpha 1 and the fighter's body layer (8 for side
+    /// two too in two-player survival). The fighter's weapons and what passes through already are left alone.
+    /// </summary>
+    void Ghost(bool on)
+    {
+        if (PlayerParent == null) return;
+        int body = PlayerOneOrTwo && (gManag == null || !gManag.TwoPlayerSurvival) ? FightLayers.BodyTwo : FightLayers.BodyOne;
+        if (on) ghosted.Clear();
+        Ghost(PlayerParent, on, on ? FightLayers.PassThrough : body);
+        if (on) return;
+        foreach (var o in ghosted) if (!o.IsDestroyed) o.Layer = body;
+        ghosted.Clear();
+    }
+
+    void Ghost(SceneObject o, bool on, int layer)
+    {
+        if (!o.ActiveInHierarchy || o.Tag == "arme") return;
+        if (o.Get<SpriteRenderer>() is { } sprite)
+        {
+            var c = sprite.Color;
+            sprite.Color = new Color(c.R, c.G, c.B, on ? GhostAlpha : 1);
+            o.Layer = layer;
+        }
+        else if (on && o.Layer != FightLayers.PassThrough && o.Get<Collider>() != null)
+        {
+            ghosted.Add(o);
+            o.Layer = layer;
+        }
+        for (int i = 0; o.Child(i) is { } child; i++) Ghost(child, on, layer);
+    }
+
+    /// <summary>The bowstring: straight between the bow's ends, pulled to the drawing hand while drawing.</summary>
+    protected override void LateFrame()
+    {
+        if (ArcFil == null || Cooldown >= ArrowEvery || AttachFil1 == null || AttachFil2 == null) return;
+        var end1 = At(AttachFil1);
+        ArcFil.SetPosition(0, end1);
+        ArcFil.SetPosition(1, end1);
+        ArcFil.SetPosition(2, At(AttachFil2));
+        if (Cooldown <= 0 && direction.LengthSquared() > DrawAbove && Bras != null) ArcFil.SetPosition(1, At(Bras));
+    }
+
+    static Vector3 At(SceneObject o)
+    {
+        var p = o.Transform.Position;
+        return new Vector3(p.X, p.Y, StringDepth);
+    }
+}
