@@ -45,13 +45,13 @@ public static class WeaponCatalog
             static p => p.Hammer(), new(0.255f, 0.255f, 45, 1.5f)),          // the handle's end
         new(3, "Grapnel", ["Grappin1", "Grappin11"], ["Grappin2", "Grappin22"], DuelWeapons.MakeGrapnel,
             static p => p.Grapnel(), new(0.5f, 0.86f, -90, 1.1f)),           // by the ring, hooks ahead
-        new(4, "Gun", ["Shoot1"], ["Shoot2"], DuelWeapons.Prop,
+        new(4, "Gun", ["Shoot1"], ["Shoot2"], DuelWeapons.MakeGun,
             static p => p.Gun(), new(0.28f, 0.3f, 0, 0.9f)),                 // the handle
         new(5, "Scepter", ["Baguette11", "Baguette1"], ["Baguette22", "Baguette2"], DuelWeapons.Prop,
             static p => p.Scepter(), new(0.3f, 0.29f, 60, 1.4f)),
         new(6, "Flail", ["Yoyo1"], ["Yoyo2"], DuelWeapons.Prop,
             static p => p.Flail(), new(0.23f, 0.26f, 50, 1.35f)),
-        new(7, "Bow", ["Arc1"], ["Arc2"], DuelWeapons.Prop,
+        new(7, "Bow", ["Arc1"], ["Arc2"], DuelWeapons.MakeBow,
             static p => p.Bow(), new(0.59f, 0.59f, 45, 1.25f)),              // its middle, the arrow ahead
         new(8, "Boomerang", ["Boot1", "Boot11"], ["Boot2", "Boot22"], DuelWeapons.Prop,
             static p => p.Boomerang(), new(0.5f, 0.26f, 90, 1f), FontSize: 23), // the elbow
@@ -67,7 +67,7 @@ public static class WeaponCatalog
             static p => p.Guitar(), new(0.72f, 0.72f, 225, 1.4f)),           // by the neck, the body ahead
         new(14, "Katana", ["Katana1"], ["Katana2"], DuelWeapons.MakeKatana,
             static p => p.Katana(), new(0.19f, 0.19f, 45, 1.8f)),
-        new(15, "Bomb", ["Bomb1"], ["Bomb2"], DuelWeapons.Prop,
+        new(15, "Bomb", ["Bomb1"], ["Bomb2"], DuelWeapons.MakeBomb,
             static p => p.Bomb(), new(0.45f, 0.62f, -90, 0.8f)),             // on top
         new(16, "Portal Gun", ["PortalGun1"], ["PortalGun2"], DuelWeapons.Prop,
             static p => p.PortalGun(), new(0.31f, 0.27f, 0, 0.9f), FontSize: 23), // the handle
@@ -79,7 +79,7 @@ public static class WeaponCatalog
             static p => p.Axe(), new(0.245f, 0.223f, 60, 1.6f)),             // the handle's end
         new(20, "Lance", ["Lance1"], ["Lance2"], DuelWeapons.MakeLance,
             static p => p.Lance(), new(0.206f, 0.206f, 45, 2f)),
-        new(21, "Sniper", ["Sniper1"], ["Sniper2"], DuelWeapons.Prop,
+        new(21, "Sniper", ["Sniper1"], ["Sniper2"], DuelWeapons.MakeSniper,
             static p => p.Sniper(), new(0.295f, 0.445f, 20, 1.4f)),          // behind the scope
         new(22, "Shield", ["Bouclier1"], ["Bouclier2"], DuelWeapons.Prop,
             static p => p.Shield(), new(0.5f, 0.5f, 90, 1f)),                // the centre
@@ -89,7 +89,7 @@ public static class WeaponCatalog
             static p => p.Spear(), new(0.292f, 0.292f, 45, 2f)),
         new(25, "Lightsaber", ["Lightsaber1", "Lightsaber11"], ["Lightsaber2", "Lightsaber22"], DuelWeapons.MakeLightsabers,
             static p => p.Lightsaber(), new(0.249f, 0.249f, 45, 1.7f), FontSize: 20), // the hilt
-        new(26, "Bazooka", ["Bazouka1"], ["Bazouka2"], DuelWeapons.Prop,
+        new(26, "Bazooka", ["Bazouka1"], ["Bazouka2"], DuelWeapons.MakeBazooka,
             static p => p.Bazooka(), new(0.424f, 0.293f, 12, 1.4f)),         // the handle
         new(27, "Pickaxe", ["Pioche11", "Pioche1"], ["Pioche22", "Pioche2"], DuelWeapons.Prop,
             static p => p.Pickaxe(), new(0.245f, 0.203f, 60, 1.5f)),

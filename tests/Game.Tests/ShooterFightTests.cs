@@ -1,0 +1,153 @@
+using Ragbrawl.Harness;
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game.Tests;
+
+/// <summary>The shooting weapons in whole fights in "duel": the computer on both sides, pools over long fights,
+/// damage on the other fighter, and no allocation while shots fly.</summary>
+public class ShooterFightTests
+{
+    [Theory]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(15)]
+    [InlineData(21)]
+    [InlineData(26)]
+    public void Computer_against_computer_with_the_weapon_on_each_side_reaches_an_end_panel(int weapon)
+    {
+        using var g = ShooterFixture.Fight(weapon, weapon, computerOne: true);
+        bool ended = g.RunUntil(() => ShooterFixture.Ended(g), 200);
+        Assert.True(ended, $"an end panel opened: hp {string.Join(",", Objects.FindAll<HealthPower>().Select(h => h.Hp))}");
+        var state = g.Get<GameManager>("GameManager");
+        Assert.Equal(1, state.GaucheVictory + state.DroiteVictory);
+        Assert.Empty(g.Errors);
+    }
+
+    /// <summary>The steps, from the weapon's first, of a shooter aimed and held: shots every <paramref name="every"/>
+    /// steps from step 101, or the gun's four shots then a pause of 110 steps.</summary>
+    static int Expected(int steps, int every, bool reloads)
+    {
+        int n = 0, cool = 101, shots = 0;
+        for (int step = 101; step <= steps; step++)
+        {
+            if (step < cool) continue;
+            n++;
+            shots++;
+            cool = step + every;
+            if (reloads && shots % 4 == 0) cool = step + 110;
+        }
+        return n;
+    }
+
+    /// <summary>Aimed into the sky for 30 s, shots that hit nothing come back to the pool by their lifetime: the
+    /// weapon fires as often as its cadence allows, many times the size of its pool.</summary>
+    [Theory]
+    [InlineData(4, "Shoot1 Shot", 40, true)]
+    [InlineData(21, "Sniper1 Shot", 55, false)]
+    [InlineData(26, "Bazouka1 Rocket", 60, false)]
+    [InlineData(7, "Arc1 Arrow", 50, false)]
+    public void Shots_that_miss_come_back_so_the_pool_never_runs_dry(int weapon, string pool, int every, bool reloads)
+    {
+        using var g = WeaponFixture.Duel(weapon, 1);
+        var shots = g.Engine.AllObjects().Where(o => o.Name.StartsWith(pool + " ", StringComparison.Ordinal)).ToArray();
+        g.Hold(StickSide.Left, new Vector2(0, 1));
+        int steps = 1500, fired = 0, most = 0;
+        for (int i = 0; i < steps; i++)
+        {
+            g.Steps(1);
+            int now = 0;
+            foreach (var shot in shots)
+            {
+                if (!shot.ActiveSelf) continue;
+                now++;
+                if (shot.Get<DestroyerManager>()!.time == 1) fired++; // launched in this step
+            }
+            most = Math.Max(most, now);
+        }
+        int expected = Expected(steps, every, reloads);
+        Assert.InRange(fired, expected - 1, expected);
+        Assert.True(fired > 3 * shots.Length, $"{fired} fired from a pool of {shots.Length}");
+        Assert.True(most < shots.Length, $"at most {most} out at once");
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(21)]
+    [InlineData(26)]
+    [InlineData(7)]
+    public void Shots_aimed_at_the_other_fighter_take_its_health(int weapon)
+    {
+        using var g = WeaponFixture.Duel(weapon, 1);
+        var bar = g.Find("BarreDroite").GetInChildren<HealthPower>()!;
+        for (int t = 0; t < 40 && bar.Hp >= 1; t++)
+        {
+            var me = g.Find("Corps").Transform.Position;
+            var them = g.Find("Corps d").Transform.Position;
+            g.Hold(StickSide.Left, Vector2.Normalize((them - me).XY()));
+            g.Steps(25);
+        }
+        Assert.True(bar.Hp < 1, "the other fighter lost health");
+    }
+}
+
+/// <summary>Shots in flight cost nothing per step (hits are the hit rules' business). Switching a pooled body on or off is the physics engine's
+/// business (it rebuilds the body's broad-phase entries), so the steps on which a shot, blast or shell comes
+/// or goes are left out of the count.</summary>
+public class ShooterAllocationTests
+{
+    [Theory]
+    [InlineData(4)]
+    [InlineData(21)]
+    [InlineData(26)]
+    [InlineData(7)]
+    [InlineData(15)]
+    public void Steps_with_shots_in_flight_allocate_nothing(int one)
+    {
+        const int two = 1;                           // the other side's sword stays idle
+        using var g = TestGame.WithScene(() =>
+        {
+            FightLayers.Apply(Physics.Matrix);
+            FighterFixture.GameState(gm => { gm.weapCountplayer = one; gm.weapCountEnemy = two; }, out var camera);
+            new SceneObject("SoundEffect").With<AudioSource>(a => a.PlayOnAwake = false);
+            var (left, right) = DuelSticks.Build();
+            var f1 = FighterBuilder.Build(FighterSide.One, -4, left, right);
+            var f2 = FighterBuilder.Build(FighterSide.Two, 4, left, right);
+            DuelWeapons.Build(f1, f2, left, right, DuelCombat.Build(camera, f1, f2, left, right));
+        });
+        var gm = g.Get<GameManager>("GameManager");
+        gm.weapCountplayer = one;
+        gm.weapCountEnemy = two;
+        var pooled = g.Engine.AllObjects().Where(o => o.Get<DestroyerManager>() != null).ToArray();
+        var up = new Vector2(-0.2f, 1);              // away from the other fighter: no hits, which are the
+        g.Hold(StickSide.Left, up);                  // hit rules' business
+        g.Steps(250);
+        g.Release(StickSide.Left);                   // the ability fires: super shots, ghost, a shell
+        g.Steps(5);
+        g.Hold(StickSide.Left, up);
+        g.Steps(300);                                // every pool has been used and has come back
+        g.Store.Flush();
+        var was = new bool[pooled.Length];
+        long bytes = 0;
+        int counted = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            if (i == 20) g.Release(StickSide.Left);  // and the ability again, its shots in flight too
+            if (i == 25) g.Hold(StickSide.Left, up);
+            int flying = 0;
+            for (int k = 0; k < pooled.Length; k++) { was[k] = pooled[k].ActiveInHierarchy; if (was[k]) flying++; }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            g.Steps(1);
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool same = true;
+            for (int k = 0; k < pooled.Length; k++) same &= was[k] == pooled[k].ActiveInHierarchy && !(was[k] && Restarted(pooled[k]));
+            if (!same || flying == 0 || i is 20 or 25) continue; // a step of the finger's lift or press is input's
+            bytes += spent;
+            counted++;
+        }
+        Assert.True(counted >= 50, $"only {counted} steps had shots in flight");
+        Assert.True(bytes == 0, $"{bytes} bytes over {counted} steps with shots in flight");
+    }
+
+    /// <summary>Switched off and on again within the step: its lifetime counts from the start again.</summary>
+    static bool Restarted(SceneObject o) => o.Get<DestroyerManager>() is { } d && d.time <= 1;
+}
