@@ -93,6 +93,24 @@ public class ShooterFightTests
 /// <summary>Shots in flight cost nothing per step (hits are the hit rules' business). Switching a pooled body on or off is the physics engine's
 /// business (it rebuilds the body's broad-phase entries), so the steps on which a shot, blast or shell comes
 /// or goes are left out of the count.</summary>
+public class RocketJumpTests
+{
+    [Fact]
+    public void Super_rocket_fired_straight_down_lifts_the_fighter()
+    {
+        using var g = WeaponFixture.Duel(26, 1);
+        var torso = g.Get<RigidBody>("Corps");
+        g.Steps(60);
+        g.Hold(StickSide.Left, new Vector2(0, -1));
+        g.Steps(50);
+        g.Release(StickSide.Left);
+        float floor = torso.Position.Y, top = floor;
+        for (int i = 0; i < 40; i++) { g.Steps(1); top = MathF.Max(top, torso.Position.Y); }
+        Assert.Equal(Bazouka.Jump, g.Get<Bazouka>("Bazouka1").PowerRecul);
+        Assert.True(top - floor > 1f, $"the fighter rose {top - floor}");
+    }
+}
+
 public class ShooterAllocationTests
 {
     [Theory]
