@@ -43,11 +43,8 @@ public sealed class bomb : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         gunsprite = Get<SpriteRenderer>();
     }
 
@@ -58,9 +55,8 @@ public sealed class bomb : Script
         if (Cooldown >= DriftFrom) Shots.Kick(rb, Power * speed * Time.FixedDeltaTime);
         else if (rb != null) rb.Constraints = BodyConstraints.None;
 
-        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
+        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
         WeaponStep.Push(rb, direction, maniment);
-        WeaponStep.KeepLast(direction, ref Power);
 
         WeaponStep.Paint(gunsprite, Cooldown > 0 ? NotReady : Ready);
         if (Cooldown <= 0) WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);

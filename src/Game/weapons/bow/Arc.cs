@@ -60,11 +60,8 @@ public sealed class Arc : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         var lockJoint = BrasCorrection?.Get<HingeJoint>();
         if (lockJoint != null)
         {
@@ -84,9 +81,8 @@ public sealed class Arc : Script
         if (Cooldown <= FreeBelow && rb != null) rb.Constraints = BodyConstraints.None;
 
         FindArms();
-        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
+        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
         WeaponStep.Push(rb, direction, maniment);
-        WeaponStep.KeepLast(direction, ref Power);
 
         if (Cooldown <= 0 && direction.LengthSquared() > DrawAbove) Draw();
         if (CooldownUlt < 0) WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);

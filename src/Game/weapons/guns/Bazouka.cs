@@ -53,11 +53,8 @@ public sealed class Bazouka : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         foreach (var rocket in arrow)
             if (rocket != null) rocket.Transform.LocalScale *= RocketScale;
         if (mainHing != null) mainHing.UseLimits = false;
@@ -70,9 +67,8 @@ public sealed class Bazouka : Script
         float dt = Time.FixedDeltaTime;
         if (Cooldown > DriftAbove) Shots.Kick(rb, Power * speed * dt);
 
-        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
+        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
         WeaponStep.Push(rb, direction, maniment);
-        WeaponStep.KeepLast(direction, ref Power);
 
         if (Cooldown <= 0)
         {

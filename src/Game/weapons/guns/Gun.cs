@@ -49,11 +49,8 @@ public sealed class Gun : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         gunsprite = Get<SpriteRenderer>();
     }
 
@@ -64,9 +61,8 @@ public sealed class Gun : Script
         if (Cooldown > DriftAbove) Shots.Kick(rb, Power * speed * Time.FixedDeltaTime);
         else if (rb != null) rb.Constraints = BodyConstraints.None;
 
-        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
+        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
         WeaponStep.Push(rb, direction, maniment);
-        WeaponStep.KeepLast(direction, ref Power);
 
         if (Cooldown <= 0)
         {

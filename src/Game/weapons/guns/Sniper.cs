@@ -44,11 +44,8 @@ public sealed class Sniper : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
     }
 
     protected override void FixedStep()
@@ -57,9 +54,8 @@ public sealed class Sniper : Script
         WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
         if (Cooldown > DriftAbove) Shots.Kick(rb, Power * speed * Time.FixedDeltaTime);
 
-        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
+        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
         WeaponStep.Push(rb, direction, maniment);
-        WeaponStep.KeepLast(direction, ref Power);
 
         if (Cooldown <= 0)
         {
