@@ -27,19 +27,27 @@ static class DuelBench
         var engine = new Engine(new EngineOptions { LogToConsole = false });
         GameSetup.RegisterScenes(engine.Scenes);
         engine.Scenes.LoadNow("duel");
+        return Measure(engine, "duel", WarmUpFrames, TargetRatio, walk: true, everyFrame: null);
+    }
+
+    /// <summary>Warms the loaded scene up, then times its frames of one step against the same bodies in bare
+    /// Aether, prints both, their ratio and the bytes per step, and returns 0 when both targets hold.</summary>
+    internal static int Measure(Engine engine, string label, int warmUpFrames, double targetRatio, bool walk, Action? everyFrame, Action? eachRound = null)
+    {
         float h = engine.Clock.FixedDeltaTime;
         // Player one walks to and fro, so the legs, the lift and the contacts all work.
-        for (int i = 0; i < WarmUpFrames; i++) Frame(engine, h, i);
+        for (int i = 0; i < warmUpFrames; i++) { everyFrame?.Invoke(); Frame(engine, h, i, walk); }
 
         double oursBest = double.MaxValue, rawBest = double.MaxValue;
         long oursBytes = long.MaxValue;
-        int frame = WarmUpFrames;
+        int frame = warmUpFrames;
         for (int r = 0; r < Rounds; r++)
         {
+            eachRound?.Invoke();
             var raw = Mirror(engine);
             long before = GC.GetAllocatedBytesForCurrentThread(), aether = engine.Physics.AetherAllocatedBytes;
             long start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < Steps; i++) Frame(engine, h, frame++);
+            for (int i = 0; i < Steps; i++) { everyFrame?.Invoke(); Frame(engine, h, frame++, walk); }
             oursBest = Math.Min(oursBest, Stopwatch.GetElapsedTime(start).TotalMicroseconds / Steps);
             oursBytes = Math.Min(oursBytes, GC.GetAllocatedBytesForCurrentThread() - before - (engine.Physics.AetherAllocatedBytes - aether));
 
@@ -54,19 +62,20 @@ static class DuelBench
 
         long fightBytes = oursBytes;
         double ratio = oursBest / rawBest;
-        Console.WriteLine($"duel: {bodies} bodies, {errors} error lines");
+        string name = label + " engine step:";
+        Console.WriteLine($"{label}: {bodies} bodies, {errors} error lines");
         Console.WriteLine($"bare Aether step:        {rawBest:0.0} µs");
-        Console.WriteLine($"duel engine step:        {oursBest:0.0} µs");
-        Console.WriteLine($"ratio duel / bare:       {ratio:0.00}   (target under {TargetRatio})");
+        Console.WriteLine($"{name,-24} {oursBest:0.0} µs");
+        Console.WriteLine($"ratio {label} / bare:{new string(' ', Math.Max(1, 13 - label.Length))}{ratio:0.00}   (target at most {targetRatio})");
         Console.WriteLine($"fight's bytes per step:  {(double)fightBytes / Steps:0.##}   (target 0)");
-        return ratio < TargetRatio && fightBytes == 0 ? 0 : 1;
+        return ratio <= targetRatio && fightBytes == 0 ? 0 : 1;
     }
 
-    /// <summary>One frame of one step, the left stick pushed right and left in turns of two seconds.</summary>
-    static void Frame(Engine engine, float h, int i)
+    /// <summary>One frame of one step; walking, the left stick pushed right and left in turns of two seconds.</summary>
+    static void Frame(Engine engine, float h, int i, bool walk)
     {
         var push = (i / 100) % 2 == 0 ? new System.Numerics.Vector2(1, 0) : new System.Numerics.Vector2(-1, 0);
-        StickFingers.Drive(engine.InputState, StickSide.Left, push, held: true);
+        StickFingers.Drive(engine.InputState, StickSide.Left, push, held: walk);
         engine.RunFrame(h);
     }
 

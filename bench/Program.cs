@@ -1,11 +1,13 @@
 // Physics step benchmark: two 11-part hinge ragdolls on a ground, raw Aether against our engine layer.
 // `dotnet run -c Release --project bench` runs BenchmarkDotNet; `-- --quick` a few-second Stopwatch check;
-// `-- --duel` the fight scene's step against the same bodies in bare Aether; `-- --display` the fight's
+// `-- --duel` the fight scene's step against the same bodies in bare Aether; `-- --survival` the same for a
+// survival fight with thirty enemies; `-- --display` the fight's
 // per-frame character display.
 using Ragbrawl.Bench;
 
 if (args.Contains("--quick")) return Quick.Run();
 if (args.Contains("--duel")) return DuelBench.Run();
+if (args.Contains("--survival")) return SurvivalBench.Run();
 if (args.Contains("--display")) return DisplayBench.Run();
 BenchmarkDotNet.Running.BenchmarkRunner.Run<RagdollStep>(args: args);
 return 0;

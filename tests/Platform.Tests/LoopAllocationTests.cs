@@ -30,4 +30,21 @@ public class LoopAllocationTests
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(bytes == 0, $"{bytes} bytes allocated over 300 frames");
     }
+
+    [Fact]
+    public void Switching_an_object_with_scripts_and_children_on_and_off_allocates_nothing()
+    {
+        using var g = TestGame.WithScene(() =>
+        {
+            var parent = new SceneObject("Switched").With<Spinner>();
+            new SceneObject("Child", parent).With<Spinner>();
+        });
+        var o = g.Find("Switched");
+        for (int i = 0; i < 20; i++) { o.SetActive(false); o.SetActive(true); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) { o.SetActive(false); o.SetActive(true); }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes allocated over 200 switches");
+        Assert.True(o.ActiveInHierarchy && o.Get<Spinner>()!.Enabled);
+    }
 }

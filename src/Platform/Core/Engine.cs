@@ -226,11 +226,17 @@ public sealed partial class Engine
     internal void Refresh(SceneObject o)
     {
         if (suspend > 0) return;
-        var changed = new List<SceneObject>();
+        // Pooled lists (a call may switch objects again, so each nesting level takes its own): switching
+        // objects on and off during a fight allocates nothing.
+        var changed = changedPool.Count > 0 ? changedPool.Pop() : new List<SceneObject>();
         bool parentActive = o.Transform.parent == null ? true : o.Transform.parent.Object.activeInHierarchy;
         MarkTree(o, parentActive, changed);
-        RunActivation(changed);
+        try { RunActivation(changed); }
+        finally { changed.Clear(); changedPool.Push(changed); }
     }
+
+    readonly Stack<List<SceneObject>> changedPool = new();
+    readonly Stack<List<Component>> componentPool = new();
 
     void RefreshMany(IEnumerable<SceneObject> roots)
     {
@@ -252,22 +258,27 @@ public sealed partial class Engine
     {
         foreach (var o in changed)
         {
-            if (o.activeInHierarchy)
+            // Snapshot: calls may add components.
+            var comps = componentPool.Count > 0 ? componentPool.Pop() : new List<Component>();
+            comps.AddRange(o.components);
+            try
             {
-                // Snapshot: calls may add components.
-                var comps = o.components.ToArray();
-                foreach (var c in comps)
+                if (o.activeInHierarchy)
                 {
-                    if (!o.activeInHierarchy) break;
-                    if (c is Script s && !s.created && !s.destroyed) { s.created = true; Guarded(s, s.OnCreate); }
-                    RefreshComponent(c);
+                    foreach (var c in comps)
+                    {
+                        if (!o.activeInHierarchy) break;
+                        if (c is Script s && !s.created && !s.destroyed) { s.created = true; Guarded(s, s.OnCreate); }
+                        RefreshComponent(c);
+                    }
+                }
+                else
+                {
+                    foreach (var c in comps) RefreshComponent(c);
+                    Scheduler.StopRoutinesOf(o);
                 }
             }
-            else
-            {
-                foreach (var c in o.components.ToArray()) RefreshComponent(c);
-                Scheduler.StopRoutinesOf(o);
-            }
+            finally { comps.Clear(); componentPool.Push(comps); }
         }
     }
 
@@ -280,12 +291,16 @@ public sealed partial class Engine
         c.OnLive(should);
         if (c is Script s)
         {
+            // Called directly rather than through Guarded: a switch happens often in a fight and a delegate per call would allocate.
             if (should)
             {
-                Guarded(s, s.OnEnable);
+                try { s.OnEnable(); } catch (Exception e) { Fail(s, e); }
                 if (!s.started && !s.pendingStart && c.live) { s.pendingStart = true; pendingStarts.Add(s); }
             }
-            else Guarded(s, s.OnDisable);
+            else
+            {
+                try { s.OnDisable(); } catch (Exception e) { Fail(s, e); }
+            }
         }
     }
 
