@@ -9,6 +9,10 @@ static class CommandLine
 {
     /// <summary>Exit codes: a normal end, a failure while running, a bad command line or script.</summary>
     public const int Ok = 0, Failed = 1, BadUsage = 2;
+    /// <summary>Longest run --exit-after accepts: a day of game time.</summary>
+    public const double MaxExitAfter = 86400;
+    /// <summary>Largest --script file: a script is a few hundred lines.</summary>
+    public const int MaxScriptBytes = 1024 * 1024;
 
     public static int Run(string[] args)
     {
@@ -34,8 +38,8 @@ static class CommandLine
         {
             Description = "End after that many seconds of game time (the sum of frame times)",
             HelpName = "SECONDS",
-            CustomParser = r => double.TryParse(Token(r), NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v) && v > 0
-                ? v : Refuse<double>(r, "--exit-after", "a positive number of seconds"),
+            CustomParser = r => double.TryParse(Token(r), NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v) && v > 0 && v <= MaxExitAfter
+                ? v : Refuse<double>(r, "--exit-after", $"a positive number of seconds up to a day ({MaxExitAfter:0})"),
         };
         var screenshot = new Option<string>("--screenshot") { Description = "With --exit-after: save the last frame as a PNG, then exit", HelpName = "FILE" };
         var script = new Option<string>("--script") { Description = "Play timed input lines from a file (see README)", HelpName = "FILE" };
@@ -87,10 +91,51 @@ static class CommandLine
     /// <summary>Checks between options; null when they fit together.</summary>
     static string? Check(HostOptions o)
     {
+        if (DataDirectoryProblem(o.DataDirectory) is { } dir) return dir;
         if (o.Screenshot != null && o.Headless) return "--screenshot needs a window; it cannot be used with --headless";
         if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot saves a PNG; give a FILE ending in .png";
         if (o.Screenshot != null && o.ExitAfter == null) return "--screenshot needs --exit-after SECONDS (the frame to save is the last one)";
         return null;
+    }
+
+    /// <summary>Why <paramref name="dir"/> cannot hold the save and the log (it is made when missing); null when it can.</summary>
+    internal static string? DataDirectoryProblem(string dir)
+    {
+        if (File.Exists(dir)) return $"the data directory '{dir}' is a file, not a directory";
+        try
+        {
+            Directory.CreateDirectory(dir);
+            string probe = System.IO.Path.Combine(dir, $".ragbrawl-write-test-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, Array.Empty<byte>());
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the data directory '{dir}' is not a writable directory ({e.Message})";
+        }
+    }
+
+    /// <summary>The script's text, read without trusting the file's size; null (and why) when it cannot be read
+    /// or is larger than a script can be.</summary>
+    internal static string? ReadScript(string path, out string problem)
+    {
+        problem = "";
+        try
+        {
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var buffer = new byte[MaxScriptBytes + 1];
+            int total = 0, n;
+            while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+            if (total > MaxScriptBytes) { problem = $"--script '{path}' is larger than {MaxScriptBytes / 1024} KB; a script is a list of timed steps"; return null; }
+            int bom = total >= 3 && buffer[0] == 0xEF && buffer[1] == 0xBB && buffer[2] == 0xBF ? 3 : 0;
+            return System.Text.Encoding.UTF8.GetString(buffer, bom, total - bom);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"--script '{path}' cannot be read: {e.Message}";
+            return null;
+        }
     }
 
     public static int Usage(string message)

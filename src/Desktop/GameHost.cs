@@ -18,12 +18,23 @@ static class GameHost
         ScriptRun? script = null;
         if (o.Script != null)
         {
-            if (!ScriptRun.TryLoad(o.Script, out script, out var errors))
+            var text = CommandLine.ReadScript(o.Script, out var problem);
+            if (text == null) return CommandLine.Usage(problem);
+            if (!ScriptRun.TryParse(text, out script, out var errors))
             {
                 foreach (var e in errors) Console.Error.WriteLine($"ragbrawl: {o.Script}: {e}");
                 return CommandLine.BadUsage;
             }
         }
+        // The window layer crashes the process when no display answers: say so first, in one line.
+        if (!o.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
+        {
+            Console.Error.WriteLine("ragbrawl: " + noDisplay);
+            return CommandLine.Failed;
+        }
+        // One game per data directory, taken before the log rotates or the save is read.
+        using var dataLock = DataDirectoryLock.TryTake(o.DataDirectory, out var why);
+        if (dataLock == null) return CommandLine.Usage(why + "; close it first, or give another --data-dir");
 
         int seed = o.Seed ?? Environment.TickCount & int.MaxValue;
         var engine = new Engine(new EngineOptions
