@@ -172,9 +172,9 @@ public class WeaponTableTests
                     Assert.Same(o, m.Slot(name));
                     Assert.Equal(layer, o!.Layer);
                     Assert.Equal(root, o.Root.Name);
-                    // Held: its own body pinned to a hand, or riding on a body part (boots, heads of weapons), or a
-                    // free part of its weapon (a hook) frozen where it is until the ability lets it go.
-                    var joint = o.Get<HingeJoint>();
+                    // Held: its own body pinned or tied to a hand, or riding on a body part (boots, heads of weapons),
+                    // or a free part of its weapon (a hook) frozen where it is until the ability lets it go.
+                    var joint = o.Get<PhysicsJoint>();
                     bool frozen = o.Get<RigidBody>()?.Constraints == BodyConstraints.FreezeAll;
                     Assert.True(joint?.ConnectedBody != null || o.Parent?.Get<RigidBody>() != null || o.Parent?.Get<HingeJoint>() != null || frozen,
                         $"{name} is not held");

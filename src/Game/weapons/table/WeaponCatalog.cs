@@ -49,7 +49,7 @@ public static class WeaponCatalog
             static p => p.Gun(), new(0.28f, 0.3f, 0, 0.9f)),                 // the handle
         new(5, "Scepter", ["Baguette11", "Baguette1"], ["Baguette22", "Baguette2"], DuelWeapons.Prop,
             static p => p.Scepter(), new(0.3f, 0.29f, 60, 1.4f)),
-        new(6, "Flail", ["Yoyo1"], ["Yoyo2"], DuelWeapons.Prop,
+        new(6, "Flail", ["Yoyo1"], ["Yoyo2"], DuelWeapons.MakeFlail,
             static p => p.Flail(), new(0.23f, 0.26f, 50, 1.35f)),
         new(7, "Bow", ["Arc1"], ["Arc2"], DuelWeapons.MakeBow,
             static p => p.Bow(), new(0.59f, 0.59f, 45, 1.25f)),              // its middle, the arrow ahead
