@@ -73,4 +73,58 @@ public class TetherDuelTests
         Assert.False(hook.isGrab, "the hook was out while measured");
         Assert.True(flying == 0 && held == 0, $"{flying} bytes flying, {held} held");
     }
+
+    [Fact]
+    public void Computer_blows_its_flail_up_and_the_ball_hangs_on_its_string()
+    {
+        using var g = WeaponFixture.Duel(1, 6, gm => { gm.OnePlayer = true; gm.AiLevel = 9; });
+        var yoyo = g.Get<Yoyo>("Yoyo2");
+        Assert.Same(g.Find("main 2d").Get<RigidBody>(), yoyo.Get<DistanceJoint>()!.ConnectedBody);
+        int guard = 0;
+        while (yoyo.Cooldown <= 150 && guard++ < 1500) g.Steps(1);
+        Assert.True(yoyo.Cooldown > 150, "the computer set its blast off");
+        Assert.True(yoyo.ExplosionYoyoCollider!.ActiveSelf);
+        Assert.Equal(BodyConstraints.FreezeAll, yoyo.rb!.Constraints);
+        g.Steps(60);
+        float hand = Vector2.Distance(yoyo.rb.Position, g.Find("main 2d").Transform.Position.XY());
+        Assert.True(hand < DuelWeapons.FlailString + 0.3f, $"the ball is {hand} from the hand");
+    }
+
+    [Fact]
+    public void Whip_switched_on_in_the_duel_follows_the_stick_and_its_line_reaches_the_hand()
+    {
+        using var g = WeaponFixture.Duel(1, 1);
+        Assert.Null(g.TryFind(DuelWeapons.WhipName(false)));
+        var tip = Objects.FindAny(DuelWeapons.WhipName(false))!;
+        tip.SetActive(true);
+        var w = tip.Get<whip>()!;
+        g.Hold(StickSide.Left, new Vector2(1, 1));
+        g.Steps(60);
+        var hand = g.Find("main 2").Transform.Position.XY(); // the weapon hand
+        float expected = hand.X + 40 * w.YoyoMoove.X; // set before the hand's last move
+        Assert.InRange(w.PositionCible!.Transform.Position.X, expected - 0.2f, expected + 0.2f);
+        Assert.True(w.rb!.Position.Y > hand.Y, "the tip swings up towards the stick's target");
+        Assert.Equal(4, w.nbFilCoin);
+        Assert.Equal(hand.X, w.filDuYoyo!.GetPosition(3).X, 1);
+        Assert.Empty(g.Errors);
+    }
+
+    /// <summary>The flail and the whip out in a fight, the ball frozen after its blast: no allocation.</summary>
+    [Fact]
+    public void Steps_with_the_flail_and_the_whip_out_allocate_nothing()
+    {
+        using var g = Bare(6, 6);
+        Objects.FindAny(DuelWeapons.WhipName(true))!.SetActive(true);
+        var yoyo = g.Get<Yoyo>("Yoyo1");
+        g.Steps(150);
+        g.Hold(StickSide.Left, new Vector2(1, 0.5f));
+        g.Steps(20);
+        long swinging = Measure(g, 20);
+        g.Release(StickSide.Left);
+        int guard = 0;
+        while (yoyo.Cooldown <= 150 && guard++ < 5) g.Steps(1);
+        Assert.True(yoyo.Cooldown > 150, "blown up");
+        long frozen = Measure(g, 15);
+        Assert.True(swinging == 0 && frozen == 0, $"{swinging} bytes swinging, {frozen} frozen");
+    }
 }

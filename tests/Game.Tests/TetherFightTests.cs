@@ -7,8 +7,10 @@ namespace Ragbrawl.Game.Tests;
 public class TetherFightTests
 {
     [Theory]
-    [InlineData(3)]
-    public void Computer_against_computer_with_the_weapon_on_each_side_reaches_an_end_panel(int weapon)
+    [InlineData(3, false)]
+    [InlineData(6, false)]
+    [InlineData(6, true)]
+    public void Computer_against_computer_with_the_weapon_on_each_side_reaches_an_end_panel(int weapon, bool whips)
     {
         using var g = TestGame.Start("Menu", seed: 5);
         var gm = g.Get<GameManager>("GameManager");
@@ -22,6 +24,8 @@ public class TetherFightTests
         g.Frames(1);
         var row = WeaponCatalog.Row(weapon);
         foreach (var name in row.One.Concat(row.Two)) Assert.NotNull(g.TryFind(name));
+        if (whips)
+            foreach (var two in new[] { false, true }) Objects.FindAny(DuelWeapons.WhipName(two))!.SetActive(true);
 
         bool ended = g.RunUntil(() => g.TryFind("Win Panel") != null || g.TryFind("Lose Panel") != null, 180);
         Assert.True(ended, "an end panel opened");

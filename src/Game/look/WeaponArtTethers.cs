@@ -10,6 +10,8 @@ public static partial class WeaponArt
 
     /// <summary>Hemp brown, the grapnel's rope.</summary>
     public static readonly Color Rope = Color.FromBytes(225, 195, 135);
+    /// <summary>The flail's ball.</summary>
+    public static readonly Color YoyoSteel = Color.FromBytes(88, 94, 112);
     /// <summary>The yoyo's string and the whip's leather.</summary>
     public static readonly Color YoyoString = Color.FromBytes(235, 235, 240), WhipLeather = Color.FromBytes(95, 58, 30);
     /// <summary>Ink: the drop, its line and the bouncy bar.</summary>
@@ -70,7 +72,7 @@ public static partial class WeaponArt
 
     // ---- sprites ----
 
-    /// <summary>The yoyo's ball: a dark steel ball with a light rim, 0.5 units across.</summary>
+    /// <summary>The yoyo's ball, 0.5 units across; white for its colour to tint.</summary>
     public static Sprite YoyoBall => yoyoBall ??= Sprite.Circle(0.25f).WithOutline(Color.FromBytes(30, 30, 40), 0.04f).Named("yoyo ball");
 
     /// <summary>The whip's tip: a small knot of leather.</summary>

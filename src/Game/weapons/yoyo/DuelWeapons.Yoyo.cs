@@ -7,7 +7,7 @@ public static partial class DuelWeapons
 {
     /// <summary>Scene values: the flail's handling, string and ball; the whip's handling, reach and tip.</summary>
     public const float FlailHandling = 900f, FlailString = 2.4f, FlailBallMass = 0.6f;
-    public const float WhipHandling = 300f, WhipLength = 3.5f, WhipTipMass = 0.25f;
+    public const float WhipHandling = 800f, WhipLength = 3.5f, WhipTipMass = 0.25f, WhipGravity = 0.2f;
     public const int YoyoBlastSteps = 18;
 
     /// <summary>The whip's objects on each side: no row of the weapon table names a whip, so they are built
@@ -18,7 +18,7 @@ public static partial class DuelWeapons
     /// knock-back; the blast and its pushing circle wait at the root of the scene. Builds the side's whip too.</summary>
     internal static SceneObject[] MakeFlail(WeaponSide s, WeaponRow row, string[] names)
     {
-        var ball = TetherEndObject(s, names[0], FlailString, FlailBallMass, WeaponArt.YoyoBall, 0.25f, 0.1f);
+        var ball = TetherEndObject(s, names[0], FlailString, FlailBallMass, WeaponArt.YoyoBall, WeaponArt.YoyoSteel, 0.25f, 0.1f);
         var (line, gem, knock) = TetherParts(ball, s, 2, WeaponArt.StringWidth, WeaponArt.YoyoString);
         ball.With<ParticleSystem>(WeaponArt.BootTrail);
         var blast = Effect(names[0] + " Blast", s, YoyoBlastSteps);
@@ -55,10 +55,11 @@ public static partial class DuelWeapons
     /// <summary>The whip: its tip on a rope from the weapon hand, the target the stick moves, a four-point line.</summary>
     static SceneObject MakeWhip(WeaponSide s)
     {
-        var tip = TetherEndObject(s, WhipName(s.Two), WhipLength, WhipTipMass, WeaponArt.WhipTip, 0.12f, 0.05f);
+        var tip = TetherEndObject(s, WhipName(s.Two), WhipLength, WhipTipMass, WeaponArt.WhipTip, WeaponArt.WhipLeather, 0.12f, 0.05f);
         var (line, gem, knock) = TetherParts(tip, s, 4, WeaponArt.WhipWidth, WeaponArt.WhipLeather);
         tip.With<ParticleSystem>(WeaponArt.BootTrail);
-        var target = new SceneObject("Whip Target", tip) { Layer = s.Layer };
+        tip.Get<RigidBody>()!.GravityScale = WhipGravity; // light leather: the stick and the spring carry it
+        var target = new SceneObject(WhipName(s.Two) + " Target", s.Own.Root) { Layer = s.Layer };
         tip.With<whip>(w =>
         {
             w.leftJoystick = s.Left;
@@ -80,15 +81,15 @@ public static partial class DuelWeapons
     }
 
     /// <summary>A weapon's end on a rope of <paramref name="length"/> from the weapon hand, hanging below it.</summary>
-    static SceneObject TetherEndObject(WeaponSide s, string name, float length, float mass, Sprite look, float radius, float damage)
+    static SceneObject TetherEndObject(WeaponSide s, string name, float length, float mass, Sprite look, Color color, float radius, float damage)
     {
         var hand = s.Hand;
         var at = hand.Transform.Position;
         var o = new SceneObject(name, s.Own.Root) { Tag = "arme", Layer = s.Layer };
-        o.Transform.Position = new Vector3(at.X + s.Facing * length * 0.6f, at.Y - length * 0.6f, -0.1f);
+        o.Transform.Position = new Vector3(at.X + s.Facing * 0.8f, at.Y, -0.1f); // beside the hand, clear of the ground
         o.With<RigidBody>(r => { r.Mass = mass; r.LinearDrag = 0.3f; r.AngularDrag = 1f; })
          .With<CircleCollider>(c => { c.Radius = radius; c.Friction = 0.3f; c.Bounciness = 0.3f; })
-         .With<SpriteRenderer>(r => { r.Sprite = look; r.SortingLayer = "Weapons"; r.SortingOrder = 2; })
+         .With<SpriteRenderer>(r => { r.Sprite = look; r.Color = color; r.SortingLayer = "Weapons"; r.SortingOrder = 2; })
          .With<DistanceJoint>(j =>
          {
              j.ConnectedBody = hand.Get<RigidBody>();
