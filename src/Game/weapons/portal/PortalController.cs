@@ -1,0 +1,141 @@
+// A portal of the pair: what enters it while the other is out comes out at the other, a marked object alone, a fighter whole.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>
+/// On each of the portal gun's two portals. While <see cref="AutrePortal"/> is out too, an entering object that
+/// carries an enabled <see cref="TelepoterManager"/> is moved to the other portal on its own (which then takes
+/// nothing in for 15 steps); a fighter's body part (layer 8 or 11) takes its whole fighter: the fighter's
+/// colliders go off, every unmarked body is sent to the exit (the nearest free place round it) with its
+/// rotation frozen, and nine steps later the colliders it switched off come back and the bodies are freed
+/// (frozen whole while the match-end message shows). Both portals then rest 50 steps. A portal expires
+/// <see cref="timeToDesactive"/> steps after it was switched on, never while a fighter is under way.
+/// </summary>
+public sealed class PortalController : Script
+{
+    public SceneObject? AutrePortal;
+    /// <summary>The fighter being teleported.</summary>
+    public SceneObject? ParentStick;
+    public Vector3 DistanceToTeleport;
+    /// <summary>Steps during which this portal takes nothing in.</summary>
+    public int TimeRecup;
+    public int time;
+    public int timeToDesactive;
+    /// <summary>Countdown of a fighter teleport under way; 0 when none.</summary>
+    public int TimeUndoRotation;
+    /// <summary>A loose object's constraints, kept while it is moved.</summary>
+    public BodyConstraints ContraitePortail;
+    /// <summary>Shown while the other portal is not out.</summary>
+    public SceneObject? PortalFermer;
+    public AudioSource? source;
+    /// <summary>The teleport sound.</summary>
+    public AudioClip? PowerAbility1;
+    public GameManager? gManag;
+
+    public const int LooseRest = 15, FighterRest = 50, FighterSteps = 10;
+
+    readonly FighterTeleport hold = new();
+
+    /// <summary>True while a fighter's colliders are off.</summary>
+    public bool Holding => hold.Holding;
+
+    PortalController? Other => AutrePortal?.Get<PortalController>();
+
+    protected override void OnEnable()
+    {
+        TimeRecup = 0;
+        time = 0;
+        source ??= Objects.Find("SoundEffect")?.Get<AudioSource>();
+        gManag = Objects.Find("GameManager")?.Get<GameManager>();
+    }
+
+    protected override void OnDisable()
+    {
+        TimeRecup = 0;
+        // A fighter still under way is let go at once rather than left without colliders.
+        if (TimeUndoRotation > 0) EndFighter();
+        TimeUndoRotation = 0;
+    }
+
+    protected override void FixedStep()
+    {
+        bool otherOut = AutrePortal is { ActiveInHierarchy: true };
+        PortalFermer?.SetActive(!otherOut);
+        if (TimeRecup > 0) TimeRecup -= 1;
+        time += 1;
+        if (time >= timeToDesactive && TimeUndoRotation == 0)
+        {
+            time = 0;
+            Object.SetActive(false);
+            return;
+        }
+        if (TimeUndoRotation > 0)
+        {
+            TimeUndoRotation -= 1;
+            if (TimeUndoRotation == 1) EndFighter();
+        }
+    }
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        if (TimeRecup != 0 || TimeUndoRotation != 0 || AutrePortal is not { ActiveInHierarchy: true }) return;
+        var o = other.Object;
+        var exit = AutrePortal.Transform.Position.XY();
+        if (o.Get<TelepoterManager>() is { } marker)
+        {
+            if (!marker.Enabled) return;
+            SetDistance(exit);
+            if (o.Get<RigidBody>() is { } body)
+            {
+                ContraitePortail = body.Constraints;
+                body.Constraints = BodyConstraints.FreezeRotation;
+                body.MovePosition(Transform.Position.XY() + DistanceToTeleport.XY());
+                body.Constraints = ContraitePortail;
+            }
+            if (Other is { } p) p.TimeRecup = LooseRest;
+            return;
+        }
+        if (o.Layer != FightLayers.BodyOne && o.Layer != FightLayers.BodyTwo) return;
+
+        TimeRecup = FighterRest;
+        if (Other is { } exitPortal) exitPortal.TimeRecup = FighterRest;
+        SetDistance(exit);
+        ParentStick = o.Parent;
+        if (ParentStick == null) return;
+        hold.SwitchOffColliders(ParentStick, TeleportSkip.Marked);
+        var to = hold.SafeSpot(exit, exit);
+        var bodies = hold.Bodies(ParentStick, TeleportSkip.Marked);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.Get<LegsPlayer>() is { } legs) legs.haut = false;
+            rb.Constraints = BodyConstraints.FreezeRotation;
+            rb.MovePosition(to);
+        }
+        // One sound for the whole fighter, however many parts it has.
+        WeaponStep.Play(source, PowerAbility1);
+        TimeUndoRotation = FighterSteps;
+    }
+
+    void SetDistance(Vector2 exit)
+    {
+        var gap = exit - Transform.Position.XY();
+        DistanceToTeleport = new Vector3(gap.X, gap.Y, DistanceToTeleport.Z);
+    }
+
+    /// <summary>The fighter lands: its colliders back, its lift cleared, its bodies free (frozen whole once the
+    /// match is over).</summary>
+    void EndFighter()
+    {
+        hold.Restore();
+        bool over = Objects.Find("EndMessage")?.Get<SpriteRenderer>() is { Enabled: true };
+        var bodies = hold.Bodies(ParentStick, TeleportSkip.None);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.Get<LegsPlayer>() is { } legs) legs.haut = false;
+            rb.Constraints = over ? BodyConstraints.FreezeAll : BodyConstraints.None;
+        }
+    }
+}

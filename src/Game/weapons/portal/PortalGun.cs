@@ -1,0 +1,95 @@
+// Weapon 16, the portal gun: each use fires one of its two portals in turn from the muzzle.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>
+/// The weapon step with the handling force after the aim, applied 5 units along the aim and without the step
+/// length, and arming by the aim's length (cooldown 20). While the cooldown is 221 or more the gun drifts along
+/// the last aim; otherwise its constraints are cleared every step. A use fires <see cref="SuperBullet2"/> first,
+/// then <see cref="SuperBullet1"/>, in turn: the portal takes the gun's position and rotation and gets the
+/// impulse <see cref="BulletSpeed"/> in its own frame.
+/// </summary>
+public sealed class PortalGun : Script
+{
+    public GameManager? SkinChoose;
+    public SceneObject? SuperBullet1, SuperBullet2;
+    /// <summary>The launch impulse in the portal's own frame; x becomes −<see cref="Speed"/> at every shot.</summary>
+    public Vector2 BulletSpeed;
+    public float Speed;
+    public bool PlayerOneOrTwo;
+    public LeftJoystick? leftJoystick;
+    public RightJoystick? rightJoystick;
+    public Vector2 direction, Power;
+    public int timeFirsAtt;
+    public bool PowerhitReady, directionChosen;
+    public int Cooldown;
+    public RigidBody? rb;
+    /// <summary>Drift speed along the last aim while the cooldown is high.</summary>
+    public float speed;
+    public float maniment;
+    public PlayerDirection? DirPlayer;
+    public bool JoystickOnZero;
+    public AudioSource? source;
+    /// <summary>The shot sounds of <see cref="SuperBullet2"/> and of <see cref="SuperBullet1"/>.</summary>
+    public AudioClip? PowerAbility1, PowerAbility2;
+    /// <summary>Which portal fires next: 0 <see cref="SuperBullet2"/>, 1 <see cref="SuperBullet1"/>.</summary>
+    public int TimePortal;
+    public int CoolDownShoot;
+    public GameManager? gManag;
+
+    public const int CooldownAfterUse = 20, DriftFrom = 221;
+    /// <summary>How far along the aim the handling force takes hold.</summary>
+    public const float Lever = 5f;
+
+    protected override void Start()
+    {
+        source = WeaponStep.Source(source, this);
+        gManag = WeaponStep.GameState(this);
+        SkinChoose = gManag;
+        rb = WeaponStep.OwnBody(this);
+        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
+    }
+
+    protected override void FixedStep()
+    {
+        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
+        CoolDownShoot += 1;
+        if (rb != null)
+        {
+            if (Cooldown >= DriftFrom) rb.MovePosition(rb.Position + Power * speed * Time.FixedDeltaTime);
+            else rb.Constraints = BodyConstraints.None;
+        }
+        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
+        if (rb != null && direction != Vector2.Zero)
+            rb.AddForceAtPosition(direction * maniment, Transform.Position.XY() + direction * Lever);
+        WeaponStep.KeepLast(direction, ref Power);
+        if (Cooldown <= 0) WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen, byLength: true);
+        if (directionChosen) Shoot();
+    }
+
+    void Shoot()
+    {
+        directionChosen = false;
+        BulletSpeed.X = -Speed;
+        SceneObject? portal;
+        if (TimePortal == 1)
+        {
+            WeaponStep.Play(source, PowerAbility2);
+            TimePortal = 0;
+            portal = SuperBullet1;
+        }
+        else
+        {
+            WeaponStep.Play(source, PowerAbility1);
+            TimePortal = 1;
+            portal = SuperBullet2;
+        }
+        Cooldown = CooldownAfterUse;
+        if (portal == null) { Log.Error($"{Name}: a portal is not set; nothing is fired"); return; }
+        portal.Transform.Position = Transform.Position;
+        portal.Transform.Angle = Transform.Angle;
+        portal.SetActive(true);
+        portal.Get<RigidBody>()?.AddForce(MathX.Rotate(BulletSpeed, portal.Transform.Angle), ForceMode.Impulse);
+    }
+}

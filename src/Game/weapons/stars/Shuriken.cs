@@ -1,0 +1,127 @@
+// Weapon 28, the throwing stars: three uses throw the star, the fourth is a ghost dash with twenty times the handling.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>
+/// The weapon step with its handling force on the weapon's own body. A use throws the star
+/// <see cref="Montagne"/> along the last aim (cooldown 55); every fourth use is the dash instead: the fighter
+/// <see cref="PlayerParent"/> turns invisible and passes through everything for 118 steps while the weapon
+/// handles twenty times harder (cooldown 125). The indicators come on only at the step the cooldown reaches 0:
+/// <see cref="symboleUlt"/> when a star is next, <see cref="FireCooldownIndic"/> when the dash is.
+/// </summary>
+public sealed class Shuriken : Script
+{
+    public GameManager? SkinChoose;
+    /// <summary>The star, thrown again at every use.</summary>
+    public SceneObject? Montagne;
+    /// <summary>Stars thrown since the last dash.</summary>
+    public int NumberShuriken;
+    public LeftJoystick? leftJoystick;
+    public RightJoystick? rightJoystick;
+    public Vector2 direction, Power;
+    public int timeFirsAtt, Cooldown;
+    public RigidBody? rb;
+    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
+    public float maniment;
+    public PlayerDirection? DirPlayer;
+    public bool JoystickOnZero;
+    /// <summary>The dash's flames, on while it lasts.</summary>
+    public SceneObject? fire;
+    /// <summary>Shown when a star is ready.</summary>
+    public SpriteRenderer? symboleUlt;
+    /// <summary>Steps left in the dash; 0 when none runs.</summary>
+    public int FireCooldown;
+    /// <summary>On when the dash is ready.</summary>
+    public SceneObject? FireCooldownIndic;
+    public AudioSource? source;
+    public AudioClip? PowerAbility, PowerAbilityUltime;
+    public GameManager? gManag;
+    /// <summary>The fighter the dash turns into a ghost.</summary>
+    public SceneObject? PlayerParent;
+
+    public const int StarCooldown = 55, DashCooldown = 125, DashSteps = 120, DashEndsAt = 2, StarsBeforeDash = 3;
+    public const float StarThrow = 21f, DashThrow = 50f, DashHandling = 20f;
+
+    protected override void Start()
+    {
+        source = WeaponStep.Source(source, this);
+        gManag = WeaponStep.GameState(this);
+        SkinChoose = gManag;
+        rb = WeaponStep.OwnBody(this);
+        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
+    }
+
+    protected override void FixedStep()
+    {
+        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
+        WeaponStep.Push(rb, direction, maniment);
+        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
+        WeaponStep.KeepLast(direction, ref Power);
+
+        if (Cooldown == 0)
+        {
+            if (NumberShuriken >= StarsBeforeDash) FireCooldownIndic?.SetActive(true);
+            else if (symboleUlt != null) symboleUlt.Enabled = true;
+        }
+        if (Cooldown <= 0) WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
+
+        if (FireCooldown > 0)
+        {
+            FireCooldown -= 1;
+            if (FireCooldown == DashEndsAt) EndDash();
+        }
+
+        if (directionChosen)
+        {
+            directionChosen = false;
+            Cooldown = StarCooldown;
+            if (NumberShuriken < StarsBeforeDash) Throw();
+            else Dash();
+        }
+    }
+
+    void Throw()
+    {
+        WeaponStep.Play(source, PowerAbility);
+        if (symboleUlt != null) symboleUlt.Enabled = false;
+        if (Montagne != null)
+        {
+            WeaponPool.PlaceAt(Montagne, Transform);
+            Montagne.Transform.Angle += 180;
+            Montagne.SetActive(true);
+            var star = Montagne.Get<RigidBody>();
+            star?.AddForce(Power * StarThrow, ForceMode.Impulse);
+            star?.AddTorque(GameRandom.Range(-200, 200));
+        }
+        else Log.Error($"{Name}: no star set; nothing is thrown");
+        NumberShuriken += 1;
+    }
+
+    void Dash()
+    {
+        WeaponStep.Play(source, PowerAbilityUltime);
+        FireCooldownIndic?.SetActive(false);
+        FireCooldown = DashSteps;
+        Cooldown = DashCooldown;
+        maniment *= DashHandling;
+        fire?.SetActive(true);
+        SetOwnCollider(false);
+        FighterGhost.Set(PlayerParent, 0, FightLayers.PassThrough);
+        rb?.AddForce(Power * DashThrow, ForceMode.Impulse);
+        NumberShuriken = 0;
+    }
+
+    void EndDash()
+    {
+        maniment /= DashHandling;
+        fire?.SetActive(false);
+        FighterGhost.Set(PlayerParent, 1, FighterGhost.BodyLayer(PlayerOneOrTwo, gManag));
+        SetOwnCollider(true);
+    }
+
+    void SetOwnCollider(bool on)
+    {
+        if (Object.Get<Collider>() is { } c) c.Enabled = on;
+    }
+}
