@@ -7,7 +7,8 @@ namespace Ragbrawl.Game;
 /// The weapon step with its handling force on the weapon's own body. A use throws the star
 /// <see cref="Montagne"/> along the last aim (cooldown 55); every fourth use is the dash instead: the fighter
 /// <see cref="PlayerParent"/> turns invisible and passes through everything for 118 steps while the weapon
-/// handles twenty times harder (cooldown 125). The indicators come on only at the step the cooldown reaches 0:
+/// handles twenty times harder (cooldown 125); a ghost that ends its dash in or beyond a wall or the floor is
+/// brought back to the last free place on its way. The indicators come on only at the step the cooldown reaches 0:
 /// <see cref="symboleUlt"/> when a star is next, <see cref="FireCooldownIndic"/> when the dash is.
 /// </summary>
 public sealed class Shuriken : Script
@@ -39,6 +40,10 @@ public sealed class Shuriken : Script
     public GameManager? gManag;
     /// <summary>The fighter the dash turns into a ghost.</summary>
     public SceneObject? PlayerParent;
+
+    readonly FighterTeleport landing = new();
+    /// <summary>Where the weapon was when the dash began.</summary>
+    Vector2 dashFrom;
 
     public const int StarCooldown = 55, DashCooldown = 125, DashSteps = 120, DashEndsAt = 2, StarsBeforeDash = 3;
     public const float StarThrow = 21f, DashThrow = 50f, DashHandling = 20f;
@@ -108,6 +113,7 @@ public sealed class Shuriken : Script
         fire?.SetActive(true);
         SetOwnCollider(false);
         FighterGhost.Set(PlayerParent, 0, FightLayers.PassThrough);
+        if (rb != null) dashFrom = rb.Position;
         rb?.AddForce(Power * DashThrow, ForceMode.Impulse);
         NumberShuriken = 0;
     }
@@ -118,6 +124,17 @@ public sealed class Shuriken : Script
         fire?.SetActive(false);
         FighterGhost.Set(PlayerParent, 1, FighterGhost.BodyLayer(PlayerOneOrTwo, gManag));
         SetOwnCollider(true);
+        Land();
+    }
+
+    /// <summary>A ghost passes through walls and floors too; one that ends its dash inside them or beyond them
+    /// is brought back to the last free place on its way, rather than left outside the arena.</summary>
+    void Land()
+    {
+        if (rb == null || PlayerParent == null) return;
+        var at = rb.Position;
+        if (!landing.WayBlocked(dashFrom, at)) return;
+        landing.MoveAll(PlayerParent, landing.SafeSpot(dashFrom, at), TeleportSkip.None);
     }
 
     void SetOwnCollider(bool on)

@@ -47,7 +47,7 @@ public static class WeaponCatalog
             static p => p.Grapnel(), new(0.5f, 0.86f, -90, 1.1f)),           // by the ring, hooks ahead
         new(4, "Gun", ["Shoot1"], ["Shoot2"], DuelWeapons.MakeGun,
             static p => p.Gun(), new(0.28f, 0.3f, 0, 0.9f)),                 // the handle
-        new(5, "Scepter", ["Baguette11", "Baguette1"], ["Baguette22", "Baguette2"], DuelWeapons.Prop,
+        new(5, "Scepter", ["Baguette11", "Baguette1"], ["Baguette22", "Baguette2"], DuelWeapons.MakeWand,
             static p => p.Scepter(), new(0.3f, 0.29f, 60, 1.4f)),
         new(6, "Flail", ["Yoyo1"], ["Yoyo2"], DuelWeapons.MakeFlail,
             static p => p.Flail(), new(0.23f, 0.26f, 50, 1.35f)),
@@ -57,11 +57,11 @@ public static class WeaponCatalog
             static p => p.Boomerang(), new(0.5f, 0.26f, 90, 1f), FontSize: 23), // the elbow
         new(9, "Gauntlet", ["Punch1", "Punch11"], ["Punch22", "Punch2"], DuelWeapons.MakeGloves,
             static p => p.Gauntlet(), new(0.5f, 0.24f, 90, 0.8f)),           // the wrist
-        new(10, "Ice cream", ["IceCream1"], ["IceCream2"], DuelWeapons.Prop,
+        new(10, "Ice cream", ["IceCream1"], ["IceCream2"], DuelWeapons.MakeIceCream,
             static p => p.IceCream(), new(0.5f, 0.27f, 90, 1f), FontSize: 24), // the cone
         new(11, "Boot", ["Chaussure1", "Chaussure11"], ["Chaussure2", "Chaussure22"], DuelWeapons.MakeBoots,
             static p => p.Boot(), new(0.565f, 0.17f, 0, 0.85f)),             // the sole (worn, not held)
-        new(12, "Dagger", ["Knife1"], ["Knife2"], DuelWeapons.Prop,
+        new(12, "Dagger", ["Knife1"], ["Knife2"], DuelWeapons.MakeKnife,
             static p => p.Dagger(), new(0.294f, 0.294f, 45, 1.1f)),
         new(13, "Guitar", ["Guitare1"], ["Guitare2"], DuelWeapons.Prop,
             static p => p.Guitar(), new(0.72f, 0.72f, 225, 1.4f)),           // by the neck, the body ahead
@@ -69,7 +69,7 @@ public static class WeaponCatalog
             static p => p.Katana(), new(0.19f, 0.19f, 45, 1.8f)),
         new(15, "Bomb", ["Bomb1"], ["Bomb2"], DuelWeapons.MakeBomb,
             static p => p.Bomb(), new(0.45f, 0.62f, -90, 0.8f)),             // on top
-        new(16, "Portal Gun", ["PortalGun1"], ["PortalGun2"], DuelWeapons.Prop,
+        new(16, "Portal Gun", ["PortalGun1"], ["PortalGun2"], DuelWeapons.MakePortalGun,
             static p => p.PortalGun(), new(0.31f, 0.27f, 0, 0.9f), FontSize: 23), // the handle
         new(17, "Sickle", ["Faux1"], ["Faux2"], DuelWeapons.MakeSickle,
             static p => p.Sickle(), new(0.62f, 0.21f, 70, 1.3f)),            // the handle's end
@@ -85,7 +85,7 @@ public static class WeaponCatalog
             static p => p.Shield(), new(0.5f, 0.5f, 90, 1f)),                // the centre
         new(23, "Infinity Gauntlet", ["Gauntlet1"], ["Gauntlet2"], DuelWeapons.Prop,
             static p => p.InfinityGauntlet(), new(0.5f, 0.24f, 90, 0.8f), FontSize: 15),
-        new(24, "Spear", ["Spear11", "Spear1"], ["Spear22", "Spear2"], DuelWeapons.Prop,
+        new(24, "Spear", ["Spear11", "Spear1"], ["Spear22", "Spear2"], DuelWeapons.MakeSpear,
             static p => p.Spear(), new(0.292f, 0.292f, 45, 2f)),
         new(25, "Lightsaber", ["Lightsaber1", "Lightsaber11"], ["Lightsaber2", "Lightsaber22"], DuelWeapons.MakeLightsabers,
             static p => p.Lightsaber(), new(0.249f, 0.249f, 45, 1.7f), FontSize: 20), // the hilt
@@ -93,7 +93,7 @@ public static class WeaponCatalog
             static p => p.Bazooka(), new(0.424f, 0.293f, 12, 1.4f)),         // the handle
         new(27, "Pickaxe", ["Pioche11", "Pioche1"], ["Pioche22", "Pioche2"], DuelWeapons.Prop,
             static p => p.Pickaxe(), new(0.245f, 0.203f, 60, 1.5f)),
-        new(28, "Shuriken", ["Shuriken1"], ["Shuriken2"], DuelWeapons.Prop,
+        new(28, "Shuriken", ["Shuriken1"], ["Shuriken2"], DuelWeapons.MakeShuriken,
             static p => p.Shuriken(), new(0.5f, 0.5f, 0, 0.7f)),
         new(29, "Iron Hand", ["IronHand1"], ["IronHand2"], DuelWeapons.Prop,
             static p => p.IronHand(), new(0.5f, 0.24f, 90, 0.8f), FontSize: 25),

@@ -142,6 +142,16 @@ public sealed class FighterTeleport
         return Nearest(spot, from);
     }
 
+    /// <summary>A wall, floor or sensor lies on the straight way from <paramref name="from"/> to <paramref name="to"/>, or at its end.</summary>
+    public bool WayBlocked(Vector2 from, Vector2 to)
+    {
+        var way = to - from;
+        int n = Math.Max(1, (int)MathF.Ceiling(way.Length() / Probe));
+        for (int i = 1; i <= n; i++)
+            if (Blocked(from + way * (i / (float)n))) return true;
+        return false;
+    }
+
     /// <summary>The point itself when clear, else the first clear point on rings round it, nearest first and
     /// from straight up round; <paramref name="fallback"/> when none is found.</summary>
     Vector2 Nearest(Vector2 p, Vector2 fallback)

@@ -1,0 +1,62 @@
+// The ice cream in "duel": the cone held with its scoop along its own up axis, the seed, the hill, its burst and a splash.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+public static partial class DuelWeapons
+{
+    /// <summary>Scene values of the ice cream and its hill: the hill settles 2.4 high and 3.2 wide.</summary>
+    public const float IceCreamHandling = 600f, SeedMass = 2f, HillGrowth = 1f, HillDamping = 2.4f, HillRatio = 0.75f;
+    public const int BurstSteps = 15, SplashSteps = 25;
+
+    internal static SceneObject[] MakeIceCream(WeaponSide s, WeaponRow row, string[] names)
+    {
+        var (name, _) = Split(names);
+        var look = WeaponArt.Held(row.Number);
+        // The seed flies along the weapon's own up axis: the scoop points there.
+        var cone = HeldTurned(s, name, row.Number, 90, mass: 0.5f, damage: 0.06f);
+        var gem = new SceneObject("Gem", cone.FindChild("Art")!) { Layer = s.Layer };
+        gem.Transform.LocalPosition = new Vector3(look.Max.X * 0.35f, 0, -0.02f);
+        gem.With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Gem; r.SortingLayer = "Weapons"; r.SortingOrder = 5; });
+
+        var hill = new SceneObject(name + " Hill") { Tag = "sol", Layer = FightLayers.Ground };
+        hill.Transform.Position = new Vector3(0, 0, 0.05f);
+        hill.Transform.LocalScale = Vector3.Zero;
+        hill.With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Hill; r.SortingLayer = "Arena"; r.SortingOrder = 20; })
+            .With<BoxCollider>(c => { c.Size = new Vector2(0.8f, 0.92f); c.Offset = new Vector2(0, 0.46f); c.Friction = 0.8f; })
+            .With<HillMountains>(h =>
+            {
+                h.Maxtaille = HillGrowth;
+                h.rationGrossi = HillDamping;
+                h.rationTaille = HillRatio;
+                h.HasSound = true;
+                h.PowerAbility = WeaponArt.HillSound;
+            });
+        hill.SetActive(false);
+
+        // The hill's collision object: a burst that throws the opponent off as the hill breaks out.
+        var burst = Effect(name + " Burst", s, BurstSteps);
+        burst.With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = 1.5f; })
+             .With<PointEffector>(e => { e.ForceMagnitude = 900; e.ColliderMask = 1 << s.OtherBody; })
+             .With<ParticleSystem>(WeaponArt.CreamSplash);
+        var splash = Effect(name + " Splash", s, SplashSteps);
+        splash.With<ParticleSystem>(WeaponArt.CreamSplash);
+
+        var seed = Shot(name + " Seed", s, WeaponArt.Seed, 0.16f, SeedMass, 1f);
+        seed.With<MountainController>(m => { m.Montagne = hill; m.MontagneCollision = burst; })
+            .With<AppTimerController>(a => a.ObjectApparaitre = splash);
+
+        cone.With<IceCream>(w =>
+        {
+            w.leftJoystick = s.Left;
+            w.rightJoystick = s.Right;
+            w.PlayerOneOrTwo = s.Two;
+            w.maniment = IceCreamHandling;
+            w.PowerAbility = WeaponArt.CreamPopSound;
+            w.Montagne = seed;
+            w.symboleUlt = gem.Get<SpriteRenderer>();
+            w.isBlue = s.IsBlue;
+        });
+        return [cone];
+    }
+}
