@@ -5,12 +5,12 @@ namespace Ragbrawl.Game;
 
 public static partial class WeaponArt
 {
-    static readonly Color Steel = Color.FromBytes(196, 204, 216), SteelDark = Color.FromBytes(70, 78, 92);
+    static readonly Color StarSteel = Color.FromBytes(196, 204, 216), SteelDark = Color.FromBytes(70, 78, 92);
     static readonly Color Cream = Color.FromBytes(255, 214, 226), CreamDeep = Color.FromBytes(244, 140, 176), Wafer = Color.FromBytes(214, 160, 90);
-    static Sprite? star, starReady, crate, wandArrow, orb, slice, portalBlue, portalOrange, portalShut, hill, seed;
+    static Sprite? star, starReady, crate, wandArrow, wandOrb, slice, portalBlue, portalOrange, portalShut, hill, seed;
 
     /// <summary>A four-point throwing star, 0.5 units across.</summary>
-    public static Sprite ThrowingStar => star ??= LookImages.ToSprite(PaintStar(64, SteelDark, Steel), "throwing star", 128);
+    public static Sprite ThrowingStar => star ??= LookImages.ToSprite(PaintStar(64, SteelDark, StarSteel), "throwing star", 128);
 
     /// <summary>The small gold star shown on the weapon while a star is ready.</summary>
     public static Sprite StarReady => starReady ??= LookImages.ToSprite(PaintStar(40, Color.FromBytes(150, 90, 10), Color.FromBytes(255, 214, 60)), "star ready", 160);
@@ -54,7 +54,7 @@ public static partial class WeaponArt
     }
 
     /// <summary>The teleport orb: a glowing magenta ball, 0.45 units across.</summary>
-    public static Sprite Orb => orb ??= LookImages.ToSprite(PaintOrb(64, Color.FromBytes(255, 60, 255), Color.FromBytes(255, 210, 255)), "teleport orb", 140);
+    public static Sprite WandOrb => wandOrb ??= LookImages.ToSprite(PaintOrb(64, Color.FromBytes(255, 60, 255), Color.FromBytes(255, 210, 255)), "teleport orb", 140);
 
     static LookPainter PaintOrb(int px, Color body, Color core)
     {
@@ -195,7 +195,7 @@ public static partial class WeaponArt
     public static AudioClip WandOrbSound => wandOrbSound ??= SoundSynth.Mix(
             SoundSynth.Sweep(400, 1600, 0.35f, Wave.Sine, 0.35f).Envelope(0.02f, 0.3f, 0f),
             SoundSynth.Sweep(600, 2400, 0.35f, Wave.Triangle, 0.15f).Envelope(0.02f, 0.3f, 0f))
-        .Named("wand orb");
+        .Named("wand wandOrb");
 
     public static AudioClip PortalShotSound(bool first) => first
         ? portalShotA ??= SoundSynth.Sweep(900, 1500, 0.15f, Wave.Sine, 0.4f).Envelope(0.003f, 0.14f, 0f).Named("portal shot one")

@@ -5,8 +5,8 @@ namespace Ragbrawl.Game;
 
 public static partial class DuelWeapons
 {
-    /// <summary>Scene values of the ice cream and its hill: the hill settles 2.4 high and 3.2 wide.</summary>
-    public const float IceCreamHandling = 600f, SeedMass = 2f, HillGrowth = 1f, HillDamping = 2.4f, HillRatio = 0.75f;
+    /// <summary>Scene values of the ice cream and its hill: the hill settles as a half disc 1.9 high and twice as wide.</summary>
+    public const float IceCreamHandling = 600f, SeedMass = 2f, HillGrowth = 0.8f, HillDamping = 2.4f, HillRatio = 0.5f;
     public const int BurstSteps = 15, SplashSteps = 25;
 
     internal static SceneObject[] MakeIceCream(WeaponSide s, WeaponRow row, string[] names)
@@ -23,7 +23,9 @@ public static partial class DuelWeapons
         hill.Transform.Position = new Vector3(0, 0, 0.05f);
         hill.Transform.LocalScale = Vector3.Zero;
         hill.With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Hill; r.SortingLayer = "Arena"; r.SortingOrder = 20; })
-            .With<BoxCollider>(c => { c.Size = new Vector2(0.8f, 0.92f); c.Offset = new Vector2(0, 0.46f); c.Friction = 0.8f; })
+            // A disc round the spot the seed touched: growing, it pushes whatever it meets away from that spot (up, for
+            // a hill on the ground), never into the floor; its upper half is the dome the sprite draws.
+            .With<CircleCollider>(c => { c.Radius = 0.5f; c.Friction = 0.8f; })
             .With<HillMountains>(h =>
             {
                 h.Maxtaille = HillGrowth;

@@ -48,6 +48,7 @@ public sealed class Knife : Script
         ImageIsReady = Object.Get<SpriteRenderer>();
         if (KnockBack != null) KnockBack.ForceMagnitude = KnockBackForce;
         if (KnockBackTaille != null) KnockBackTaille.Radius = KnockBackRadius;
+        SliceKnife?.Get<teleportKnife>()?.Prepare();
     }
 
     protected override void FixedStep()

@@ -18,6 +18,9 @@ public sealed class PortalAnchor : Script
     Vector2 lastFree;
     bool stuck;
 
+    /// <summary>Looks up the round-end sensors; the gun calls it when the fight starts.</summary>
+    public void Prepare() => probe.Prepare();
+
     /// <summary>True once the portal has met a solid and stopped.</summary>
     public bool Stuck => stuck;
 

@@ -37,6 +37,12 @@ public sealed class PortalController : Script
 
     readonly FighterTeleport hold = new();
 
+    /// <summary>Looks up what a landing must stay out of; the weapon calls it when the fight starts, so no step has to.</summary>
+    public void Prepare() => hold.Prepare();
+
+    /// <summary>This effect's hold on the fighter it moves, with where it last landed one.</summary>
+    public FighterTeleport Teleport => hold;
+
     /// <summary>True while a fighter's colliders are off.</summary>
     public bool Holding => hold.Holding;
 

@@ -49,6 +49,11 @@ public sealed class PortalGun : Script
         SkinChoose = gManag;
         rb = WeaponStep.OwnBody(this);
         DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
+        foreach (var portal in new[] { SuperBullet1, SuperBullet2 })
+        {
+            portal?.Get<PortalController>()?.Prepare();
+            portal?.Get<PortalAnchor>()?.Prepare();
+        }
     }
 
     protected override void FixedStep()

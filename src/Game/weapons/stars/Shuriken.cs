@@ -55,6 +55,7 @@ public sealed class Shuriken : Script
         SkinChoose = gManag;
         rb = WeaponStep.OwnBody(this);
         DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
+        landing.Prepare();
     }
 
     protected override void FixedStep()

@@ -33,7 +33,22 @@ public sealed class FighterTeleport
 
     readonly List<Collider> off = new(48);
     readonly List<RigidBody> bodies = new(32);
-    readonly List<Collider> probe = new(8);
+    /// <summary>The round-end sensors' shapes, found once.</summary>
+    Collider[]? sensors;
+
+    /// <summary>Finds the round-end sensors; done by the first query otherwise, which would allocate in a step.</summary>
+    public void Prepare()
+    {
+        var found = Objects.FindAll<endgame>();
+        var shapes = new List<Collider>(found.Count);
+        foreach (var e in found)
+            if (e.Object.Get<Collider>() is { IsTrigger: true } c) shapes.Add(c);
+        sensors = shapes.ToArray();
+    }
+
+    /// <summary>How many landing places this effect has chosen, and the last one.</summary>
+    public int Spots { get; private set; }
+    public Vector2 LastSpot { get; private set; }
 
     /// <summary>True while colliders this effect switched off wait to be given back.</summary>
     public bool Holding => off.Count > 0;
@@ -139,7 +154,9 @@ public sealed class FighterTeleport
                 break;
             }
         }
-        return Nearest(spot, from);
+        LastSpot = Nearest(spot, from);
+        Spots += 1;
+        return LastSpot;
     }
 
     /// <summary>A wall, floor or sensor lies on the straight way from <paramref name="from"/> to <paramref name="to"/>, or at its end.</summary>
@@ -184,11 +201,9 @@ public sealed class FighterTeleport
     {
         if (!MathX.IsFinite(p)) return true;
         if (Physics.OverlapPoint(p, solids, includeTriggers: false) != null) return true;
-        probe.Clear();
-        Physics.OverlapPointAll(p, probe);
-        for (int i = 0; i < probe.Count; i++)
-            if (probe[i].IsTrigger && probe[i].Object.Get<endgame>() != null) { probe.Clear(); return true; }
-        probe.Clear();
+        if (sensors == null) Prepare();
+        foreach (var c in sensors!)
+            if (c.IsActiveAndEnabled && c.OverlapPoint(p)) return true;
         return false;
     }
 }

@@ -37,7 +37,7 @@ public static partial class DuelWeapons
         for (int i = 0; i < orbs.Length; i++)
         {
             // No lifetime of its own: only its step 35 may switch an orb off, once its thrower has landed.
-            orbs[i] = Shot($"{name} Orb {i + 1}", s, WeaponArt.Orb, 0.15f, 0.3f, 0.5f);
+            orbs[i] = Shot($"{name} Orb {i + 1}", s, WeaponArt.WandOrb, 0.15f, 0.3f, 0.5f);
             orbs[i].With<teleport>(t =>
             {
                 t.Corps = s.Own.Torso;

@@ -48,6 +48,7 @@ public sealed class LongWeapon : Script
         if (TrailBaguette == null) Log.Error($"{Name}: no trail on the wand's tip; the next power does not show");
         StatePower = GameRandom.Range(0, Powers);
         ShowNext();
+        foreach (var orb in Teleportation) orb?.Get<teleport>()?.Prepare();
     }
 
     protected override void FixedStep()
