@@ -7,7 +7,7 @@ public static partial class WeaponArt
 {
     static readonly Color StarSteel = Color.FromBytes(196, 204, 216), SteelDark = Color.FromBytes(70, 78, 92);
     static readonly Color Cream = Color.FromBytes(255, 214, 226), CreamDeep = Color.FromBytes(244, 140, 176), Wafer = Color.FromBytes(214, 160, 90);
-    static Sprite? star, starReady, crate, wandArrow, wandOrb, slice, portalBlue, portalOrange, portalShut, hill, seed;
+    static Sprite? star, starReady, wandCrate, wandArrow, wandOrb, slice, portalBlue, portalOrange, portalShut, hill, seed;
 
     /// <summary>A four-point throwing star, 0.5 units across.</summary>
     public static Sprite ThrowingStar => star ??= LookImages.ToSprite(PaintStar(64, SteelDark, StarSteel), "throwing star", 128);
@@ -25,9 +25,9 @@ public static partial class WeaponArt
     }
 
     /// <summary>The wand's crate: a wooden box, 0.8 units a side.</summary>
-    public static Sprite Crate => crate ??= LookImages.ToSprite(PaintCrate(64), "wand crate", 80);
+    public static Sprite WandCrate => wandCrate ??= LookImages.ToSprite(PaintWandCrate(64), "wand crate", 80);
 
-    static LookPainter PaintCrate(int px)
+    static LookPainter PaintWandCrate(int px)
     {
         var p = new LookPainter(px, px);
         var wood = Color.FromBytes(196, 140, 74);

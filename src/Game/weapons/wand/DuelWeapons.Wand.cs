@@ -7,7 +7,7 @@ public static partial class DuelWeapons
 {
     /// <summary>Scene values of the wand: launch scale, handling, pool sizes, how long arrows and crates last.</summary>
     public const float WandSpeed = 2.8f, WandHandling = 600f, OrbHop = 2.2f;
-    public const int WandArrows = 3, WandCrates = 2, WandOrbs = 2, ArrowLife = 80, CrateLife = 220;
+    public const int WandArrows = 3, WandCrates = 2, WandOrbs = 2, WandArrowLife = 80, WandCrateLife = 220;
 
     internal static SceneObject[] MakeWand(WeaponSide s, WeaponRow row, string[] names)
     {
@@ -23,14 +23,14 @@ public static partial class DuelWeapons
         for (int i = 0; i < arrows.Length; i++)
         {
             arrows[i] = Shot($"{name} Arrow {i + 1}", s, WeaponArt.WandArrow, 0.12f, 0.2f, 0.3f);
-            arrows[i].With<TelepoterManager>().With<DestroyOnHit>().With<DestroyerManager>(d => d.timeToDesactive = ArrowLife);
+            arrows[i].With<TelepoterManager>().With<DestroyOnHit>().With<DestroyerManager>(d => d.timeToDesactive = WandArrowLife);
             Hits(arrows[i], s, 0.12f);
         }
         var crates = new SceneObject[WandCrates];
         for (int i = 0; i < crates.Length; i++)
         {
-            crates[i] = Shot($"{name} Crate {i + 1}", s, WeaponArt.Crate, 0.4f, 1.5f, 1f, square: true);
-            crates[i].With<TelepoterManager>().With<DestroyerManager>(d => d.timeToDesactive = CrateLife);
+            crates[i] = Shot($"{name} Crate {i + 1}", s, WeaponArt.WandCrate, 0.4f, 1.5f, 1f, square: true);
+            crates[i].With<TelepoterManager>().With<DestroyerManager>(d => d.timeToDesactive = WandCrateLife);
             Hits(crates[i], s, 0.06f);
         }
         var orbs = new SceneObject[WandOrbs];
