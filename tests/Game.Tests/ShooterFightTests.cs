@@ -93,6 +93,55 @@ public class ShooterFightTests
 /// <summary>Shots in flight cost nothing per step (hits are the hit rules' business). Switching a pooled body on or off is the physics engine's
 /// business (it rebuilds the body's broad-phase entries), so the steps on which a shot, blast or shell comes
 /// or goes are left out of the count.</summary>
+/// <summary>Ten minutes of a player (a stick held at the computer, let go now and then) against the computer,
+/// both bars kept full and the round-end sensors off: every minute both sides still fire, so no pool has run
+/// dry. The suite runs two minutes of it; RAGBRAWL_SOAK=1 runs the whole ten.</summary>
+public class ShooterSoakTests
+{
+    static readonly int Minutes = Environment.GetEnvironmentVariable("RAGBRAWL_SOAK") == "1" ? 10 : 2;
+
+    [Theory]
+    [InlineData(4, "Shoot1 ", 21, "Sniper2 ")]
+    [InlineData(26, "Bazouka1 ", 7, "Arc2 ")]
+    [InlineData(15, "Bomb1 Shell", 4, "Shoot2 ")]
+    public void Ten_minute_fight_keeps_both_pools_firing(int one, string poolOne, int two, string poolTwo)
+    {
+        using var g = ShooterFixture.Fight(one, two, computerOne: false);
+        g.Frames(1);
+        var stick = g.Get<GameManager>("GameManager").LeftUser ? StickSide.Left : StickSide.Right;
+        var me = g.Get<RigidBody>("Corps");
+        var them = g.Get<RigidBody>("Corps d");
+        foreach (var sensor in Objects.FindAll<endgame>()) sensor.Object.SetActive(false);
+        var bars = Objects.FindAll<HealthPower>();
+        var first = g.Engine.AllObjects().Where(o => o.Name.StartsWith(poolOne, StringComparison.Ordinal) && o.Parent == null).ToArray();
+        var second = g.Engine.AllObjects().Where(o => o.Name.StartsWith(poolTwo, StringComparison.Ordinal) && o.Parent == null).ToArray();
+        Assert.NotEmpty(first);
+        Assert.NotEmpty(second);
+        for (int minute = 0; minute < Minutes; minute++)
+        {
+            int a = 0, b = 0;
+            for (int step = 0; step < 60 * 50; step++)
+            {
+                if (step % 100 == 0) g.Hold(stick, Vector2.Normalize(them.Position - me.Position + new Vector2(0, 0.5f)));
+                if (step % 100 == 90) g.Release(stick);
+                g.Steps(1);
+                a += Launched(first);
+                b += Launched(second);
+                foreach (var bar in bars) bar.Hp = 1;
+            }
+            Assert.False(ShooterFixture.Ended(g), "the fight goes on");
+            Assert.True(a > 0 && b > 0, $"minute {minute + 1}: {a} and {b} launched");
+        }
+    }
+
+    static int Launched(SceneObject[] pool)
+    {
+        int n = 0;
+        foreach (var o in pool) if (o.ActiveSelf && o.Get<DestroyerManager>() is { time: 1 }) n++;
+        return n;
+    }
+}
+
 public class RocketJumpTests
 {
     [Fact]
