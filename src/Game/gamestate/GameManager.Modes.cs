@@ -193,6 +193,7 @@ public sealed partial class GameManager
     /// <summary>The tournament: its page of the weapon screen; no sound, no fade, no refresh asked.</summary>
     public void fortournament()
     {
+        TournamentProgress.BeginIfNone();
         StoredKey.WriteAll(TournamentKeys);
         ischeckOnlineMode = false;
         MenuScreens.Switch(TournamentScreens);
@@ -210,6 +211,7 @@ public sealed partial class GameManager
             return;
         }
         loadings?.SetActive(false);
+        TournamentProgress.RecordFighter();
         MenuScreens.Switch(MenuScreens.On("TournamentScreen"));
     }
 }

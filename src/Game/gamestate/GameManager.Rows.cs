@@ -133,6 +133,7 @@ public sealed partial class GameManager
     {
         loadings?.SetActive(true);
         StoredKey.WriteAll(TournamentStartKeys);
+        TournamentProgress.RecordFighter();
         Press();
         PrivacyButton?.SetActive(false);
         OneComputerOpponent();
@@ -173,7 +174,11 @@ public sealed partial class GameManager
     /// <summary>The bracket for the tournament, the fight scene otherwise; the loading overlay is left alone.</summary>
     void RowReadyFight()
     {
-        if (ischechTour) MenuScreens.Switch(MenuScreens.On("TournamentScreen"));
+        if (ischechTour)
+        {
+            TournamentProgress.RecordFighter();
+            MenuScreens.Switch(MenuScreens.On("TournamentScreen"));
+        }
         else Scenes.Load(GameKeys.DuelScene);
     }
 

@@ -189,6 +189,7 @@ public static class MenuScene
         MenuWidgets.Button(tour, "Tournament Start", "Tournament1", "START", new Vector2(0, -2.4f), new Vector2(3.2f, 1.0f), Palette.Play, MenuIcon.Play, 0.44f);
         MenuWidgets.Button(tour, "Tournament Back", "Back1", "BACK", new Vector2(-7.2f, 4.25f), new Vector2(2.2f, 0.8f), Palette.Neutral, MenuIcon.Back, 0.38f);
         MenuWidgets.Button(tour, "ReadyFight", null, "READY", new Vector2(0, -3.7f), new Vector2(2.6f, 0.8f), Palette.Store, null, 0.36f);
+        TournamentBracket.Build(tour);
 
         MenuStore.Cover(tour);
         var world = MenuWidgets.Screen("FightScreen");
