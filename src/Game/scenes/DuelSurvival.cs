@@ -19,8 +19,9 @@ namespace Ragbrawl.Game;
 /// </summary>
 public static class DuelSurvival
 {
-    /// <summary>Where the survival ground runs; the course ends at x = 240, its last stairs a little after.</summary>
-    public const float GroundStart = -22f, GroundEnd = 330f;
+    /// <summary>Where the survival ground runs between its two walls (the course ends at x = 240, its last stairs a
+    /// little after), and how far the land goes on past them so the camera never looks off its edge.</summary>
+    public const float GroundStart = -22f, GroundEnd = 330f, Beyond = 30f;
     public const int MinionCount = 6;
     /// <summary>Enemies stand in a row ahead of the player, a little above the stairs' tops.</summary>
     const float EnemyFirstX = 7f, EnemyGap = 3.1f, EnemyDropY = 3.4f, EnemySpeed = 3.4f;
@@ -34,7 +35,7 @@ public static class DuelSurvival
     public static SceneObject Ground()
     {
         var root = new SceneObject("SurvivalMap");
-        float width = GroundEnd - GroundStart, middle = (GroundEnd + GroundStart) / 2;
+        float width = GroundEnd - GroundStart + 2 * Beyond, middle = (GroundEnd + GroundStart) / 2;
         ArenaBuilder.Block("Ground", root, "sol", FightLayers.Ground, new(middle, -0.6f), new(width, 1.2f), SurvivalLooks.Grass);
         ArenaBuilder.Block("Soil", root, "Untagged", FightLayers.Ground, new(middle, -6.2f), new(width, 10f), SurvivalLooks.Soil, collide: false);
         ArenaBuilder.Block("Wall Start", root, "mur", FightLayers.Solid, new(GroundStart + 0.5f, 30), new(1, 60), FighterLook.Wall);
