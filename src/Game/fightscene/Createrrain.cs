@@ -37,14 +37,13 @@ public sealed class Createrrain : Script
     /// <summary>The level whose start clears both counters.</summary>
     public const int ResetLevel = 51;
 
-    static readonly System.Reflection.FieldInfo[] enemyFields =
-        Enumerable.Range(1, EnemyCount).Select(n => typeof(Createrrain).GetField("aiplayer" + n)!).ToArray();
+    static readonly FieldTable<Createrrain, SceneObject> enemyFields = FieldTable<Createrrain, SceneObject>.Numbered("aiplayer", EnemyCount);
 
     /// <summary>aiplayer1 … aiplayer30 by number (null outside).</summary>
-    public SceneObject? Enemy(int n) => n is >= 1 and <= EnemyCount ? (SceneObject?)enemyFields[n - 1].GetValue(this) : null;
+    public SceneObject? Enemy(int n) => enemyFields.Get(this, n - 1);
 
     /// <summary>Sets aiplayer<paramref name="n"/> (scene building).</summary>
-    public void SetEnemy(int n, SceneObject? o) => enemyFields[n - 1].SetValue(this, o);
+    public void SetEnemy(int n, SceneObject? o) => enemyFields.Set(this, n - 1, o);
 
     /// <summary>How many enemies level <paramref name="level"/> switches on. A survival fight always has a
     /// wave: below level 1 it is level 1's, and from level 51 on the full thirty.</summary>

@@ -39,9 +39,10 @@ public sealed class EngineOptions
 ///      just moved under a thumb takes the press; then start of scripts that became live, and <c>Frame</c>
 ///      of every live script;
 ///   5. delayed calls that fell due, then routines;
-///   6. tweens and particles, then <c>LateFrame</c> of every live script;
+///   6. tweens and particles, then <c>LateFrame</c> of every live script, then the audio sources' update;
 ///   7. end of frame: destroyed objects are torn down (<c>OnDestroy</c>), the ad networks advance and hand
-///      over their events, the settings store gets its tick, and a scene load asked for in this frame happens;
+///      over their events, the settings store gets its tick, the app services' update (notices, opened
+///      pages), and a scene load asked for in this frame happens;
 ///   8. the host draws.
 /// An exception in a script is logged with its object's name and the loop goes on.
 /// </summary>

@@ -59,14 +59,13 @@ public sealed partial class GameBeginManager
         for (int n = from; n <= to; n++) Switch(Map(n), on);
     }
 
-    static readonly System.Reflection.FieldInfo[] mapFields =
-        Enumerable.Range(1, 41).Select(n => typeof(GameBeginManager).GetField("Map" + n)!).ToArray();
+    static readonly FieldTable<GameBeginManager, SceneObject> mapFields = FieldTable<GameBeginManager, SceneObject>.Numbered("Map", 41);
 
     /// <summary>Map1 … Map41 by number (null outside).</summary>
-    public SceneObject? Map(int n) => n is >= 1 and <= 41 ? (SceneObject?)mapFields[n - 1].GetValue(this) : null;
+    public SceneObject? Map(int n) => mapFields.Get(this, n - 1);
 
     /// <summary>Sets Map<paramref name="n"/> (scene building).</summary>
-    public void SetMap(int n, SceneObject? o) => mapFields[n - 1].SetValue(this, o);
+    public void SetMap(int n, SceneObject? o) => mapFields.Set(this, n - 1, o);
 
     /// <summary>The fight's own arena: in survival a copy of the survival arena; in a versus fight a copy of one
     /// of Map1 … Map30, each as likely (Map31 and the menu's arena choice play no part).</summary>

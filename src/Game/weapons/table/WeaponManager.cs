@@ -1,6 +1,5 @@
 // The weapon table at fight start: each side's weapon number (chosen, online, tournament or random) switches on
 // the objects its catalog row names.
-using System.Reflection;
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
@@ -110,19 +109,17 @@ public sealed class WeaponManager : Script
         }
     }
 
-    static readonly Dictionary<string, FieldInfo> slots = typeof(WeaponManager)
-        .GetFields(BindingFlags.Public | BindingFlags.Instance)
-        .Where(f => f.FieldType == typeof(SceneObject))
-        .ToDictionary(f => f.Name);
+    static readonly FieldTable<WeaponManager, SceneObject> slots = FieldTable<WeaponManager, SceneObject>.All();
 
     /// <summary>The object in the field of that name (the scene fills the fields by the objects' names).</summary>
-    public SceneObject? Slot(string name) => slots.TryGetValue(name, out var f) ? (SceneObject?)f.GetValue(this) : null;
+    public SceneObject? Slot(string name) => slots.Get(this, slots.IndexOf(name));
 
     /// <summary>Puts an object into the field of its name; false when the table has no such field.</summary>
     public bool Place(SceneObject o)
     {
-        if (!slots.TryGetValue(o.Name, out var f)) return false;
-        f.SetValue(this, o);
+        int i = slots.IndexOf(o.Name);
+        if (i < 0) return false;
+        slots.Set(this, i, o);
         return true;
     }
 }

@@ -1,5 +1,4 @@
 // The fighter display: every frame the player's chosen character and the stored record of it; every step the second fighter's roster and the start countdown.
-using System.Reflection;
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
@@ -20,8 +19,16 @@ public sealed partial class GameBeginManager
 
     static readonly string[] partPrefix = { "character", "characetr", "characeter", "characeter", "character", "character", "character", "character", "character", "character", "character" };
     static readonly string[] partSuffix = { "tete", "corps", "corps2", "cruise1", "cruise2", "pied1", "pied2", "main1", "bras1", "bras2", "main2" };
-    /// <summary>The part fields by [side (0 the player, 1 the second fighter), character - 1, part].</summary>
-    static readonly FieldInfo[,,] partFields = PartFields();
+    /// <summary>The part fields, side by side (the player's, then the second fighter's), character by character,
+    /// part by part.</summary>
+    static readonly FieldTable<GameBeginManager, SceneObject> partFields = FieldTable<GameBeginManager, SceneObject>.Of(
+        from side in new[] { false, true }
+        from c in Enumerable.Range(1, CharacterLooks.Count)
+        from k in Enumerable.Range(0, CharacterLooks.PartCount)
+        select PartFieldName(side, c, k));
+
+    static int PartIndex(bool ai, int character, int part) =>
+        ((ai ? CharacterLooks.Count : 0) + character - 1) * CharacterLooks.PartCount + part;
 
     readonly SceneObject?[,] playerParts = new SceneObject?[CharacterLooks.Count, CharacterLooks.PartCount];
     readonly SceneObject?[,] aiParts = new SceneObject?[CharacterLooks.Count, CharacterLooks.PartCount];
@@ -32,19 +39,9 @@ public sealed partial class GameBeginManager
     public static string PartFieldName(bool ai, int character, int part) =>
         partPrefix[part] + (ai ? "Ai" : "") + character + partSuffix[part];
 
-    static FieldInfo[,,] PartFields()
-    {
-        var fields = new FieldInfo[2, CharacterLooks.Count, CharacterLooks.PartCount];
-        for (int side = 0; side < 2; side++)
-            for (int c = 0; c < CharacterLooks.Count; c++)
-                for (int k = 0; k < CharacterLooks.PartCount; k++)
-                    fields[side, c, k] = typeof(GameBeginManager).GetField(PartFieldName(side == 1, c + 1, k))!;
-        return fields;
-    }
-
     /// <summary>Sets one part field (scene building).</summary>
     public void SetPart(bool ai, int character, int part, SceneObject? o) =>
-        partFields[ai ? 1 : 0, character - 1, part].SetValue(this, o);
+        partFields.Set(this, PartIndex(ai, character, part), o);
 
     /// <summary>Reads the 616 part fields into the tables the frame and the start index (the scene sets them
     /// before the start; nothing changes them during a fight).</summary>
@@ -53,8 +50,8 @@ public sealed partial class GameBeginManager
         for (int c = 0; c < CharacterLooks.Count; c++)
             for (int k = 0; k < CharacterLooks.PartCount; k++)
             {
-                playerParts[c, k] = (SceneObject?)partFields[0, c, k].GetValue(this);
-                aiParts[c, k] = (SceneObject?)partFields[1, c, k].GetValue(this);
+                playerParts[c, k] = partFields.Get(this, PartIndex(false, c + 1, k));
+                aiParts[c, k] = partFields.Get(this, PartIndex(true, c + 1, k));
             }
     }
 
