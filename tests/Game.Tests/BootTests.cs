@@ -21,11 +21,11 @@ public class BootTests
     {
         using var g = Duel(out var boot);
         g.Steps(1);
-        Assert.Equal(Boot.LegSwing, g.Get<LegsControl>("cuisse").revSpeed);
-        Assert.Equal(Boot.LegSwing, g.Get<LegsControl>("cuisse 2").revSpeed);
+        Assert.Equal(2000f, g.Get<LegsControl>("cuisse").revSpeed);
+        Assert.Equal(2000f, g.Get<LegsControl>("cuisse 2").revSpeed);
         Assert.Equal(FighterBuilder.LegTurnSpeed, g.Get<LegsControl>("cuisse d").revSpeed);
-        Assert.Equal(Boot.KnockBackForce, boot.KnockBack!.ForceMagnitude);
-        Assert.Equal(Boot.KnockBackRadius, boot.KnockBackTaille!.Radius);
+        Assert.Equal(1045f, boot.KnockBack!.ForceMagnitude);
+        Assert.Equal(1.61f, boot.KnockBackTaille!.Radius);
         Assert.True(g.Find("Chaussure11").ActiveInHierarchy);
     }
 
@@ -56,9 +56,9 @@ public class BootTests
         g.Release(StickSide.Left);
         int guard = 0;
         while (boot.Cooldown <= 0 && guard++ < 5) { body.Velocity = Vector2.Zero; g.Steps(1); }
-        Assert.Equal(Boot.CooldownAfterUse, boot.Cooldown);
+        Assert.Equal(200, boot.Cooldown);
         Assert.Equal(0, body.Velocity.X, 3);
-        Assert.Equal(Boot.JumpImpulse.Y / 5, body.Velocity.Y, 2);
+        Assert.Equal(75f / 5, body.Velocity.Y, 2);   // the impulse (0, 75) on mass 5
         Assert.True(boot.GoOn);
     }
 
@@ -91,9 +91,9 @@ public class BootTests
         g.Release(stick);
         g.Steps(3);
         Assert.True(boot.Cooldown > 190);
-        Assert.Equal(WeaponStep.Used, Trail(boot));
+        Assert.Equal(new Color(1, 1, 1, 1), Trail(boot));
         g.Steps(190);
-        Assert.Equal(WeaponStep.Used, Trail(boot));
+        Assert.Equal(new Color(1, 1, 1, 1), Trail(boot));
         g.Steps(15);
         Assert.Equal(sideTwo ? WeaponStep.ReadyRed : WeaponStep.ReadyBlue, Trail(boot));
         Assert.False(boot.GoOn);

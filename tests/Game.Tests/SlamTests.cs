@@ -55,7 +55,7 @@ public class SlamTests
         g.Release(StickSide.Left);
         int guard = 0;
         while (r.Slam.Cooldown <= 0 && guard++ < 5) g.Steps(1);
-        Assert.Equal(Chopped.CooldownAfterUse, r.Slam.Cooldown);
+        Assert.Equal(270, r.Slam.Cooldown);
     }
 
     static void TouchGround(TestGame g, Rig r)

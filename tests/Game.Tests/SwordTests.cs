@@ -221,8 +221,8 @@ public class SwordTests
         using var g = WeaponFixture.Duel(2, 1);
         var hammer = g.Get<Hammer>("Marteau1");
         g.Steps(1);
-        Assert.Equal(Hammer.KnockBackForce, hammer.KnockBack!.ForceMagnitude);
-        Assert.Equal(Hammer.KnockBackRadius, hammer.KnockBackTaille!.Radius);
+        Assert.Equal(1035f, hammer.KnockBack!.ForceMagnitude);
+        Assert.Equal(1.1f, hammer.KnockBackTaille!.Radius);
         Assert.Equal("Foreground", hammer.SwordCharge!.SortingLayer);
         Assert.True(g.Find("Marteau11").ActiveInHierarchy);
     }
