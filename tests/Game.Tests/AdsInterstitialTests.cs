@@ -186,3 +186,35 @@ public class AdsInterstitialTests
         Assert.True(g.Logged("HandleRewardBasedVideoClosed event received"));
     }
 }
+
+/// <summary>A whole fight with ads on: its end panel shows an interstitial by the rule.</summary>
+public class AdsFightTests
+{
+    [Fact]
+    public void A_fight_played_to_its_end_panel_shows_the_main_networks_interstitial_and_pauses_under_it()
+    {
+        using var g = TestGame.Start(GameSetup.FirstScene, seed: 3);
+        g.Engine.MakeCurrent();
+        g.Engine.Ads.UseLocalNetworks(AdsFixture.Options());
+        g.Load("Menu");
+        g.Frames(2);
+        var gm = g.Get<GameManager>("GameManager");
+        gm.OnePlayer = true;
+        gm.weapCountplayer = 1;
+        gm.AiLevel = 9;
+        Settings.SetInt("SinglePlayerMode", 1);
+        g.Load("duel");
+        g.Frame();
+        Objects.FindAny("bout")!.Get<PlayerDirection>()!.AiMaster = true;
+
+        bool ended = g.RunUntil(() => g.TryFind("Win Panel") != null || g.TryFind("Lose Panel") != null, 240);
+        Assert.True(ended, "the fight reached an end panel");
+        g.Frames(2);
+        Assert.Equal(1, AdCaller.videoCounter);
+        Assert.Equal(AdNetworkKind.Main, g.Local().Showing?.Network);
+        Assert.Equal(0f, Time.TimeScale);
+        g.FinishAd();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.NotEmpty(g.Local().Banners);
+    }
+}

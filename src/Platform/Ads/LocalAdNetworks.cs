@@ -118,6 +118,7 @@ public sealed class LocalAdNetworks : IDisposable
         this.options = options;
         random = new System.Random(engine.Options.Seed * 7919 + 17);
         thread = new AdThread();
+        nextCreative = random.Next(0, 1000);
         Main = new MainNetwork(this);
         Service = new ServiceNetwork(this);
         Second = new SecondNetwork(this);
