@@ -127,4 +127,46 @@ public class TetherDuelTests
         long frozen = Measure(g, 15);
         Assert.True(swinging == 0 && frozen == 0, $"{swinging} bytes swinging, {frozen} frozen");
     }
+
+    [Fact]
+    public void Computer_uses_its_battle_axe_powers()
+    {
+        using var g = WeaponFixture.Duel(1, 31, gm => { gm.OnePlayer = true; gm.AiLevel = 9; });
+        var axe = g.Get<DoubleAxe>("electricAxe22");
+        int uses = WeaponFixture.CountWhile(g, 1500, () => axe.Cooldown > 40 || axe.Throw);
+        Assert.True(uses >= 2, $"the computer used {uses} powers");
+        Assert.Empty(g.Errors);
+    }
+
+    /// <summary>The battle axe thrown, away and back, then the wind: no allocation in any of it.</summary>
+    [Fact]
+    public void Steps_with_the_battle_axe_away_and_its_wind_allocate_nothing()
+    {
+        using var g = Bare(31, 31);
+        var axe = g.Get<DoubleAxe>("electricAxe11");
+        g.Steps(150);
+        // A first throw, return and catch warm every path up.
+        foreach (var power in new[] { DoubleAxe.ThrowPower, DoubleAxe.ThrowPower, DoubleAxe.WindPower })
+        {
+            g.Hold(StickSide.Left, new Vector2(1, 0.3f));
+            int guard = 0;
+            while ((axe.Cooldown > 0 || axe.Throw) && guard++ < 400) g.Steps(1);
+            g.Steps(3);
+            axe.PowerChoice = power;
+            g.Release(StickSide.Left);
+            g.Steps(3);
+        }
+        Assert.True(axe.Wind, "the wind blows");
+        long wind = Measure(g, 20);
+        g.Hold(StickSide.Left, new Vector2(1, 0.3f));
+        int wait = 0;
+        while ((axe.Cooldown > 0 || axe.Throw) && wait++ < 400) g.Steps(1);
+        g.Steps(3);
+        axe.PowerChoice = DoubleAxe.ThrowPower;
+        g.Release(StickSide.Left);
+        g.Steps(3);
+        Assert.True(axe.Throw, "thrown");
+        long away = Measure(g, 10);
+        Assert.True(wind == 0 && away == 0, $"{wind} bytes in the wind, {away} with the axe away");
+    }
 }

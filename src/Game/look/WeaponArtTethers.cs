@@ -14,11 +14,15 @@ public static partial class WeaponArt
     public static readonly Color YoyoSteel = Color.FromBytes(88, 94, 112);
     /// <summary>The yoyo's string and the whip's leather.</summary>
     public static readonly Color YoyoString = Color.FromBytes(235, 235, 240), WhipLeather = Color.FromBytes(95, 58, 30);
+    /// <summary>The battle axe's electric wave and its wind.</summary>
+    public static readonly Color AxeVolt = Color.FromBytes(150, 230, 255), AxeGust = new(0.75f, 1f, 0.75f, 0.6f);
+    /// <summary>The steel of the ink's bouncy bar.</summary>
+    public static readonly Color InkSteel = Color.FromBytes(70, 74, 92);
     /// <summary>Ink: the drop, its line and the bouncy bar.</summary>
     public static readonly Color InkBlack = Color.FromBytes(20, 20, 28);
 
     static AudioClip? hookThrow, yoyoBlast, inkThrow, inkLink, inkBar, inkCrate, axeThrow, axeWind, axePunch;
-    static Sprite? yoyoBall, inkDrop, steelBar, crate, axeWave, axeWindArea, axePunchBurst, whipTip;
+    static Sprite? powerGem, yoyoBall, inkDrop, steelBar, crate, axeWave, axeWindArea, axePunchBurst, whipTip;
 
     // ---- sounds ----
 
@@ -71,6 +75,9 @@ public static partial class WeaponArt
         .Named("axe punch");
 
     // ---- sprites ----
+
+    /// <summary>The battle axe's power gem, larger than a ready gem: its colour tells which power comes next.</summary>
+    public static Sprite PowerGem => powerGem ??= Sprite.Circle(0.13f).WithOutline(new Color(0.1f, 0.1f, 0.15f, 1), 0.03f).Named("power gem");
 
     /// <summary>The yoyo's ball, 0.5 units across; white for its colour to tint.</summary>
     public static Sprite YoyoBall => yoyoBall ??= Sprite.Circle(0.25f).WithOutline(Color.FromBytes(30, 30, 40), 0.04f).Named("yoyo ball");

@@ -1,13 +1,13 @@
-// The ground slam and the electric head in "duel": the axe with its gems and shock, the battle axe's head.
+// The ground slam in "duel": the axe with its gems and shock.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
 public static partial class DuelWeapons
 {
-    /// <summary>Scene values of the slam and the electric head; the steps are physics steps.</summary>
+    /// <summary>Scene values of the slam; the steps are physics steps.</summary>
     public const float AxeHandling = 600f;
-    public const int ShockSteps = 30, SparkSteps = 75;
+    public const int ShockSteps = 30;
 
     /// <summary>The axe (row 19) carries the ground slam: the leap and slam, three ready gems and the shock.</summary>
     internal static SceneObject[] MakeAxe(WeaponSide s, WeaponRow row, string[] names)
@@ -48,21 +48,5 @@ public static partial class DuelWeapons
             c.PowerAbility = WeaponArt.SlamSound;
             c.Corps = s.Body(CharacterLooks.Torso);
         })];
-    }
-
-    /// <summary>The battle axe; its head (the second object) is the electric part that freezes the opponent.</summary>
-    internal static SceneObject[] MakeElectricAxe(WeaponSide s, WeaponRow row, string[] names)
-    {
-        var (name, headName) = Split(names);
-        var axe = Held(s, name, row.Number, s.Hand, mass: 0.9f);
-        var look = WeaponArt.Held(row.Number);
-        var head = new SceneObject(headName!, axe) { Tag = "arme", Layer = s.Layer };
-        head.Transform.LocalPosition = new Vector3(look.Max.X * 0.68f, 0, 0);
-        var sparks = new SceneObject("Sparks", head) { Layer = s.Layer };
-        sparks.With<ParticleSystem>(WeaponArt.Sparks).With<DestroyerManager>(d => d.timeToDesactive = SparkSteps);
-        sparks.SetActive(false);
-        head.With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = 0.45f; })
-            .With<Stickweapon>(w => { w.EffetLier = sparks; w.PowerAbility = WeaponArt.ZapSound; });
-        return new[] { axe, head };
     }
 }
