@@ -182,7 +182,7 @@ public class DuelBlastTests
     [Theory]
     [InlineData(0.15f, true)]
     [InlineData(0.45f, true)]
-    [InlineData(0.8f, false)]
+    [InlineData(1.2f, false)]
     [InlineData(2f, false)]
     public void Blast_pushes_the_other_side_away_from_its_centre_within_its_reach(float distance, bool pushed) => Push(distance, pushed);
 

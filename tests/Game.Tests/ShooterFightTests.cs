@@ -160,6 +160,34 @@ public class RocketJumpTests
     }
 }
 
+public class GhostDashTests
+{
+    [Fact]
+    public void Ghost_dash_in_the_duel_passes_through_but_stays_on_its_feet()
+    {
+        using var g = WeaponFixture.Duel(7, 1);
+        var torso = g.Get<RigidBody>("Corps");
+        g.Hold(StickSide.Left, new Vector2(1, 0.3f));
+        g.Steps(110);
+        g.Release(StickSide.Left);
+        int guard = 0;
+        var bow = g.Get<Arc>("Arc1");
+        while (bow.CooldownUlt < 0 && guard++ < 5) g.Steps(1);
+        Assert.Equal(FightLayers.PassThrough, g.Find("Corps").Layer);
+        Assert.Equal(FightLayers.PassThrough, g.Find("cuisse").Layer);
+        Assert.Equal(FightLayers.BodyOne, g.Find("pied").Layer);
+        Assert.Equal(FightLayers.WeaponOne, g.Find("Arc1").Layer);
+        Assert.Equal(FightLayers.PassThrough, g.Find("bout").Layer);
+        float lowest = torso.Position.Y;
+        for (int i = 0; i < 58; i++) { g.Steps(1); lowest = MathF.Min(lowest, torso.Position.Y); }
+        Assert.True(lowest > 1.2f, $"the torso sank to {lowest}");
+        g.Steps(3);
+        Assert.Equal(FightLayers.BodyOne, g.Find("Corps").Layer);
+        Assert.Equal(FightLayers.BodyOne, g.Find("cuisse").Layer);
+        Assert.Equal(FightLayers.PassThrough, g.Find("bout").Layer); // the steering point is never touched
+    }
+}
+
 public class ShooterAllocationTests
 {
     [Theory]

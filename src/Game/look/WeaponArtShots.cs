@@ -8,7 +8,7 @@ public static partial class WeaponArt
 {
     static readonly HeldLook?[] heldUp = new HeldLook?[WeaponCatalog.Count + 1];
     static readonly HeldLook?[] heldDown = new HeldLook?[WeaponCatalog.Count + 1];
-    static Sprite? shotBlast, bullet, superBullet, tracer, rocket, superRocket, arrowShot, shell, dot;
+    static Sprite? shotBlast, bullet, superBullet, tracer, superTracer, rocket, superRocket, arrowShot, shell, dot;
     static AudioClip? gunShot, bigShot, sniperShot, rocketShot, bowDraw, bombLaunch, ping;
 
     /// <summary>Weapon 1..31 held with its barrel along its own +y (<paramref name="down"/>: along −y), for the
@@ -26,26 +26,29 @@ public static partial class WeaponArt
         Color.FromBytes(255, 96, 24), Color.FromBytes(255, 210, 70), Color.FromBytes(255, 255, 225)), "shot blast", 96 / 0.26f);
 
     /// <summary>The gun's bullet, nose along +y.</summary>
-    public static Sprite Bullet => bullet ??= LookImages.ToSprite(PaintBullet(24, 56, Color.FromBytes(250, 200, 60), Color.FromBytes(190, 120, 40)), "bullet", 200);
+    public static Sprite Bullet => bullet ??= LookImages.ToSprite(PaintBullet(24, 56, Color.FromBytes(250, 200, 60), Color.FromBytes(190, 120, 40)), "bullet", 130);
 
     /// <summary>The gun's super shot: a bigger, hotter bullet.</summary>
-    public static Sprite SuperBullet => superBullet ??= LookImages.ToSprite(PaintBullet(32, 64, Color.FromBytes(255, 240, 140), Color.FromBytes(255, 110, 40)), "super bullet", 180);
+    public static Sprite SuperBullet => superBullet ??= LookImages.ToSprite(PaintBullet(32, 64, Color.FromBytes(255, 240, 140), Color.FromBytes(255, 110, 40)), "super bullet", 110);
 
     /// <summary>The sniper's shot: a thin bright tracer along +y.</summary>
-    public static Sprite Tracer => tracer ??= LookImages.ToSprite(PaintTracer(14, 90), "tracer", 200);
+    public static Sprite Tracer => tracer ??= LookImages.ToSprite(PaintTracer(16, 96), "tracer", 120);
+
+    /// <summary>The sniper's super shot: a wider, hotter tracer that bounces.</summary>
+    public static Sprite SuperTracer => superTracer ??= LookImages.ToSprite(PaintTracer(24, 110, new Color(1f, 0.55f, 0.2f, 0.6f)), "super tracer", 150);
 
     /// <summary>The bazooka's rocket, nose along −y (the way it flies), fins behind.</summary>
-    public static Sprite Rocket => rocket ??= LookImages.ToSprite(PaintRocket(40, 96), "rocket", 220);
+    public static Sprite Rocket => rocket ??= LookImages.ToSprite(PaintRocket(40, 96), "rocket", 170);
 
     /// <summary>The bazooka's super rocket: a glowing ball, the same whichever way it turns.</summary>
     public static Sprite SuperRocket => superRocket ??= LookImages.ToSprite(Burst(64, 8, 0.48f, 0.36f,
         Color.FromBytes(255, 70, 40), Color.FromBytes(255, 190, 60), Color.FromBytes(255, 250, 220)), "super rocket", 64 / 0.5f);
 
     /// <summary>An arrow, tip along +y.</summary>
-    public static Sprite Arrow => arrowShot ??= LookImages.ToSprite(PaintArrow(24, 120), "arrow", 180);
+    public static Sprite Arrow => arrowShot ??= LookImages.ToSprite(PaintArrow(24, 120), "arrow", 150);
 
-    /// <summary>A bomb shell: a black ball with a lit fuse.</summary>
-    public static Sprite Shell => shell ??= LookImages.ToSprite(PaintShell(64), "bomb shell", 64 / 0.42f);
+    /// <summary>A bomb shell: a black ball with a lit fuse, 0.6 units across.</summary>
+    public static Sprite Shell => shell ??= LookImages.ToSprite(PaintShell(64), "bomb shell", 64 / 0.6f);
 
     /// <summary>A small round light on a weapon, white for the renderer's colour to tint.</summary>
     public static Sprite ReadyDot => dot ??= Sprite.Circle(0.06f).WithOutline(new Color(0.1f, 0.1f, 0.15f, 1), 0.018f).Named("ready dot");
@@ -59,10 +62,10 @@ public static partial class WeaponArt
         return p;
     }
 
-    static LookPainter PaintTracer(int w, int h)
+    static LookPainter PaintTracer(int w, int h, Color? glow = null)
     {
         var p = new LookPainter(w, h);
-        p.Capsule(w / 2f, w / 2f, w / 2f, h - w / 2f, w * 0.45f, new Color(0.4f, 0.9f, 1f, 0.55f));
+        p.Capsule(w / 2f, w / 2f, w / 2f, h - w / 2f, w * 0.45f, glow ?? new Color(0.4f, 0.9f, 1f, 0.55f));
         p.Capsule(w / 2f, w / 2f, w / 2f, h - w / 2f, w * 0.22f, Color.White);
         return p;
     }

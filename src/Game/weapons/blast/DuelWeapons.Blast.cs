@@ -9,8 +9,8 @@ public readonly record struct BlastSize(float Radius, float FirstScale, int Step
 
 public static partial class DuelWeapons
 {
-    /// <summary>A rocket's or a bomb's blast: grows to about 1.3 units across in 10 steps.</summary>
-    public static readonly BlastSize BigBlast = new(0.065f, 1, 10, 900, 8, 0.06f);
+    /// <summary>A rocket's or a bomb's blast: from half a unit to about 1.7 units across in 10 steps.</summary>
+    public static readonly BlastSize BigBlast = new(0.065f, 4, 10, 900, 8, 0.06f);
     /// <summary>An arrow's small blast where it vanishes.</summary>
     public static readonly BlastSize SmallBlast = new(0.04f, 1, 7, 350, 5, 0.03f);
 

@@ -21,7 +21,7 @@ public static partial class DuelWeapons
             var shell = new SceneObject($"{name} Shell {i}") { Tag = "arme", Layer = s.Layer };
             shell.Transform.Position = s.Own.Torso.Transform.Position;
             shell.With<RigidBody>(r => { r.Mass = 0.3f; r.AngularDrag = 0.3f; r.Continuous = true; })
-                 .With<CircleCollider>(c => { c.Radius = 0.19f; c.Bounciness = 0.35f; c.Friction = 0.5f; })
+                 .With<CircleCollider>(c => { c.Radius = 0.22f; c.Bounciness = 0.35f; c.Friction = 0.5f; })
                  .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Shell; r.SortingLayer = "Effects"; })
                  .With<DestroyerManager>(d => d.timeToDesactive = Fuse)
                  .With<BombBlastManager>(b => { b.Explosion = blast; b.PowerAbilityEXPLOSE = WeaponArt.BlastSound; });

@@ -130,7 +130,8 @@ public sealed class Arc : Script
     /// <summary>
     /// Into the ghost: every active sprite of the fighter at alpha 0.35 on the pass-through layer, and so its
     /// bones (their sprites sit on children here); out of it: alpha 1 and the fighter's body layer (8 for side
-    /// two too in two-player survival). The fighter's weapons and what passes through already are left alone.
+    /// two too in two-player survival). The fighter's weapons and what passes through already are left alone, and
+    /// so are the feet: they keep the ghost standing on the ground instead of sinking through it.
     /// </summary>
     void Ghost(bool on)
     {
@@ -152,7 +153,7 @@ public sealed class Arc : Script
             sprite.Color = new Color(c.R, c.G, c.B, on ? GhostAlpha : 1);
             o.Layer = layer;
         }
-        else if (on && o.Layer != FightLayers.PassThrough && o.Get<Collider>() != null)
+        else if (on && o.Layer != FightLayers.PassThrough && o.Get<Collider>() != null && o.Get<LegsPlayer>() == null)
         {
             ghosted.Add(o);
             o.Layer = layer;

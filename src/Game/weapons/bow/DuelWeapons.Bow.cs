@@ -8,7 +8,7 @@ public static partial class DuelWeapons
     public const float BowHandling = 700f, BowLaunch = 0.65f, BowDash = 40f;
     public const int Arrows = 4, ArrowLife = 150;
 
-    static readonly ShotKind ArrowShot = new(WeaponArt.Arrow, new(0.07f, 0.6f), 0.05f, 0.5f, 0.09f, ArrowLife, EndsOnHit: false);
+    static readonly ShotKind ArrowShot = new(WeaponArt.Arrow, new(0.08f, 0.75f), 0.05f, 0.5f, 0.09f, ArrowLife, EndsOnHit: false);
 
     /// <summary>
     /// The bow, free in the back hand (whose wrist the bow locks) with its arrows along its +y; the front arm
@@ -27,7 +27,7 @@ public static partial class DuelWeapons
         {
             line = l;
             l.PositionCount = 3;
-            l.StartWidth = l.EndWidth = 0.025f;
+            l.StartWidth = l.EndWidth = 0.035f;
             l.StartColor = l.EndColor = new Color(0.95f, 0.93f, 0.85f, 1);
             l.SortingLayer = "Weapons";
             l.SortingOrder = 6;

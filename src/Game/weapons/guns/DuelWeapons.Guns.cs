@@ -17,11 +17,11 @@ public static partial class DuelWeapons
     /// <summary>How much a barrel held free is damped, so it settles on the aim instead of swinging past it.</summary>
     public const float AimDrag = 30f;
 
-    static readonly ShotKind GunShot = new(WeaponArt.Bullet, new(0.1f, 0.24f), 0.05f, 0.2f, 0.07f, 60);
-    static readonly ShotKind GunSuperShot = new(WeaponArt.SuperBullet, new(0.14f, 0.3f), 0.05f, 0.2f, 0.1f, 100, EndsOnHit: false);
-    static readonly ShotKind SniperShot = new(WeaponArt.Tracer, new(0.06f, 0.4f), 0.04f, 0f, Sniper.ShotDamage, 50);
-    static readonly ShotKind SniperSuperShot = new(WeaponArt.Tracer, new(0.08f, 0.5f), 0.05f, 0f, 0.2f, 120, EndsOnHit: false, Bounce: 1f);
-    static readonly ShotKind RocketShot = new(WeaponArt.Rocket, new(0.16f, 0.4f), 0.1f, 0.3f, Bazouka.ShotDamage, 90, EndsOnHit: false);
+    static readonly ShotKind GunShot = new(WeaponArt.Bullet, new(0.14f, 0.34f), 0.05f, 0.2f, 0.07f, 60);
+    static readonly ShotKind GunSuperShot = new(WeaponArt.SuperBullet, new(0.22f, 0.45f), 0.05f, 0.2f, 0.1f, 100, EndsOnHit: false);
+    static readonly ShotKind SniperShot = new(WeaponArt.Tracer, new(0.09f, 0.6f), 0.04f, 0f, Sniper.ShotDamage, 50);
+    static readonly ShotKind SniperSuperShot = new(WeaponArt.SuperTracer, new(0.12f, 0.7f), 0.05f, 0f, 0.2f, 120, EndsOnHit: false, Bounce: 1f);
+    static readonly ShotKind RocketShot = new(WeaponArt.Rocket, new(0.18f, 0.5f), 0.1f, 0.3f, Bazouka.ShotDamage, 90, EndsOnHit: false);
     static readonly ShotKind SuperRocketShot = new(WeaponArt.SuperRocket, new(0.4f, 0.4f), 0.05f, 0f, 0.15f, 150, EndsOnHit: false);
 
     /// <summary>The gun: six shots, three super shots that grab weak points, and the reload smoke at the muzzle.</summary>
@@ -103,7 +103,7 @@ public static partial class DuelWeapons
             rockets[i].With<ball>(b => b.shootExplosion = blast);
         }
         var super = Pool(name + " Super", 1, s, SuperRocketShot)[0];
-        var superBlast = Blast(name + " Super Blast", s, BigBlast with { FirstScale = 2, Steps = 12 });
+        var superBlast = Blast(name + " Super Blast", s, BigBlast with { FirstScale = 6, Steps = 12 });
         super.With<ball>(b => b.shootExplosion = superBlast);
         bazooka.With<Bazouka>(w =>
         {
