@@ -156,4 +156,21 @@ public class DailyGiftTests
     {
         Assert.Equal(ok, DailyRewards.TryReadWorldTime(reply, out _));
     }
+
+    [Theory]
+    [InlineData("http://time.example/now")]
+    [InlineData("")]
+    [InlineData("file:///etc/passwd")]
+    public void A_world_clock_address_that_is_not_https_is_never_asked_and_the_device_clock_serves(string address)
+    {
+        using var s = new RewardScreen();
+        s.Game.Engine.MakeCurrent();
+        var daily = s.Daily;
+        daily.useWorldClockApi = true;
+        daily.worldClockUrl = address;
+        s.OpenGift();
+        Assert.Contains(s.Game.Errors, e => e.Contains("https"));
+        Assert.Equal(s.Now, daily.Now);
+        Assert.Equal(1, daily.availableReward);
+    }
 }
