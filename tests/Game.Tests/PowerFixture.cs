@@ -70,9 +70,10 @@ static class PowerFixture
     /// one is the computer too when the weapon under test is side two's, otherwise a scripted player (a side one
     /// weapon reads only a stick) who pushes the stick at the opponent for 1.4 s and lets go. Runs until an end
     /// panel opens (at most <paramref name="seconds"/>); returns whether one did, and whether the script on
-    /// <paramref name="weapon"/> had a cooldown above 0 (it was used) on any frame.
+    /// <paramref name="weapon"/> had a cooldown above 0 (it was used) on any frame, or, for a weapon without a
+    /// cooldown, whether <paramref name="used"/> held on any frame.
     /// </summary>
-    public static (bool Ended, bool Fired) CpuFight(TestGame g, int one, int two, string weapon, float seconds = 120)
+    public static (bool Ended, bool Fired) CpuFight(TestGame g, int one, int two, string weapon, float seconds = 120, Func<bool>? used = null)
     {
         var gm = g.Get<GameManager>("GameManager");
         gm.OnePlayer = true;
@@ -84,8 +85,9 @@ static class PowerFixture
         bool player = weapon.EndsWith('1');
         if (!player) g.Get<PlayerDirection>("bout").AiMaster = true;
         g.Frames(1);
-        var script = g.Find(weapon).Components.OfType<Script>().First(c => c.GetType().GetField("Cooldown") != null);
-        var cooldown = script.GetType().GetField("Cooldown")!;
+        var script = g.Find(weapon).Components.OfType<Script>().FirstOrDefault(c => c.GetType().GetField("Cooldown") != null);
+        var cooldown = script?.GetType().GetField("Cooldown");
+        used ??= () => Convert.ToSingle(cooldown!.GetValue(script)) > 0;
         bool fired = false, ended = false;
         var stick = gm.LeftUser ? StickSide.Left : StickSide.Right;
         bool Ended() => g.TryFind("Win Panel") != null || g.TryFind("Lose Panel") != null;
@@ -100,7 +102,7 @@ static class PowerFixture
             {
                 if (f == 84) g.Release(stick);
                 g.Frame();
-                fired |= Convert.ToSingle(cooldown.GetValue(script)) > 0;
+                fired |= used();
                 ended = Ended();
             }
         }

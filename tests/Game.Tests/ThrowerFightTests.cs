@@ -18,6 +18,20 @@ public class ThrowerFightTests
         return d;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Computer_fight_with_the_boomerang_ends_with_it_thrown(bool sideTwo)
+    {
+        using var g = TestGame.Start("Menu", seed: 5);
+        BombShells? boomerang = null;
+        var (ended, fired) = PowerFixture.CpuFight(g, sideTwo ? 1 : 8, sideTwo ? 8 : 1, sideTwo ? "Boot2" : "Boot1",
+            used: () => (boomerang ??= g.Get<BombShells>(sideTwo ? "Boot2" : "Boot1")).BoomGrab is { Enabled: false });
+        Assert.True(ended, "an end panel opened");
+        Assert.True(fired, "the boomerang was thrown");
+        Assert.Empty(g.Errors);
+    }
+
     [Theory, MemberData(nameof(Weapons))]
     public void Computer_fight_with_the_weapon_ends_with_its_ability_used_and_both_fighters_inside(int weapon, string main, bool sideTwo)
     {
@@ -46,6 +60,7 @@ public class ThrowerAllocationTests
     [InlineData(5, 10)]
     [InlineData(12, 16)]
     [InlineData(28, 24)]
+    [InlineData(8, 8)]
     public void Steady_steps_of_the_thrown_weapons_allocate_nothing(int one, int two)
     {
         using var g = TestGame.WithScene(() =>

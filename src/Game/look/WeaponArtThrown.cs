@@ -167,7 +167,13 @@ public static partial class WeaponArt
         p.EmissionRate = 50;
     }
 
-    static AudioClip? starThrow, spearThrow, knifeSlash, wandArrowSound, wandCrateSound, wandOrbSound, portalShotA, portalShotB, portalWarp, hillRise, creamPop;
+    static AudioClip? boomerangWhirr, starThrow, spearThrow, knifeSlash, wandArrowSound, wandCrateSound, wandOrbSound, portalShotA, portalShotB, portalWarp, hillRise, creamPop;
+
+    /// <summary>A throbbing whirr, the boomerang spinning away.</summary>
+    public static AudioClip BoomerangSound => boomerangWhirr ??= SoundSynth.Mix(
+            SoundSynth.Noise(0.4f, 0.5f, 26).LowPass(1400).Envelope(0.02f, 0.35f, 0f),
+            SoundSynth.Sweep(300, 520, 0.4f, Wave.Triangle, 0.2f).Envelope(0.02f, 0.35f, 0f))
+        .Named("boomerang throw");
 
     /// <summary>A thin spinning whistle.</summary>
     public static AudioClip StarThrowSound => starThrow ??= SoundSynth.Mix(

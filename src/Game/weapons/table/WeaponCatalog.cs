@@ -53,7 +53,7 @@ public static class WeaponCatalog
             static p => p.Flail(), new(0.23f, 0.26f, 50, 1.35f)),
         new(7, "Bow", ["Arc1"], ["Arc2"], DuelWeapons.MakeBow,
             static p => p.Bow(), new(0.59f, 0.59f, 45, 1.25f)),              // its middle, the arrow ahead
-        new(8, "Boomerang", ["Boot1", "Boot11"], ["Boot2", "Boot22"], DuelWeapons.Prop,
+        new(8, "Boomerang", ["Boot1", "Boot11"], ["Boot2", "Boot22"], DuelWeapons.MakeBoomerang,
             static p => p.Boomerang(), new(0.5f, 0.26f, 90, 1f), FontSize: 23), // the elbow
         new(9, "Gauntlet", ["Punch1", "Punch11"], ["Punch22", "Punch2"], DuelWeapons.MakeGloves,
             static p => p.Gauntlet(), new(0.5f, 0.24f, 90, 0.8f)),           // the wrist
