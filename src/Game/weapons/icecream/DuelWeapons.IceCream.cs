@@ -19,7 +19,9 @@ public static partial class DuelWeapons
         gem.Transform.LocalPosition = new Vector3(look.Max.X * 0.35f, 0, -0.02f);
         gem.With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Gem; r.SortingLayer = "Weapons"; r.SortingOrder = 5; });
 
-        var hill = new SceneObject(name + " Hill") { Tag = "sol", Layer = FightLayers.Ground };
+        // On the side's weapon layer: the opponent is lifted and thrown by it and can stand on it, the thrower's own
+        // body passes through, so a hill rising beside its thrower never tears it apart.
+        var hill = new SceneObject(name + " Hill") { Tag = "sol", Layer = s.Layer };
         hill.Transform.Position = new Vector3(0, 0, 0.05f);
         hill.Transform.LocalScale = Vector3.Zero;
         hill.With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Hill; r.SortingLayer = "Arena"; r.SortingOrder = 20; })
@@ -34,6 +36,7 @@ public static partial class DuelWeapons
                 h.HasSound = true;
                 h.PowerAbility = WeaponArt.HillSound;
             });
+        Hits(hill, s, 0.08f);
         hill.SetActive(false);
 
         // The hill's collision object: a burst that throws the opponent off as the hill breaks out.

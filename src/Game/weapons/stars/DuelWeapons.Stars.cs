@@ -64,6 +64,7 @@ public static partial class DuelWeapons
               .With<BoxCollider>(c => { c.Size = new Vector2(look.Max.X - 0.15f, look.Size.Y * 0.5f); c.Offset = new Vector2((look.Max.X + 0.15f) / 2, look.Center.Y); })
               .With<SpriteRenderer>(r => { r.Sprite = look.Sprite; r.FlipY = s.Two; r.SortingLayer = "Weapons"; r.SortingOrder = 8; })
               .With<TelepoterManager>()
+              .With<FaceFlight>()
               .With<DestroyerManager>(d => d.timeToDesactive = ThrownLife);
         Hits(thrown, s, 0.15f);
         thrown.SetActive(false);
