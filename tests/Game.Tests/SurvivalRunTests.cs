@@ -284,4 +284,32 @@ public class SurvivalRunTests
         Assert.Empty(HealthPower.ais);
         Assert.False(On("Survival Win Panel"));
     }
+
+    [Fact]
+    public void The_end_panels_content_draws_over_the_panel()
+    {
+        using var g = Running();
+        g.Engine.MakeCurrent();
+        var panel = Objects.FindAny("Survival End Panel")!;
+        Assert.All(panel.GetAllInChildren<SpriteRenderer>(true), r => Assert.Equal("Foreground", r.SortingLayer));
+        Assert.All(panel.GetAllInChildren<TextMesh>(true), t => Assert.Equal("Foreground", t.SortingLayer));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_standing_enemys_touch_costs_the_touched_player_only(bool touchPlayerTwo)
+    {
+        using var g = Running(team: true);
+        var enemy = Enemy(g, 1);
+        var target = g.Find(touchPlayerTwo ? "Corps d" : "Corps").Transform.Position;
+        // The enemy drops onto the player's back, clear of the weapons.
+        var offset = new Vector3(touchPlayerTwo ? 0.35f : -0.35f, 0.9f, 0) - enemy.FindChild("Enemy Corps")!.Transform.Position + enemy.Transform.Position;
+        enemy.Transform.Position = target + offset;
+        var (touched, other) = touchPlayerTwo ? (BarTwo(g), Bar(g)) : (Bar(g), BarTwo(g));
+        Assert.True(g.RunUntil(() => touched.Hp < 1, 2), "the enemy touched the player");
+        float lost = 1 - touched.Hp;
+        Assert.Equal(0, MathF.Round(lost / skinad.TouchDamage) * skinad.TouchDamage - lost, 3);
+        Assert.Equal(1f, other.Hp);
+    }
 }

@@ -291,6 +291,7 @@ public static class DuelSurvival
         PanelButton(panel, "home", "MENU", new Vector2(3.05f, -1.35f), size, CombatLooks.Leave);
         replay.SetActive(false);
         watch.SetActive(false);
+        MenuWidgets.OnLayer(panel, "Foreground");
     }
 
     static SceneObject PanelButton(SceneObject panel, string name, string label, Vector2 at, Vector2 size, Color color)
