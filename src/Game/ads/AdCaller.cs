@@ -14,7 +14,7 @@ public sealed class AdCaller : Script
     {
         if (isSelection)
         {
-            if (Settings.GetInt("RemoveAds") != 0) return;
+            if (Settings.GetInt(GameKeys.RemoveAds) != 0) return;
             Chain();
             return;
         }
@@ -24,8 +24,8 @@ public sealed class AdCaller : Script
             return;
         }
         videoCounter++;
-        if (Settings.GetInt("RemoveAds") != 0) return;
-        if (Settings.GetInt("unlockall") != 0) return;
+        if (Settings.GetInt(GameKeys.RemoveAds) != 0) return;
+        if (Settings.GetInt(GameKeys.UnlockAll) != 0) return;
         if (videoCounter % 2 == 1) Chain();
         else MainOnly();
     }

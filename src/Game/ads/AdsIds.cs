@@ -26,7 +26,7 @@ public sealed class AdsIds : Script
     }
 
     /// <summary>The stored switch "RemoveAds" is set (read afresh each time).</summary>
-    public static bool RemoveAdsSet => Settings.GetInt("RemoveAds") != 0;
+    public static bool RemoveAdsSet => Settings.GetInt(GameKeys.RemoveAds) != 0;
     /// <summary>The stored switch "unlockall" is set (read afresh each time).</summary>
-    public static bool UnlockAllSet => Settings.GetInt("unlockall") != 0;
+    public static bool UnlockAllSet => Settings.GetInt(GameKeys.UnlockAll) != 0;
 }

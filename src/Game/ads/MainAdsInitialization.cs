@@ -15,7 +15,7 @@ public sealed class MainAdsInitialization : Script
     protected override void Start()
     {
         RequestRewardedVideo();
-        if (Settings.GetInt("RemoveAds") == 0 && Settings.GetInt("unlockall") == 0)
+        if (Settings.GetInt(GameKeys.RemoveAds) == 0 && Settings.GetInt(GameKeys.UnlockAll) == 0)
         {
             RequestInterstitial();
             RequestBanner();

@@ -68,8 +68,8 @@ public sealed class RewardedVideoAdCaller : Script
     /// <see cref="HealthPower.StoreMainScore"/> keeps the reward.</summary>
     static void Grant(int coins)
     {
-        int stored = Settings.GetInt("HHscore");
-        Settings.SetInt("HHscore", stored > int.MaxValue - coins ? int.MaxValue : stored + coins);
+        int stored = Settings.GetInt(GameKeys.SpendBalance);
+        Settings.SetInt(GameKeys.SpendBalance, stored > int.MaxValue - coins ? int.MaxValue : stored + coins);
         HealthPower.mainhighscore = HealthPower.mainhighscore > int.MaxValue - coins ? int.MaxValue : HealthPower.mainhighscore + coins;
     }
 

@@ -21,7 +21,7 @@ public sealed partial class HealthPower
     static readonly List<skinad> limbs = new();
     static readonly List<SceneObject> survivalObjects = new();
 
-    bool InSurvival => !SurvivalModeOff && Settings.GetInt("Survive") == 1;
+    bool InSurvival => !SurvivalModeOff && GameKeys.InSurvival;
 
     /// <summary>Each step: the score, and the run's coins while it lasts.</summary>
     partial void SurvivalScore()
@@ -37,7 +37,7 @@ public sealed partial class HealthPower
             }
         }
         if (Hp <= 0 || STOP) return;
-        if (++runSteps % StepsPerPayment == 0) Settings.SetInt("Coin", Settings.GetInt("Coin") + CoinsPerSecond);
+        if (++runSteps % StepsPerPayment == 0) Coins.Add(CoinsPerSecond);
     }
 
     /// <summary>The end of a two-player survival run, on either player's bar.</summary>
@@ -46,12 +46,12 @@ public sealed partial class HealthPower
         DuelOutcome.Freeze(DuelOutcome.HeadTwo);
         SetScoreAlpha(0);
         float partner = AutreJoueurVie?.TimeRecord ?? 0;
-        if (partner > Settings.GetFloat("HighScore")) Settings.SetFloat("HighScore", partner);
+        if (partner > Settings.GetFloat(GameKeys.BestSurvival)) Settings.SetFloat(GameKeys.BestSurvival, partner);
         OptionPlay?.AddSkinRandom();
         // The team's score is kept on one bar: show the greater of the two, whichever bar ran out.
         EndScreen(MathF.Max(partner, TimeRecord), hideLeftStick: true);
         HideSurvivalObjects();
-        FreezeLimbs(Settings.GetInt("twoplayer") == 1);
+        FreezeLimbs(GameKeys.InTwoPlayer);
         STOP = true;
         if (!SurvivalModeOff) SurvivalEnd();
     }
@@ -61,7 +61,7 @@ public sealed partial class HealthPower
     {
         STOP = true;
         SetScoreAlpha(0);
-        if (TimeRecord > Settings.GetFloat("HighScore")) Settings.SetFloat("HighScore", TimeRecord);
+        if (TimeRecord > Settings.GetFloat(GameKeys.BestSurvival)) Settings.SetFloat(GameKeys.BestSurvival, TimeRecord);
         EndScreen(TimeRecord, hideLeftStick: false);
         HideSurvivalObjects();
         FreezeLimbs(false);
@@ -74,7 +74,7 @@ public sealed partial class HealthPower
         scoreText = Objects.FindAny("Text Score")?.Get<TextMesh>();
         if (scoreText != null) scoreText.Text = "Score : " + runScore.ToString(CultureInfo.InvariantCulture);
         bestScoreText = Objects.FindAny("Best Text Score")?.Get<TextMesh>();
-        if (bestScoreText != null) bestScoreText.Text = "Best Score : " + Settings.GetFloat("HighScore").ToString(CultureInfo.InvariantCulture);
+        if (bestScoreText != null) bestScoreText.Text = "Best Score : " + Settings.GetFloat(GameKeys.BestSurvival).ToString(CultureInfo.InvariantCulture);
         foreach (var r in AllRenderers())
         {
             var o = r.Object;
@@ -139,7 +139,7 @@ public sealed partial class HealthPower
     /// "home" can reset the survival level.</summary>
     partial void finPartie(Vector2 position)
     {
-        if (Settings.GetInt("Survive") != 1) return;
+        if (!GameKeys.InSurvival) return;
         var cam = Objects.Find("Main Camera")?.Get<Camera>();
         if (cam == null) return;
         var hit = Physics.OverlapPoint(cam.ScreenToWorld(position).XY());
@@ -157,8 +157,8 @@ public sealed partial class HealthPower
             case "home":
                 Createrrain.mysurvwincount = 0;
                 Createrrain.survwincount = 0;
-                Settings.SetInt("myscor", 0);
-                Scenes.Load("Menu");
+                Settings.SetInt(GameKeys.SurvivalLevel, 0);
+                Scenes.Load(GameKeys.MenuScene);
                 break;
         }
     }
@@ -229,7 +229,7 @@ public sealed partial class HealthPower
     /// <summary>Out of survival to the menu.</summary>
     public void OnSurvivqalLose()
     {
-        Scenes.Load("Menu");
+        Scenes.Load(GameKeys.MenuScene);
         ResetChoices();
     }
 }

@@ -18,14 +18,14 @@ public sealed class survivalfinish : Script
 
     protected override void OnCreate()
     {
-        if (Settings.GetInt("Survive") == 1) randomnumer = GameRandom.Range(1, 6);
+        if (GameKeys.InSurvival) randomnumer = GameRandom.Range(1, 6);
     }
 
     protected override void Start() => leftjoy?.SetActive(true);
 
     protected override void Frame()
     {
-        if (Settings.GetInt("Survive") != 1 || HealthPower.ais.Count != 1) return;
+        if (!GameKeys.InSurvival || HealthPower.ais.Count != 1) return;
         leftjoy?.SetActive(false);
         survivalwinpanel?.SetActive(true);
     }

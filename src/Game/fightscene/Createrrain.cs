@@ -73,7 +73,7 @@ public sealed class Createrrain : Script
         }
         Log.Info("MySurvivecount" + mysurvwincount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Log.Info("Survivecount" + survwincount.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        mysurvwincount = Settings.GetInt("myscor");
+        mysurvwincount = Settings.GetInt(GameKeys.SurvivalLevel);
 
         blocs = new List<SceneObject>();
         if (bloc == null && pooledAmount > 0) Log.Error("Createrrain: no block template (bloc); the block pool stays empty");
@@ -97,7 +97,7 @@ public sealed class Createrrain : Script
 
     public void StoreHighScore()
     {
-        Settings.SetInt("myscor", mysurvwincount);
+        Settings.SetInt(GameKeys.SurvivalLevel, mysurvwincount);
         Settings.Flush();
         survwincount = mysurvwincount;
     }

@@ -118,7 +118,7 @@ public sealed class DailyRewards : Script
             Settings.SetInt(LastRewardKey, day);
             Settings.SetString(LastRewardTimeKey, GameClock.ToText(now));
             Settings.SetInt(DebugTimeKey, (int)debugTime.TotalHours);
-            Settings.SetInt("Coin", Settings.GetInt("Coin") + 50);
+            Coins.Add(50);
             // The claim is on disk before anything else happens.
             Settings.Flush();
         }

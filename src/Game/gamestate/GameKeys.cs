@@ -43,6 +43,9 @@ public static class GameKeys
     public const string FirstLaunch = "FirstTimePlayGame", StoreTab = "storez", HeroesTab = "herprress",
         Adopted = "Adopted", AccessoryMask = "skin", PrivacyAccepted = "ppAccept", HasRated = "hasRated";
 
+    // ---- ad switches ----
+    public const string RemoveAds = "RemoveAds", UnlockAll = "unlockall";
+
     // ---- tournament progress ----
     public const string TourLost = "looser", TourReturn = "Tour1", TourScreen = "tourscreen", Passed = "Passed", Activate = "Activate";
 

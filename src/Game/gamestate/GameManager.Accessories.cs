@@ -21,9 +21,9 @@ public sealed partial class GameManager
     /// <summary>Adds bit k to the stored mask and reads the mask back; the bits held in memory go with it.</summary>
     void AddAccessoryBit(int k)
     {
-        Settings.SetInt("skin", SkinNumber + (1 << k));
+        Settings.SetInt(GameKeys.AccessoryMask, SkinNumber + (1 << k));
         Settings.Flush();
-        SkinNumber = Settings.GetInt("skin", 1);
+        SkinNumber = Settings.GetInt(GameKeys.AccessoryMask, 1);
     }
 
     /// <summary>The padlock asked for a video for bit k; the reward grants that bit.</summary>
@@ -32,7 +32,7 @@ public sealed partial class GameManager
     /// <summary>The reward of a watched video: an accessory in the menu, a revive elsewhere.</summary>
     public void VideoWatches()
     {
-        if (Scenes.CurrentName == "Menu")
+        if (Scenes.CurrentName == GameKeys.MenuScene)
         {
             RewardUnlockSkin();
             return;
@@ -89,7 +89,7 @@ public sealed partial class GameManager
     public void desactivateSkin()
     {
         Log.Info("SkinnSuccess");
-        if (!Survival || Scenes.CurrentName != "duel") return;
+        if (!Survival || Scenes.CurrentName != GameKeys.DuelScene) return;
         var r = Objects.Find("SkinSuccess")?.Get<SpriteRenderer>();
         if (r != null) r.Enabled = false;
     }

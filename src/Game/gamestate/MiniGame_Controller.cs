@@ -160,7 +160,7 @@ public sealed class MiniGame_Controller : Script
     {
         Log.Info(amount.ToString(CultureInfo.InvariantCulture));
         HealthPower.mainhighscore += amount;
-        Settings.SetInt("Coin", Settings.GetInt("Coin") + amount);
+        Coins.Add(amount);
         Log.Info("scorehigh" + HealthPower.mainhighscore);
         HealthPower.StoreMainScore();
     }

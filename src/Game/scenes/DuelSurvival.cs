@@ -45,7 +45,7 @@ public static class DuelSurvival
 
     public static void Build(SceneObject camera, Fighter one, Fighter two, GameBeginManager manager, HealthPower versusBar)
     {
-        bool survival = Settings.GetInt("Survive") == 1;
+        bool survival = GameKeys.InSurvival;
         bool team = Objects.FindAny("GameManager")?.Get<GameManager>() is { TwoPlayerSurvival: true };
 
         var hud = new SceneObject("Survival HUD", camera);
