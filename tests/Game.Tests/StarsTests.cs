@@ -132,6 +132,27 @@ public class StarsTests
     }
 
     [Fact]
+    public void Dash_in_the_fight_hides_the_players_character_though_the_display_tints_it_every_frame()
+    {
+        using var g = WeaponFixture.Duel(28, 1);
+        var stars = g.Get<Shuriken>("Shuriken1");
+        var looks = g.Find("Corps").FindChild("Look 1")!.Get<SpriteRenderer>()!;
+        for (int i = 0; i < 4; i++)
+        {
+            ThrowerFixture.Use(g, () => stars.Cooldown, () => stars.timeFirsAtt);
+            if (i < 3) ThrowerFixture.Rest(g, () => stars.Cooldown);
+        }
+        Assert.Equal(Shuriken.DashCooldown, stars.Cooldown);
+        g.Frames(3);
+        Assert.Equal(0, looks.Color.A);
+        Assert.Equal(FightLayers.PassThrough, g.Find("Corps").Layer);
+        for (int i = 0; i < 150 && stars.FireCooldown > 0; i++) g.Frame();
+        g.Frames(2);
+        Assert.Equal(1, looks.Color.A);
+        Assert.Equal(FightLayers.BodyOne, g.Find("Corps").Layer);
+    }
+
+    [Fact]
     public void Dash_pushes_the_weapon_along_the_last_aim_by_50()
     {
         using var g = StartStars(out var r);

@@ -17,6 +17,13 @@ public static class FighterGhost
         Visit(root.Transform, root.Transform, alpha, layer);
     }
 
+    /// <summary>The alpha alone, for a look that something else tints again every frame.</summary>
+    public static void Fade(SceneObject? root, float alpha)
+    {
+        if (root == null) return;
+        Visit(root.Transform, root.Transform, alpha, -1);
+    }
+
     static void Visit(Transform t, Transform root, float alpha, int layer)
     {
         var o = t.Object;
@@ -24,9 +31,12 @@ public static class FighterGhost
         if (o.Get<SpriteRenderer>() is { } sprite)
         {
             sprite.Color = sprite.Color with { A = alpha };
-            o.Layer = layer;
-            if (o.Get<RigidBody>() == null && t != root && t.Parent is { } p && p != root && p.Object.Get<RigidBody>() != null)
-                p.Object.Layer = layer;
+            if (layer >= 0)
+            {
+                o.Layer = layer;
+                if (o.Get<RigidBody>() == null && t != root && t.Parent is { } p && p != root && p.Object.Get<RigidBody>() != null)
+                    p.Object.Layer = layer;
+            }
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i], root, alpha, layer);

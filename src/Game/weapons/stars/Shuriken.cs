@@ -87,6 +87,12 @@ public sealed class Shuriken : Script
         }
     }
 
+    /// <summary>The fight's display tints the player's character every frame: a ghost fades again after it.</summary>
+    protected override void LateFrame()
+    {
+        if (FireCooldown > DashEndsAt) FighterGhost.Fade(PlayerParent, 0);
+    }
+
     void Throw()
     {
         WeaponStep.Play(source, PowerAbility);
