@@ -11,7 +11,7 @@ public class PowerFightTests
     public static TheoryData<int, string, bool> Weapons()
     {
         var d = new TheoryData<int, string, bool>();
-        foreach (var (k, main) in new (int, string)[] { (14, "Katana"), (25, "Lightsaber"), (18, "Scie"), (20, "Lance"), (9, "Punch"), (17, "Faux") })
+        foreach (var (k, main) in new (int, string)[] { (14, "Katana"), (25, "Lightsaber"), (18, "Scie"), (20, "Lance"), (9, "Punch"), (17, "Faux"), (27, "Pioche"), (13, "Guitare"), (23, "Gauntlet"), (29, "IronHand"), (22, "Bouclier") })
         {
             d.Add(k, main, false);
             d.Add(k, main, true);
@@ -37,21 +37,12 @@ public class PowerAllocationTests
     [InlineData(14, 25)]
     [InlineData(18, 20)]
     [InlineData(9, 17)]
+    [InlineData(27, 13)]
+    [InlineData(23, 29)]
+    [InlineData(22, 23)]
     public void Steady_steps_with_the_abilities_firing_allocate_nothing(int one, int two)
     {
-        using var g = TestGame.WithScene(() =>
-        {
-            FightLayers.Apply(Physics.Matrix);
-            FighterFixture.GameState(gm => { gm.weapCountplayer = one; gm.weapCountEnemy = two; }, out var camera);
-            new SceneObject("SoundEffect").With<AudioSource>(a => a.PlayOnAwake = false);
-            var (left, right) = DuelSticks.Build();
-            var f1 = FighterBuilder.Build(FighterSide.One, -4, left, right);
-            var f2 = FighterBuilder.Build(FighterSide.Two, 4, left, right);
-            DuelWeapons.Build(f1, f2, left, right, DuelCombat.Build(camera, f1, f2, left, right));
-        });
-        var gm = g.Get<GameManager>("GameManager");
-        gm.weapCountplayer = one;
-        gm.weapCountEnemy = two;
+        using var g = WeaponFixture.Bare(one, two);
         Cycle(g, 250);                               // past the warm-up; every ability has fired once
         g.Store.Flush();
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -10,7 +10,7 @@ public static partial class WeaponArt
     public static readonly Color Lightning = Color.FromBytes(170, 240, 255);
     public static readonly Color Steel = Color.FromBytes(150, 156, 170), DarkSteel = Color.FromBytes(70, 74, 86);
     static readonly Color Rocky = Color.FromBytes(128, 118, 104);
-    static Sprite? bolt, wave, rock, tnt, note, beam, orb, meteor, piston, ram, plate, glow, ring, hole, saw;
+    static Sprite? bolt, wave, rock, tnt, note, beam, orb, meteor, piston, ram, plate, glow, ring, hole, saw, plate2;
 
     /// <summary>A glowing saber blade (core and halo drawn by two renderers): a capsule one unit long, its base at the pivot.</summary>
     public static Sprite Blade(float width) => Sprite.Capsule(width, 1).WithPivot(new Vector2(0.5f, 0)).Named("saber blade");
@@ -58,6 +58,9 @@ public static partial class WeaponArt
     {
         new(0, -0.12f), new(1.75f, -0.12f), new(1.75f, -0.55f), new(2f, -0.55f), new(2f, 0.55f), new(1.75f, 0.55f), new(1.75f, 0.12f), new(0, 0.12f),
     }).WithPivot(new Vector2(0, 0.5f)).WithOutline(Ink, 0.05f).Named("piston ram");
+
+    /// <summary>A weapon's dark plate for a power's icon.</summary>
+    public static Sprite Plate => plate2 ??= Sprite.RoundedRect(0.4f, 0.4f, 0.08f).WithOutline(Color.White, 0.03f).Named("power plate");
 
     /// <summary>A soft round glow, white, for fields and the gauntlet's crystal.</summary>
     public static Sprite Glow => glow ??= Sprite.Circle(0.5f).Named("glow");

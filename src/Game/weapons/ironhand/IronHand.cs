@@ -63,7 +63,8 @@ public sealed class IronHand : Script
 
         if (Cooldown >= FlameEndsAt && Cooldown % BurstEvery == 0)
         {
-            if (flametrow && FlammeEffect != null)
+            // At 30 the burst would go off again in the same step: the flame-thrower ends instead.
+            if (flametrow && FlammeEffect != null && Cooldown != FlameEndsAt)
             {
                 FlammeEffect.SetActive(false);
                 PlaceTurned(FlammeEffect);

@@ -63,7 +63,7 @@ public static class WeaponCatalog
             static p => p.Boot(), new(0.565f, 0.17f, 0, 0.85f)),             // the sole (worn, not held)
         new(12, "Dagger", ["Knife1"], ["Knife2"], DuelWeapons.MakeKnife,
             static p => p.Dagger(), new(0.294f, 0.294f, 45, 1.1f)),
-        new(13, "Guitar", ["Guitare1"], ["Guitare2"], DuelWeapons.Prop,
+        new(13, "Guitar", ["Guitare1"], ["Guitare2"], DuelWeapons.MakeGuitar,
             static p => p.Guitar(), new(0.72f, 0.72f, 225, 1.4f)),           // by the neck, the body ahead
         new(14, "Katana", ["Katana1"], ["Katana2"], DuelWeapons.MakeKatana,
             static p => p.Katana(), new(0.19f, 0.19f, 45, 1.8f)),
@@ -81,9 +81,9 @@ public static class WeaponCatalog
             static p => p.Lance(), new(0.206f, 0.206f, 45, 2f)),
         new(21, "Sniper", ["Sniper1"], ["Sniper2"], DuelWeapons.MakeSniper,
             static p => p.Sniper(), new(0.295f, 0.445f, 20, 1.4f)),          // behind the scope
-        new(22, "Shield", ["Bouclier1"], ["Bouclier2"], DuelWeapons.Prop,
+        new(22, "Shield", ["Bouclier1"], ["Bouclier2"], DuelWeapons.MakeShield,
             static p => p.Shield(), new(0.5f, 0.5f, 90, 1f)),                // the centre
-        new(23, "Infinity Gauntlet", ["Gauntlet1"], ["Gauntlet2"], DuelWeapons.Prop,
+        new(23, "Infinity Gauntlet", ["Gauntlet1"], ["Gauntlet2"], DuelWeapons.MakeInfinityGauntlet,
             static p => p.InfinityGauntlet(), new(0.5f, 0.24f, 90, 0.8f), FontSize: 15),
         new(24, "Spear", ["Spear11", "Spear1"], ["Spear22", "Spear2"], DuelWeapons.MakeSpear,
             static p => p.Spear(), new(0.292f, 0.292f, 45, 2f)),
@@ -91,11 +91,11 @@ public static class WeaponCatalog
             static p => p.Lightsaber(), new(0.249f, 0.249f, 45, 1.7f), FontSize: 20), // the hilt
         new(26, "Bazooka", ["Bazouka1"], ["Bazouka2"], DuelWeapons.MakeBazooka,
             static p => p.Bazooka(), new(0.424f, 0.293f, 12, 1.4f)),         // the handle
-        new(27, "Pickaxe", ["Pioche11", "Pioche1"], ["Pioche22", "Pioche2"], DuelWeapons.Prop,
+        new(27, "Pickaxe", ["Pioche11", "Pioche1"], ["Pioche22", "Pioche2"], DuelWeapons.MakePickaxe,
             static p => p.Pickaxe(), new(0.245f, 0.203f, 60, 1.5f)),
         new(28, "Shuriken", ["Shuriken1"], ["Shuriken2"], DuelWeapons.MakeShuriken,
             static p => p.Shuriken(), new(0.5f, 0.5f, 0, 0.7f)),
-        new(29, "Iron Hand", ["IronHand1"], ["IronHand2"], DuelWeapons.Prop,
+        new(29, "Iron Hand", ["IronHand1"], ["IronHand2"], DuelWeapons.MakeIronHand,
             static p => p.IronHand(), new(0.5f, 0.24f, 90, 0.8f), FontSize: 25),
         new(30, "PaintBrush", ["Pinceau11", "Pinceau1"], ["Pinceau22", "Pinceau2"], DuelWeapons.Prop,
             static p => p.PaintBrush(), new(0.25f, 0.25f, 45, 1.3f), FontSize: 25),
