@@ -36,11 +36,13 @@ public class SurvivalCourseTests
             Assert.Equal((1.5f, 6.1f, 0f), (s.Y, s.Z, s.Angle));
             if (i == 0) continue;
             float step = s.X - stairs[i - 1].X;
-            if (s.Kind == "EscalierMonte") Assert.InRange(step, 30f, 59f);
+            if (s.Kind == "EscalierMonte") Assert.InRange(step, 30f - 1e-3f, 59f + 1e-3f); // positions are float sums
             else Assert.Equal(17.66f, step, 3);
         }
         Assert.Equal("EscalierMonte", stairs[^1].Kind);
-        Assert.True(stairs[^2].X < 240, "the row goes on until x has reached 240");
+        // The row goes on while x is below 240 and then to the end of its cycle: at most three stairs lie past it.
+        int past = stairs.FindIndex(st => st.X >= 240);
+        Assert.True(past < 0 || stairs.Count - past <= 3, "the row goes on until x has reached 240: " + string.Join(",", stairs.Select(st => st.Kind[8..] + st.X)));
         Assert.True(stairs[^1].X >= 240 || stairs[^3].X + 35.32f >= 240, "the row stops once past 240");
     }
 
