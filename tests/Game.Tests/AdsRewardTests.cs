@@ -224,4 +224,20 @@ public class AdsRewardTests
         Assert.Equal(0, g.Store.GetInt("HHscore"));
         Assert.Empty(g.Errors);
     }
+
+    [Fact]
+    public void A_scenes_own_request_object_hands_the_requests_back_to_the_kept_one_when_its_scene_goes()
+    {
+        using var g = AdsFixture.Menu();
+        var kept = WatchVideo.instance;
+        Assert.True(kept!.Object.IsKept);
+        var scenes = new SceneObject("Scene WatchVideo").With<WatchVideo>();
+        g.Frame();
+        Assert.Equal(scenes.Get<WatchVideo>(), WatchVideo.instance);
+        g.Load("duel");
+        g.Frames(2);
+        g.Load("Menu");
+        g.Frames(2);
+        Assert.False(WatchVideo.instance!.Object.IsDestroyed);
+    }
 }

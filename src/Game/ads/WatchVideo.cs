@@ -12,7 +12,19 @@ public sealed class WatchVideo : Script
     /// <summary>The scene's request object, set when it starts.</summary>
     public static WatchVideo? instance;
 
-    protected override void Start() => instance = this;
+    /// <summary>The one on the kept ad holder, which takes the requests back when a scene's own one goes.</summary>
+    static WatchVideo? kept;
+
+    protected override void Start()
+    {
+        instance = this;
+        if (Object.IsKept) kept = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this && kept != null && kept != this && !kept.Object.IsDestroyed) instance = kept;
+    }
 
     /// <summary>Shows a rewarded video from the main network, else the engine's service, else the second
     /// network. With none ready the player is told so (nothing else happens).</summary>

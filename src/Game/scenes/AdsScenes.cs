@@ -53,7 +53,7 @@ public static class AdsScenes
         if (Objects.FindAny("Win Panel") is { } win)
         {
             doubleWin = DoubleButton(win, "Double Coins", "DOUBLE COINS");
-            var amount = MenuWidgets.Label(doubleWin, "Amount", "x2", new Vector2(1.35f, 0), 0.34f, Palette.Coin, PanelOrder + 6);
+            var amount = MenuWidgets.Label(doubleWin, "Amount", "x2", new Vector2(2.35f, 0), 0.4f, Palette.Coin, PanelOrder + 6);
             RewardButton(doubleWin, RewardedVideoAdCaller.SingleDoubles, amount.Get<TextMesh>());
         }
         if (Objects.FindAny("Tournament Finish Panel") is { } finish)
@@ -61,6 +61,9 @@ public static class AdsScenes
             doubleBonus = DoubleButton(finish, "Double Bonus", "DOUBLE BONUS");
             RewardButton(doubleBonus, RewardedVideoAdCaller.Tournament, finish.FindChild("Bonus Text")?.Get<TextMesh>());
         }
+        // With the fight's HUD, over the fight.
+        if (doubleWin != null) MenuWidgets.OnLayer(doubleWin, "Foreground");
+        if (doubleBonus != null) MenuWidgets.OnLayer(doubleBonus, "Foreground");
         foreach (var bar in Objects.FindAll<HealthPower>(includeInactive: true))
         {
             bar.doublebtn = doubleWin;
@@ -73,10 +76,9 @@ public static class AdsScenes
     /// <summary>A slim video button between a panel's text and its bottom row.</summary>
     static SceneObject DoubleButton(SceneObject panel, string name, string label)
     {
-        var b = MenuWidgets.Button(panel, name, null, label, new Vector2(0, -0.22f), new Vector2(3.6f, 0.66f), Palette.Coin, MenuIcon.Play, 0.3f, PanelOrder + 4);
+        var b = MenuWidgets.Button(panel, name, null, label, new Vector2(0, -0.22f), new Vector2(3.6f, 0.66f), Palette.Store, MenuIcon.Play, 0.3f, PanelOrder + 4);
         b.Layer = FightLayers.PassThrough;
         b.Get<BoxCollider>()!.IsTrigger = true;
-        MenuWidgets.OnLayer(b, "Foreground");
         return b;
     }
 
