@@ -162,6 +162,8 @@ static class RunWide
 {
     public static int Counter = 5;
     public static bool Flag;
+    public static Sprite? Painted;
+    public static Sprite? PaintedAtStart = Sprite.FromPixels(1, 1, new[] { Color.White }, 1);
 }
 
 public class RunStaticsTests
@@ -174,5 +176,16 @@ public class RunStaticsTests
         RunStatics.Reset(typeof(RunWide).Assembly);
         Assert.Equal(5, RunWide.Counter);
         Assert.False(RunWide.Flag);
+    }
+
+    [Fact]
+    public void Reset_keeps_painted_sprites_as_they_are_costly_and_never_change()
+    {
+        var painted = Sprite.FromPixels(2, 2, new Color[4], 1);
+        var atStart = RunWide.PaintedAtStart;
+        RunWide.Painted = painted;
+        RunStatics.Reset(typeof(RunWide).Assembly);
+        Assert.Same(painted, RunWide.Painted);
+        Assert.Same(atStart, RunWide.PaintedAtStart);
     }
 }

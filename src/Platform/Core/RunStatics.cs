@@ -22,13 +22,16 @@ public static class RunStatics
             if (t.ContainsGenericParameters || t.IsEnum || t.IsInterface) continue;
             foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsLiteral || f.IsInitOnly) continue;
+                if (f.IsLiteral || f.IsInitOnly || IsCache(f)) continue;
                 if (f.GetCustomAttribute<CompilerGeneratedAttribute>() != null && t.Name.StartsWith("<", StringComparison.Ordinal)) continue;
                 f.SetValue(null, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
             }
             Rerun(t)?.Invoke();
         }
     }
+
+    /// <summary>Generated sprites are caches of pure functions: a fresh run keeps them rather than painting again.</summary>
+    static bool IsCache(FieldInfo f) => f.FieldType == typeof(Sprite);
 
     /// <summary>Runs the type's static initialiser again, then puts its read-only fields back.</summary>
     static Action? Rerun(Type t)
@@ -40,7 +43,7 @@ public static class RunStatics
             if (cctor == null) { rerun[t] = null; return null; }
             RuntimeHelpers.RunClassConstructor(t.TypeHandle);
             var keep = t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(f => f.IsInitOnly).ToArray();
+                .Where(f => f.IsInitOnly || IsCache(f)).ToArray();
             var dm = new DynamicMethod("rerun_" + t.Name, null, new[] { typeof(object[]) }, t.Module, true);
             var il = dm.GetILGenerator();
             // locals: the read-only values before, stored in the array argument
