@@ -169,4 +169,52 @@ public class TetherDuelTests
         long away = Measure(g, 10);
         Assert.True(wind == 0 && away == 0, $"{wind} bytes in the wind, {away} with the axe away");
     }
+
+    [Fact]
+    public void Computer_throws_its_ink_and_the_drop_flies_from_the_brush()
+    {
+        using var g = WeaponFixture.Duel(1, 30, gm => { gm.OnePlayer = true; gm.AiLevel = 9; });
+        var brush = g.Get<Brush>("Pinceau2");
+        var drop = brush.Encre!;
+        Assert.False(drop.ActiveSelf);
+        int guard = 0;
+        while (!drop.ActiveSelf && guard++ < 1500) g.Steps(1);
+        Assert.True(drop.ActiveSelf, "the computer threw its ink");
+        Assert.Equal(Brush.CooldownAfterUse, brush.Cooldown);
+        g.Steps(40);
+        var ink = drop.Get<InkCreator>()!;
+        Assert.True(ink.state != InkCreator.InFlight || !drop.ActiveSelf, "the flight ended");
+        Assert.Empty(g.Errors);
+    }
+
+    /// <summary>Side one's ink linked to a crate and held: no allocation while the tether is out.</summary>
+    [Fact]
+    public void Steps_with_the_ink_linked_allocate_nothing()
+    {
+        using var g = WeaponFixture.Bare(30, 1, () =>
+        {
+            ArenaBuilder.BuildTest();
+            new SceneObject("Target") { Layer = FightLayers.Solid }
+                .With<BoxCollider>(c => c.Size = new Vector2(0.6f, 3))
+                .With<RigidBody>(b => { b.GravityScale = 0; b.Mass = 3; });
+        });
+        g.Frames(1);
+        var brush = g.Get<Brush>("Pinceau1");
+        var ink = brush.Encre!.Get<InkCreator>()!;
+        var target = g.Get<RigidBody>("Target");
+        g.Steps(150);
+        g.Hold(StickSide.Left, new Vector2(1, 0.3f));
+        g.Steps(3);
+        target.Position = brush.Transform.Position.XY() + new Vector2(4, 1.6f); // clear of the ground
+        target.Velocity = Vector2.Zero;
+        g.Release(StickSide.Left);
+        int guard = 0;
+        while (brush.Cooldown <= 0 && guard++ < 5) g.Steps(1);
+        guard = 0;
+        while (ink.state == InkCreator.InFlight && brush.Encre.ActiveSelf && guard++ < 40) g.Steps(1);
+        Assert.Equal(InkCreator.Linked, ink.state);
+        long linked = Measure(g, 10);
+        Assert.True(brush.Encre.ActiveSelf && ink.state == InkCreator.Linked, "still linked while measured");
+        Assert.True(linked == 0, $"{linked} bytes with the ink linked");
+    }
 }

@@ -11,6 +11,7 @@ public class TetherFightTests
     [InlineData(6, false)]
     [InlineData(6, true)]
     [InlineData(31, false)]
+    [InlineData(30, false)]
     public void Computer_against_computer_with_the_weapon_on_each_side_reaches_an_end_panel(int weapon, bool whips)
     {
         using var g = TestGame.Start("Menu", seed: 5);

@@ -97,7 +97,7 @@ public static class WeaponCatalog
             static p => p.Shuriken(), new(0.5f, 0.5f, 0, 0.7f)),
         new(29, "Iron Hand", ["IronHand1"], ["IronHand2"], DuelWeapons.MakeIronHand,
             static p => p.IronHand(), new(0.5f, 0.24f, 90, 0.8f), FontSize: 25),
-        new(30, "PaintBrush", ["Pinceau11", "Pinceau1"], ["Pinceau22", "Pinceau2"], DuelWeapons.Prop,
+        new(30, "PaintBrush", ["Pinceau11", "Pinceau1"], ["Pinceau22", "Pinceau2"], DuelWeapons.MakeBrush,
             static p => p.PaintBrush(), new(0.25f, 0.25f, 45, 1.3f), FontSize: 25),
         new(31, "Battle axe", ["electricAxe11", "electricAxe1"], ["electricAxe22", "electricAxe2"], DuelWeapons.MakeBattleAxe,
             static p => p.BattleAxe(), new(0.5f, 0.18f, 90, 1.7f), FontSize: 24),
