@@ -6,6 +6,9 @@ namespace Ragbrawl.Game.Tests;
 /// <summary>The battle axe in "duel": its three powers, the throw's wave, return and catch, the forced catch, the draw.</summary>
 public class BattleAxeTests
 {
+    /// <summary>The powers by their numbers.</summary>
+    const int Throw = 0, Rage = 1, Wind = 2;
+
     static TestGame Duel(out DoubleAxe axe)
     {
         var g = WeaponFixture.Duel(31, 1);
@@ -62,24 +65,24 @@ public class BattleAxeTests
     public void Throw_frees_the_axe_raises_its_damage_and_holds_the_cooldown_until_the_catch()
     {
         using var g = Duel(out var axe);
-        Use(g, axe, DoubleAxe.ThrowPower, new Vector2(0.25f, 0.25f));
+        Use(g, axe, Throw, new Vector2(0.25f, 0.25f));
         Assert.True(axe.Throw);
         Assert.False(axe.jointArme!.Enabled);
         Assert.Equal(0.155f, axe.lameChar!.DAMAGE);
         Assert.Equal(0.085f, Handle(g).Get<WeaponCollisionManager>()!.DAMAGE);
         Assert.True(axe.Get<TelepoterManager>()!.Enabled && Handle(g).Get<TelepoterManager>()!.Enabled);
-        Assert.Equal(WeaponStep.Used, axe.IndicColor!.Color);
+        Assert.Equal(new Color(1, 1, 1, 1), axe.IndicColor!.Color);
         Assert.Equal(1, WeaponFixture.Played(g, WeaponArt.AxeThrowSound));
         Assert.True(axe.rbSword!.Velocity.Length() > 4f, $"the head flies at {axe.rbSword.Velocity}");
         g.Release(StickSide.Left);
         g.Steps(10);
-        Assert.Equal(DoubleAxe.ThrowCooldown, axe.Cooldown);
+        Assert.Equal(50f, axe.Cooldown);
         Assert.False(axe.Return);
 
         int guard = 0;
         while (!axe.Return && guard++ < 40) g.Steps(1);
         Assert.True(axe.Return, "pulled back from 0.5 s on");
-        Assert.Equal(DoubleAxe.ThrowCooldown, axe.Cooldown);
+        Assert.Equal(50f, axe.Cooldown);
         guard = 0;
         while (axe.Throw && guard++ < 300) g.Steps(1);
         Assert.False(axe.Throw, "caught");
@@ -89,7 +92,7 @@ public class BattleAxeTests
         Assert.True(axe.jointArme.Enabled && axe.jointArme.UseLimits);
         Assert.Equal(0.04f, axe.lameChar.DAMAGE);
         Assert.Equal(0.0075f, Handle(g).Get<WeaponCollisionManager>()!.DAMAGE);
-        Assert.InRange(axe.Cooldown, DoubleAxe.ThrowCooldown - 4, DoubleAxe.ThrowCooldown - 1);
+        Assert.InRange(axe.Cooldown, 46f, 49f);
         g.Steps(30);
         float reach = Vector2.Distance(Handle(g).Transform.Position.XY(), g.Find("main 2").Transform.Position.XY());
         Assert.True(reach < 0.3f, $"the handle is back in the hand ({reach} off)");
@@ -100,7 +103,7 @@ public class BattleAxeTests
     public void Axe_that_never_comes_within_reach_is_caught_by_force_after_3_seconds()
     {
         using var g = Duel(out var axe);
-        Use(g, axe, DoubleAxe.ThrowPower, new Vector2(0, 0.25f));
+        Use(g, axe, Throw, new Vector2(0, 0.25f));
         int steps = 0;
         while (axe.Throw && steps < 400)
         {
@@ -110,7 +113,7 @@ public class BattleAxeTests
             steps++;
         }
         Assert.False(axe.Throw, "caught by force");
-        Assert.InRange(steps, DoubleAxe.ForcedCatchSteps - 5, DoubleAxe.ForcedCatchSteps + 1);
+        Assert.InRange(steps, 145, 151); // about 3 s
         g.Steps(40);
         Assert.True(axe.Object.ActiveSelf);
         Assert.True(axe.Cooldown <= 10, "the cooldown ran again once the axe was back");
@@ -134,7 +137,7 @@ public class BattleAxeTests
     {
         using var g = Duel(out var axe);
         var wave = axe.electricChocWave!;
-        Use(g, axe, DoubleAxe.ThrowPower, new Vector2(0.25f, -0.1f)); // into the ground
+        Use(g, axe, Throw, new Vector2(0.25f, -0.1f)); // into the ground
         int guard = 0;
         while (!wave.Enabled && guard++ < 20) g.Steps(1);
         Assert.True(wave.Enabled, "the wave started at the first contact");
@@ -148,7 +151,7 @@ public class BattleAxeTests
     public void Wind_turns_its_area_by_the_aim_and_grows_from_cooldown_194_to_10()
     {
         using var g = Duel(out var axe);
-        Use(g, axe, DoubleAxe.WindPower, new Vector2(0, 1));
+        Use(g, axe, Wind, new Vector2(0, 1));
         var vent = axe.Vent!;
         Assert.True(vent.ActiveSelf && axe.Wind);
         Assert.Equal(180f, FighterFixture.WrapAngle(vent.Transform.Angle) is var a && a < 0 ? a + 360 : a, 1);
@@ -167,9 +170,9 @@ public class BattleAxeTests
     public void Rage_strike_winds_up_swings_forward_and_ends_in_a_punch_at_110()
     {
         using var g = Duel(out var axe);
-        Use(g, axe, DoubleAxe.RagePower, new Vector2(0.25f, 0));
+        Use(g, axe, Rage, new Vector2(0.25f, 0));
         Assert.True(axe.rage);
-        Assert.Equal(DoubleAxe.RageCooldown, axe.Cooldown);
+        Assert.Equal(150f, axe.Cooldown);
         g.Release(StickSide.Left);
         float backward = 0, forward = 0;
         while (axe.Cooldown > 131) { g.Steps(1); backward = MathF.Min(backward, axe.rbSword!.Velocity.X); }

@@ -92,7 +92,7 @@ public class GrappleTests
     {
         using var g = Start(out var r);
         Fire(g, r, new Vector2(-0.6f, 0.8f));
-        Assert.Equal(grappin.FlyingSteps - 1, r.Hook.timeGrab); // counted once in the step of the shot
+        Assert.Equal(59, r.Hook.timeGrab); // 60 at the shot, counted once in its step
         Assert.True(Shown(r.Flying) && !Shown(r.Head));
         Assert.True(r.Rope.Object.ActiveSelf);
         Assert.Equal(BodyConstraints.None, r.Flying.Constraints);
@@ -103,7 +103,7 @@ public class GrappleTests
         float x = r.Flying.Position.X;
         g.Steps(1);
         Assert.Equal(x, r.Rope.GetPosition(0).X, 3); // drawn from where the hook was when the step began
-        Assert.Equal(grappin.RopeDepth, r.Rope.GetPosition(1).Z);
+        Assert.Equal(-2f, r.Rope.GetPosition(1).Z);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public class GrappleTests
         int guard = 0;
         while (r.Hook.GrabCount < 1 && guard++ < 50) g.Steps(1);
         Assert.True(r.Hook.GrabCount >= 600, $"budget {r.Hook.GrabCount}");
-        Assert.Equal(grappin.HeldDrag, r.Flying.LinearDrag);
+        Assert.Equal(100f, r.Flying.LinearDrag);
         float start = r.Hook.Distance;
         g.Steps(5);
         Assert.True(r.Arm.Position.X > 0.3f, $"the arm moved to {r.Arm.Position}");
@@ -175,7 +175,7 @@ public class GrappleTests
         int guard = 0;
         while (!r.Hook.isGrab && guard++ < 40) g.Steps(1);
         Assert.True(r.Hook.isGrab);
-        Assert.True(r.Hook.timeGrab < grappin.HeldSteps, "an untagged ground piece is no hold");
+        Assert.True(r.Hook.timeGrab < 200, "an untagged ground piece is no hold");
         Assert.Equal(0, r.Hook.GrabCount);
         Assert.InRange(r.Arm.Position.X, -0.1f, 0.1f);
     }
@@ -189,7 +189,7 @@ public class GrappleTests
         while (!r.Hook.isGrab && guard++ < 40) g.Steps(1);
         Assert.True(r.Hook.isGrab);
         Assert.InRange(r.Hook.timeGrab, 195, 200);
-        Assert.Equal(grappin.HeldDrag, r.Flying.LinearDrag);
+        Assert.Equal(100f, r.Flying.LinearDrag);
         Assert.Equal(0, r.Hook.GrabCount);
     }
 

@@ -98,7 +98,7 @@ public class InkTests
         g.Release(StickSide.Left);
         int guard = 0;
         while (r.Brush.Cooldown <= 0 && guard++ < 5) g.Steps(1);
-        Assert.Equal(Brush.CooldownAfterUse, r.Brush.Cooldown);
+        Assert.Equal(225, r.Brush.Cooldown);
     }
 
     static bool Shown(Rig r) => r.Drop.Get<CircleCollider>()!.Enabled && r.Drop.Get<SpriteRenderer>()!.Enabled;
@@ -116,9 +116,9 @@ public class InkTests
         using var g = Start(out var r);
         Throw(g, r, new Vector2(0, 1));
         Assert.True(r.Drop.Object.ActiveSelf && Shown(r));
-        Assert.Equal(InkCreator.InFlight, r.Ink.state);
+        Assert.Equal(0, r.Ink.state);
         Assert.Equal(140f / DropMass, r.Drop.Velocity.Y, 1);
-        Assert.Equal(WeaponStep.Used, r.Brush.ImageIsReady!.Color);
+        Assert.Equal(new Color(1, 1, 1, 1), r.Brush.ImageIsReady!.Color);
         Assert.Equal(1, WeaponFixture.Played(g, WeaponArt.InkThrowSound));
         Assert.True(r.Drop.Position.Y < 1.5f, "it starts at the brush");
         g.Frames(1);
@@ -137,7 +137,7 @@ public class InkTests
         var life = r.Drop.Get<DestroyerManager>()!;
         int before = life.time, guard = 0;
         while (r.Ink.state == InkCreator.InFlight && guard++ < 40) { before = life.time; g.Steps(1); }
-        Assert.Equal(InkCreator.Linked, r.Ink.state);
+        Assert.Equal(1, r.Ink.state);
         var target = g.Get<RigidBody>("Target");
         Assert.Same(target, r.Ink.CorpsGrab);
         Assert.Same(target, r.Joint.ConnectedBody);
@@ -160,7 +160,7 @@ public class InkTests
         using var g = Start(out var r, () => Thing("Target", new Vector2(7.5f, 0), FightLayers.BodyTwo));
         Throw(g, r, new Vector2(1, 0));
         Land(g, r);
-        Assert.Equal(InkCreator.Linked, r.Ink.state);
+        Assert.Equal(1, r.Ink.state);
         r.Joint.Enabled = false; // the drag alone
         var target = g.Get<RigidBody>("Target");
         target.Velocity = Vector2.Zero;
@@ -178,15 +178,15 @@ public class InkTests
         var end = Vector2.Zero;
         for (int i = 0; i < 40 && r.Drop.Object.ActiveSelf; i++) { end = r.Drop.Position; g.Steps(1); }
         Assert.False(r.Drop.Object.ActiveSelf);
-        Assert.Equal(InkCreator.Crate, r.Ink.state);
+        Assert.Equal(3, r.Ink.state);
         var bar = r.Bars[0];
         Assert.True(bar.ActiveSelf);
         Assert.Equal("arme", bar.Tag);
-        Assert.Equal(WeaponStep.ReadyBlue, bar.Get<SpriteRenderer>()!.Color);
+        Assert.Equal(new Color(0, 1, 1, 1), bar.Get<SpriteRenderer>()!.Color);
         Assert.Equal(BodyConstraints.None, bar.Get<RigidBody>()!.Constraints);
         Assert.True(bar.Get<solidInk>()!.Enabled && bar.Get<WeaponCollisionManager>()!.Enabled);
         Assert.True(bar.Child(0)!.ActiveSelf && !bar.Child(1)!.ActiveSelf, "the crate look");
-        Assert.InRange(bar.Get<DestroyerManager>()!.time, InkCreator.CrateLife, InkCreator.CrateLife + 1);
+        Assert.InRange(bar.Get<DestroyerManager>()!.time, -30, -29);
         var tip = r.Tip.Transform.Position.XY();
         var drop = r.Drop.Transform.Position.XY();
         Assert.True(Vector2.Distance((tip + drop) / 2, bar.Transform.Position.XY()) < 0.3f, "laid between the tip and the drop");
@@ -197,9 +197,9 @@ public class InkTests
     }
 
     [Theory]
-    [InlineData("sol", InkCreator.Bouncy)]
-    [InlineData("mur", InkCreator.Bouncy)]
-    [InlineData("Untagged", InkCreator.InFlight)]
+    [InlineData("sol", 2)]
+    [InlineData("mur", 2)]
+    [InlineData("Untagged", 0)]
     public void Drop_that_meets_the_ground_lays_a_fixed_bouncy_bar_unless_the_ground_is_untagged(string tag, int state)
     {
         using var g = Start(out var r, () => Thing("Wall", new Vector2(5, 0), FightLayers.Ground, tag, body: false));
@@ -215,14 +215,14 @@ public class InkTests
         var bar = r.Bars[0];
         Assert.True(bar.ActiveSelf);
         Assert.Equal("rebond", bar.Tag);
-        Assert.Equal(InkCreator.Black, bar.Get<SpriteRenderer>()!.Color);
+        Assert.Equal(new Color(0, 0, 0, 1), bar.Get<SpriteRenderer>()!.Color);
         Assert.Equal(BodyConstraints.FreezeAll, bar.Get<RigidBody>()!.Constraints);
         var hits = bar.Get<WeaponCollisionManager>()!;
         Assert.False(hits.Enabled);
         Assert.Equal(20, hits.TimeCollision);
         Assert.False(bar.Get<solidInk>()!.Enabled);
         Assert.True(!bar.Child(0)!.ActiveSelf && bar.Child(1)!.ActiveSelf, "the steel look");
-        Assert.InRange(bar.Get<DestroyerManager>()!.time, InkCreator.BouncyLife, InkCreator.BouncyLife + 1);
+        Assert.InRange(bar.Get<DestroyerManager>()!.time, -80, -79);
     }
 
     [Fact]
@@ -231,7 +231,7 @@ public class InkTests
         using var g = Start(out var r, () => Thing("Other drop", new Vector2(4, 0), FightLayers.WeaponTwo).With<InkCreator>());
         Throw(g, r, new Vector2(1, 0));
         g.Steps(15);
-        Assert.Equal(InkCreator.InFlight, r.Ink.state);
+        Assert.Equal(0, r.Ink.state);
         Assert.False(r.Ink.Col);
     }
 
@@ -244,7 +244,7 @@ public class InkTests
         Throw(g, r, new Vector2(0, 1));
         g.Steps(35);
         Assert.False(r.Drop.Object.ActiveSelf);
-        Assert.Equal(InkCreator.Crate, r.Ink.state);
+        Assert.Equal(3, r.Ink.state);
         Assert.True(r.Bars[0].Transform.Position.Y < -30, "the bar in use was not moved");
     }
 
@@ -323,7 +323,7 @@ public class InkTests
         using var g = Start(out var r, () => Thing("Rock", new Vector2(5, 0), FightLayers.Solid, body: false));
         Throw(g, r, new Vector2(1, 0));
         Land(g, r);
-        Assert.Equal(InkCreator.Bouncy, r.Ink.state);
+        Assert.Equal(2, r.Ink.state);
         Assert.False(r.Joint.Enabled);
         Assert.Null(r.Ink.CorpsGrab);
         Assert.True(r.Bars[0].ActiveSelf);
@@ -345,7 +345,7 @@ public class InkTests
         }
         var bar = r.Bars[0];
         Assert.True(bar.ActiveSelf);
-        Assert.Equal(InkCreator.ShortestBar, bar.Transform.LocalScale.X, 3);
+        Assert.Equal(0.1f, bar.Transform.LocalScale.X, 3);
         Assert.True(float.IsFinite(bar.Transform.Angle));
         g.Steps(20);
         Assert.True(MathX.IsFinite(bar.Get<RigidBody>()!.Position) && MathX.IsFinite(bar.Get<RigidBody>()!.Velocity));

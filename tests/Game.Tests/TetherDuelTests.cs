@@ -180,7 +180,7 @@ public class TetherDuelTests
         int guard = 0;
         while (!drop.ActiveSelf && guard++ < 1500) g.Steps(1);
         Assert.True(drop.ActiveSelf, "the computer threw its ink");
-        Assert.Equal(Brush.CooldownAfterUse, brush.Cooldown);
+        Assert.Equal(225, brush.Cooldown);
         g.Steps(40);
         var ink = drop.Get<InkCreator>()!;
         Assert.True(ink.state != InkCreator.InFlight || !drop.ActiveSelf, "the flight ended");
@@ -212,7 +212,7 @@ public class TetherDuelTests
         while (brush.Cooldown <= 0 && guard++ < 5) g.Steps(1);
         guard = 0;
         while (ink.state == InkCreator.InFlight && brush.Encre.ActiveSelf && guard++ < 40) g.Steps(1);
-        Assert.Equal(InkCreator.Linked, ink.state);
+        Assert.Equal(1, ink.state);
         long linked = Measure(g, 10);
         Assert.True(brush.Encre.ActiveSelf && ink.state == InkCreator.Linked, "still linked while measured");
         Assert.True(linked == 0, $"{linked} bytes with the ink linked");

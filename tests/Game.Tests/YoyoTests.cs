@@ -17,6 +17,7 @@ public class YoyoTests
     }
 
     const float EndMass = 0.5f, Speed = 100f;
+    static readonly Color Grey = new(0.7f, 0.7f, 0.7f, 1);
 
     /// <summary>A weightless arm and a free end at (3, 0), carrying a yoyo or a whip; a weapon "Club" far off.</summary>
     static TestGame Start(out Rig rig, bool isWhip = false, int points = 4)
@@ -69,7 +70,7 @@ public class YoyoTests
         g.Release(StickSide.Left);
         int guard = 0;
         while (r.Yoyo.Cooldown <= 0 && guard++ < 5) g.Steps(1);
-        Assert.Equal(Yoyo.CooldownAfterUse, r.Yoyo.Cooldown);
+        Assert.Equal(200, r.Yoyo.Cooldown);
     }
 
     [Fact]
@@ -107,7 +108,7 @@ public class YoyoTests
         var at = r.End.Position;
         Assert.True(r.Blast.ActiveSelf && r.Push.ActiveSelf);
         Assert.True(Vector2.Distance(at, r.Push.Transform.Position.XY()) < 0.3f, "placed at the ball, not along the aim");
-        Assert.Equal(Yoyo.Used, r.Gem.Color);
+        Assert.Equal(Grey, r.Gem.Color);
         Assert.Equal(1, WeaponFixture.Played(g, WeaponArt.YoyoBlastSound));
         g.Hold(StickSide.Left, new Vector2(0, 1));
         g.Steps(49);
@@ -119,7 +120,7 @@ public class YoyoTests
         Assert.Equal(BodyConstraints.None, r.End.Constraints);
         g.Steps(5);
         Assert.True(r.End.Velocity.Y > 0.05f, "the stick pushes again");
-        Assert.Equal(Yoyo.Used, r.Gem.Color);
+        Assert.Equal(Grey, r.Gem.Color);
     }
 
     [Fact]
@@ -127,13 +128,13 @@ public class YoyoTests
     {
         using var g = Start(out var r);
         g.Steps(1);
-        Assert.Equal(WeaponStep.ReadyBlue, Trail(r));
-        Assert.Equal(TetherEnd.IndicatorBlue, r.Gem.Color);
+        Assert.Equal(new Color(0, 1, 1, 1), Trail(r));
+        Assert.Equal(new Color(0, 0.3f, 1, 1), r.Gem.Color);
         Explode(g, r, new Vector2(0, -1));
         g.Steps(198);
-        Assert.Equal(Yoyo.Used, r.Gem.Color);
+        Assert.Equal(Grey, r.Gem.Color);
         g.Steps(2);
-        Assert.Equal(TetherEnd.IndicatorBlue, r.Gem.Color);
+        Assert.Equal(new Color(0, 0.3f, 1, 1), r.Gem.Color);
     }
 
     /// <summary>A clash with a weapon divides the velocity by 1.3 at once and by 1.4 in each of the next three steps.</summary>
@@ -149,7 +150,7 @@ public class YoyoTests
         r.End.Velocity = new Vector2(20, 0);
         int guard = 0;
         while ((isWhip ? r.Whip.stopCounter : r.Yoyo.stopCounter) == 0 && guard++ < 10) g.Steps(1);
-        Assert.Equal(TetherEnd.BrakeSteps, isWhip ? r.Whip.stopCounter : r.Yoyo.stopCounter);
+        Assert.Equal(3, isWhip ? r.Whip.stopCounter : r.Yoyo.stopCounter);
         club.Transform.Position = new Vector3(30, 0, 0);
         r.End.Velocity = new Vector2(-7, 0);
         var speeds = new List<float>();
@@ -198,7 +199,7 @@ public class YoyoTests
     public void Whip_spring_pulls_no_harder_than_at_its_longest_stretch(float stretch)
     {
         var f = whip.Spring(new Vector2(stretch, 0));
-        Assert.Equal(whip.MaxStretch * whip.MaxStretch * whip.MaxStretch, f.X, 0);
+        Assert.Equal(12f * 12 * 12, f.X, 0); // the stretch is taken at most 12 long
         Assert.Equal(Vector2.Zero, whip.Spring(new Vector2(float.NaN, 1)));
     }
 
