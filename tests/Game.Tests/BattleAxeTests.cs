@@ -186,4 +186,29 @@ public class BattleAxeTests
         Assert.False(axe.rage);
         Assert.Equal(1, WeaponFixture.Played(g, WeaponArt.AxePunchSound));
     }
+
+    /// <summary>The wave's circle carries the electric part: a fighter of the other side within it is frozen upright.</summary>
+    [Fact]
+    public void Wave_freezes_the_other_fighter_within_its_reach()
+    {
+        using var g = Duel(out var axe);
+        var torso = g.Get<RigidBody>("Corps d");
+        Use(g, axe, Throw, new Vector2(0.25f, 0.05f));
+        int guard = 0;
+        while (!axe.electricChocWave!.Enabled && guard++ < 20)
+        {
+            // Carried at the other fighter, so its first contact is there.
+            axe.rbSword!.Position = torso.Position + new Vector2(-0.9f, 0);
+            g.Steps(1);
+        }
+        Assert.True(axe.electricChocWave.Enabled, "the wave started");
+        for (int i = 0; i < 3; i++)
+        {
+            axe.rbSword!.Position = torso.Position + new Vector2(-0.9f, 0);
+            axe.rbSword.Velocity = Vector2.Zero;
+            g.Steps(1);
+        }
+        Assert.True(axe.electricChocWave.Get<Stickweapon>()!.Eletric, "the electric part froze someone");
+        Assert.True((torso.Constraints & BodyConstraints.FreezeRotation) != 0, "the other fighter is held upright");
+    }
 }
