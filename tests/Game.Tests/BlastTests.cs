@@ -163,7 +163,7 @@ public class BlastTests
         int guard = 0;
         while (timer.time == before + guard && guard < 40) { guard++; g.Steps(1); }
         Assert.True(timer.time > before + guard, "the landing shortened the fuse");
-        Assert.Equal(0, timer.time % BombBlastManager.FuseFactor);
+        Assert.Equal(0, timer.time % 3);
     }
 
     [Fact]

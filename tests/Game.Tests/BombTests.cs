@@ -59,7 +59,7 @@ public class BombTests
     {
         using var g = Stage(out var l, inUse);
         Fire(g, l, new Vector2(0.6f, 0.8f));
-        Assert.Equal(bomb.CooldownAfterUse, l.Cooldown);
+        Assert.Equal(90, l.Cooldown);
         var shell = l.SuperBullet[expected]!;
         Assert.True(shell.ActiveSelf);
         Assert.True(Vector2.Distance(shell.Transform.Position.XY(), l.Transform.Position.XY()) < 0.3f);
@@ -75,7 +75,7 @@ public class BombTests
     {
         using var g = Stage(out var l, new[] { true, true }, speed: -5);
         Fire(g, l, new Vector2(1, 0));
-        Assert.Equal(bomb.CooldownAfterUse, l.Cooldown);
+        Assert.Equal(90, l.Cooldown);
         Assert.Equal(0, WeaponFixture.Played(g, WeaponArt.BombLaunchSound));
         g.Steps(1);
         Assert.Equal(0, l.rb!.Velocity.X, 3); // no nudge either

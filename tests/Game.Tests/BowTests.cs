@@ -105,7 +105,7 @@ public class BowTests
         g.Steps(101);
         var arrow = st.Arrows[0];
         Assert.True(arrow.ActiveSelf);
-        Assert.Equal(Arc.Recovery, st.Bow.Cooldown);
+        Assert.Equal(30, st.Bow.Cooldown);
         var up = MathX.Rotate(Vector2.UnitY, st.Bow.Transform.Angle);
         var v = arrow.Get<RigidBody>()!.Velocity;
         Assert.Equal(1.23f / 0.5f, Vector2.Dot(v, MathX.Rotate(Vector2.UnitY, arrow.Transform.Angle)), 1);
@@ -133,7 +133,7 @@ public class BowTests
         g.Frames(1);
         var p = line.GetPosition(1);
         Assert.Equal(st.Hand.Transform.Position.X, p.X, 3);
-        Assert.Equal(Arc.StringDepth, p.Z);
+        Assert.Equal(-2, p.Z);
     }
 
     [Theory]
@@ -151,7 +151,7 @@ public class BowTests
         g.Release(stick);
         int guard = 0;
         while (st.Bow.CooldownUlt < 0 && guard++ < 5) g.Steps(1);
-        Assert.Equal(Arc.DashCooldown, st.Bow.CooldownUlt);
+        Assert.Equal(200, st.Bow.CooldownUlt);
         Assert.Equal(FightLayers.PassThrough, st.Look.Layer);
         Assert.Equal(FightLayers.PassThrough, st.Body.Layer);          // the bone under the sprite, for its collider
         Assert.Equal(0.35f, st.Look.Get<SpriteRenderer>()!.Color.A, 3);

@@ -49,7 +49,7 @@ public class GunShellTests
         return g;
     }
 
-    static bool Held(RigidBody b) => b.LinearDrag == WeakPointHold.Drag && !b.Object.Get<Balanced>()!.Enabled;
+    static bool Held(RigidBody b) => b.LinearDrag == 100 && !b.Object.Get<Balanced>()!.Enabled;
     static bool Free(RigidBody b) => b.LinearDrag == Drag && b.Object.Get<Balanced>()!.Enabled;
 
     [Fact]
@@ -131,7 +131,7 @@ public class GunShellTests
             using var g = Build(out var st, seed: seed);
             st.Shells[0].Object.SetActive(true);
             g.Steps(1);
-            Assert.Equal(GunShell.Spin, Math.Abs(st.Shells[0].rotationSide));
+            Assert.Equal(500, Math.Abs(st.Shells[0].rotationSide));
             if (st.Shells[0].rotationSide > 0) positive++;
         }
         Assert.InRange(positive, 6, runs - 6);

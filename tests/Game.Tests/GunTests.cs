@@ -118,7 +118,7 @@ public class GunTests
         g.Release(StickSide.Left);
         int guard = 0;
         while (gun.Cooldown <= 0 && guard++ < 5) g.Steps(1);
-        Assert.Equal(Gun.CooldownAfterUse, gun.Cooldown);
+        Assert.Equal(190, gun.Cooldown);
         Assert.Equal(BodyConstraints.FreezeRotation, gun.rb!.Constraints);
         Assert.True(gun.ReloadTime >= reload - 6 && gun.ReloadTime > 0, "the reload runs on");
         Assert.Equal(1, WeaponFixture.Played(g, WeaponArt.BigShotSound));

@@ -155,7 +155,7 @@ public class RocketJumpTests
         g.Release(StickSide.Left);
         float floor = torso.Position.Y, top = floor;
         for (int i = 0; i < 40; i++) { g.Steps(1); top = MathF.Max(top, torso.Position.Y); }
-        Assert.Equal(Bazouka.Jump, g.Get<Bazouka>("Bazouka1").PowerRecul);
+        Assert.Equal(35, g.Get<Bazouka>("Bazouka1").PowerRecul);
         Assert.True(top - floor > 1f, $"the fighter rose {top - floor}");
     }
 }

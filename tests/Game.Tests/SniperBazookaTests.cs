@@ -54,7 +54,7 @@ public class SniperBazookaTests
                         w.mainHing = hinge.Get<HingeJoint>();
                         w.SuperShootParticle = new SceneObject("flash");
                         w.SuperShootParticle.SetActive(false);
-                        w.PowerRecul = Bazouka.Kick;
+                        w.PowerRecul = 20;
                         w.PowerAbility = WeaponArt.RocketSound;
                         w.PowerAbilityBigShot = WeaponArt.BigShotSound;
                     });
@@ -147,9 +147,9 @@ public class SniperBazookaTests
     {
         using var g = Build(bazooka: true, out var st, angle: 70);
         var v = Recoil(g, st, new Vector2(x, y), 12);
-        Assert.Equal(Bazouka.Jump, st.Bazooka.PowerRecul);
+        Assert.Equal(35, st.Bazooka.PowerRecul);
         Assert.Equal(0, v.X, 1);
-        float perStep = Bazouka.Jump / 1.7f / WeaponMass;
+        float perStep = 35 / 1.7f / WeaponMass;
         // ten steps of the impulse, the first one already in the velocity read at the release
         Assert.Equal(10 * perStep, v.Y, 0);
         Assert.True(st.Super.ActiveSelf);
@@ -164,8 +164,8 @@ public class SniperBazookaTests
         using var g = Build(bazooka: true, out var st, angle: 30);
         var rb = st.Bazooka.Get<RigidBody>()!;
         var v = Recoil(g, st, new Vector2(x, y), 8);
-        Assert.Equal(Bazouka.Kick, st.Bazooka.PowerRecul);
-        var kick = MathX.Rotate(new Vector2(0, 5 * Bazouka.Kick / WeaponMass), 30);
+        Assert.Equal(20, st.Bazooka.PowerRecul);
+        var kick = MathX.Rotate(new Vector2(0, 5 * 20f / WeaponMass), 30);
         Assert.Equal(kick.X, v.X, 0);
         Assert.Equal(kick.Y, v.Y, 0);
         Assert.Equal(BodyConstraints.FreezeRotation, rb.Constraints);
@@ -212,7 +212,7 @@ public class SniperBazookaTests
         int guard = 0;
         while (st.Sniper.Cooldown <= 0 && guard++ < 5) g.Steps(1);
         Assert.True(st.Super.ActiveSelf);
-        Assert.Equal(Sniper.CooldownAfterUse, st.Sniper.Cooldown);
+        Assert.Equal(220, st.Sniper.Cooldown);
         float turned = FighterFixture.WrapAngle(st.Super.Transform.Angle - st.Sniper.Transform.Angle - 180);
         Assert.True(Math.Abs(turned) < 2, $"turned {turned} from half a turn");
         // Half a turn with a negative launch strength: it leaves along the sniper's own +y.
