@@ -178,11 +178,15 @@ public class GhostDashTests
         Assert.Equal(FightLayers.BodyOne, g.Find("pied").Layer);
         Assert.Equal(FightLayers.WeaponOne, g.Find("Arc1").Layer);
         Assert.Equal(FightLayers.PassThrough, g.Find("bout").Layer);
+        var look = g.Find("Corps").FindChild("Look 1")!.Get<SpriteRenderer>()!;
+        g.Frames(3);                                                  // the fighter's display tints every frame
+        Assert.Equal(0.35f, look.Color.A, 3);
         float lowest = torso.Position.Y;
-        for (int i = 0; i < 58; i++) { g.Steps(1); lowest = MathF.Min(lowest, torso.Position.Y); }
+        for (int i = 0; i < 55; i++) { g.Steps(1); lowest = MathF.Min(lowest, torso.Position.Y); }
         Assert.True(lowest > 1.2f, $"the torso sank to {lowest}");
-        g.Steps(3);
+        g.Steps(4);
         Assert.Equal(FightLayers.BodyOne, g.Find("Corps").Layer);
+        Assert.Equal(1, look.Color.A);
         Assert.Equal(FightLayers.BodyOne, g.Find("cuisse").Layer);
         Assert.Equal(FightLayers.PassThrough, g.Find("bout").Layer); // the steering point is never touched
     }

@@ -54,6 +54,8 @@ public sealed class Arc : Script
 
     /// <summary>The objects the ghost put on the pass-through layer for their colliders (the bones).</summary>
     readonly List<SceneObject> ghosted = new(64);
+    /// <summary>The ghost is on: the fighter's sprites are kept see-through each frame.</summary>
+    bool ghost;
 
     string ForearmName => PlayerOneOrTwo ? "bras 2 (3)" : "bras 2";
     string HandName => PlayerOneOrTwo ? "main 2d" : "main 2";
@@ -136,6 +138,7 @@ public sealed class Arc : Script
     void Ghost(bool on)
     {
         if (PlayerParent == null) return;
+        ghost = on;
         int body = PlayerOneOrTwo && (gManag == null || !gManag.TwoPlayerSurvival) ? FightLayers.BodyTwo : FightLayers.BodyOne;
         if (on) ghosted.Clear();
         Ghost(PlayerParent, on, on ? FightLayers.PassThrough : body);
@@ -161,9 +164,23 @@ public sealed class Arc : Script
         for (int i = 0; o.Child(i) is { } child; i++) Ghost(child, on, layer);
     }
 
-    /// <summary>The bowstring: straight between the bow's ends, pulled to the drawing hand while drawing.</summary>
+    /// <summary>The fighter's display tints its parts every frame; the ghost keeps them see-through over it.</summary>
+    void Fade(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy || o.Tag == "arme") return;
+        if (o.Get<SpriteRenderer>() is { } sprite && sprite.Color.A != GhostAlpha)
+        {
+            var c = sprite.Color;
+            sprite.Color = new Color(c.R, c.G, c.B, GhostAlpha);
+        }
+        for (int i = 0; o.Child(i) is { } child; i++) Fade(child);
+    }
+
+    /// <summary>After the frame's other updates: the ghost's see-through look, then the bowstring, straight
+    /// between the bow's ends and pulled to the drawing hand while drawing.</summary>
     protected override void LateFrame()
     {
+        if (ghost && PlayerParent != null) Fade(PlayerParent);
         if (ArcFil == null || Cooldown >= ArrowEvery || AttachFil1 == null || AttachFil2 == null) return;
         var end1 = At(AttachFil1);
         ArcFil.SetPosition(0, end1);
