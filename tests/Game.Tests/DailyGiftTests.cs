@@ -173,4 +173,19 @@ public class DailyGiftTests
         Assert.Equal(s.Now, daily.Now);
         Assert.Equal(1, daily.availableReward);
     }
+
+    [Fact]
+    public void A_stored_debug_offset_does_not_move_the_clock_of_a_later_run()
+    {
+        using var s = new RewardScreen(g =>
+        {
+            g.Store.SetInt("DebugTime", 48);
+            g.Store.SetInt("LastReward", 2);
+            g.Store.SetString("LastRewardTime", GameClock.ToText(new DateTime(2026, 3, 2, 2, 0, 0, DateTimeKind.Local)));
+        });
+        s.OpenGift();
+        // Ten hours after the last claim on the device clock: nothing yet, whatever the stored offset says.
+        Assert.Equal(0, s.Daily.availableReward);
+        Assert.Equal(s.Now, s.Daily.Now);
+    }
 }
