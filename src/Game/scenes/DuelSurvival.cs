@@ -51,6 +51,8 @@ public static class DuelSurvival
         var hud = new SceneObject("Survival HUD", camera);
         hud.Transform.LocalPosition = new Vector3(0, 0, 6);
         var (barOne, barTwo) = Bars(hud, team, versusBar);
+        // Another fight has no use for the survival bars: they stay off and cost it nothing.
+        if (!survival) hud.FindChild("ScaleObjectSur")?.SetActive(false);
         var winPanel = WinPanel(hud, barOne);
         MenuWidgets.OnLayer(hud, "Foreground");
         EndPanel(manager.endSurpanel);
@@ -115,6 +117,8 @@ public static class DuelSurvival
         root.Transform.Position = new Vector3(EnemyFirstX + EnemyGap * (n - 1), EnemyDropY, 0);
         f.Steering.AiMaster = true;
         f.Steering.speed = EnemySpeed;
+        // The wave jumps but never shields: thirty bubbles would hide the fight (its bubble stays unused).
+        f.Steering.Shield = null;
         // The ability bar follows this enemy's own head.
         if (f.Bar.Get<FollowerObjectManager>() is { } follow) { follow.prefDev = true; follow.Joueur = f.Head; }
 
