@@ -493,6 +493,8 @@ public sealed partial class Engine
         Clock.FixedStepDone();
     }
 
+    readonly List<Component> tapped = new(16);
+
     void DeliverTaps()
     {
         var touches = InputState.Touches;
@@ -506,8 +508,11 @@ public sealed partial class Engine
             var hit = Physics.OverlapPoint(world.XY(), ~0, includeTriggers: true);
             if (hit == null) continue;
             var o = hit.Object;
-            foreach (var c in o.components.ToArray())
-                if (c is Script s && s.kind.Tap && s.live) Guarded(s, s.OnTapped);
+            // A copy: a tapped script may add or remove components.
+            tapped.AddRange(o.components);
+            for (int k = 0; k < tapped.Count; k++)
+                if (tapped[k] is Script s && s.kind.Tap && s.live) { try { s.OnTapped(); } catch (Exception e) { Fail(s, e); } }
+            tapped.Clear();
         }
     }
 

@@ -141,7 +141,8 @@ internal sealed class Scheduler
     void Advance(Routine r)
     {
         bool more = false;
-        engine.Guarded(r.owner, () => more = r.body.MoveNext());
+        try { more = r.body.MoveNext(); }   // no closure: a routine advances every frame
+        catch (Exception e) { engine.Fail(r.owner, e); }
         if (!more) { r.done = true; return; }
         switch (r.body.Current)
         {

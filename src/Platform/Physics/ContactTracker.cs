@@ -35,13 +35,19 @@ internal struct ContactEvent
 internal sealed class ContactTracker
 {
     readonly Engine engine;
-    readonly Dictionary<Contact, ContactPair> byContact = new(ReferenceEqualityComparer.Instance);
-    readonly List<ContactPair> active = new();
-    readonly Stack<ContactPair> pool = new();
-    List<ContactEvent> pending = new(), delivering = new();
+    // Sized for a busy fight up front, so a new high of touching pairs does not grow them mid-fight.
+    const int Room = 256;
+    readonly Dictionary<Contact, ContactPair> byContact = new(Room, ReferenceEqualityComparer.Instance);
+    readonly List<ContactPair> active = new(Room);
+    readonly Stack<ContactPair> pool = new(Room);
+    List<ContactEvent> pending = new(Room * 2), delivering = new(Room * 2);
     readonly Collision collision = new();
 
-    public ContactTracker(Engine engine) { this.engine = engine; }
+    public ContactTracker(Engine engine)
+    {
+        this.engine = engine;
+        for (int i = 0; i < Room / 2; i++) pool.Push(new ContactPair());
+    }
 
     public List<ContactPair> Active => active;
     public int PendingCount => pending.Count;

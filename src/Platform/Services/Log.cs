@@ -10,7 +10,7 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 public sealed class LogSink
 {
     readonly object gate = new();
-    readonly List<LogLine> lines = new();
+    readonly List<LogLine> lines = new(1024);
     readonly bool console;
     StreamWriter? file;
     string? path;
@@ -57,17 +57,20 @@ public sealed class LogSink
         {
             if (lines.Count >= MemoryLimit) lines.RemoveRange(0, MemoryLimit / 10);
             lines.Add(new LogLine(level, text));
-            string tagged = level == LogLevel.Error ? "[error] " + text : "[info] " + text;
+            // The tag and the text are written apart: no string is built per line.
+            string tag = level == LogLevel.Error ? "[error] " : "[info] ";
             if (console)
             {
-                if (level == LogLevel.Error) System.Console.Error.WriteLine(tagged);
-                else System.Console.WriteLine(tagged);
+                var w = level == LogLevel.Error ? System.Console.Error : System.Console.Out;
+                w.Write(tag);
+                w.WriteLine(text);
             }
             if (file == null) return;
             try
             {
-                file.WriteLine(tagged);
-                fileBytes += tagged.Length + 1;
+                file.Write(tag);
+                file.WriteLine(text);
+                fileBytes += tag.Length + text.Length + 1;
                 if (fileBytes >= FileLimit)
                 {
                     file.Dispose();
