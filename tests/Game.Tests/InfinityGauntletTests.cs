@@ -248,4 +248,35 @@ public class InfinityGauntletTests
         Assert.Equal(DuelWeapons.Meteors, rain.blocs.Count);
         Assert.Equal(copies, Objects.FindAll<MeteoreApparition>(includeInactive: true).Count);
     }
+
+    /// <summary>In the duel, a confusion shows stars over the confused fighter's head for as long as it steers it,
+    /// never over the holder's, and they go once it ends.</summary>
+    [Fact]
+    public void Confusion_in_the_duel_shows_circling_stars_over_the_confused_head_only_while_it_lasts()
+    {
+        using var g = WeaponFixture.Duel(23, 1);
+        var w = g.Get<InfinityGauntlet>("Gauntlet1");
+        var other = g.Get<PlayerDirection>("bout2").ConfusedCue!;
+        var own = g.Get<PlayerDirection>("bout").ConfusedCue!;
+        Assert.False(other.ActiveSelf);
+        Assert.False(own.ActiveSelf);
+        w.StatePower = InfinityGauntlet.Confusion;
+        g.Steps(WeaponStep.WarmUp + 1);
+        w.PowerhitReady = true;
+        for (int guard = 0; guard < 5 && !w.ChangePlayer; guard++) g.Steps(1);
+        Assert.True(w.ChangePlayer);
+        g.Steps(2);
+        Assert.True(other.ActiveInHierarchy);
+        Assert.False(own.ActiveSelf);
+        var head = g.Find("Tete (3)").Transform.Position;
+        var star = other.Transform.GetChild(0).Object;
+        var at = star.Transform.Position;
+        Assert.InRange(at.Y, head.Y + 0.2f, head.Y + 1.3f);
+        Assert.InRange(at.X, head.X - 0.6f, head.X + 0.6f);
+        g.Steps(5);
+        Assert.NotEqual(at.XY(), star.Transform.Position.XY());
+        while (w.Cooldown > InfinityGauntlet.ConfusionEndsAt) g.Steps(1);
+        Assert.False(other.ActiveSelf);
+        Assert.False(w.ChangePlayer);
+    }
 }

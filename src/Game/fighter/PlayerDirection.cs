@@ -20,6 +20,8 @@ public sealed partial class PlayerDirection : Script
     public bool PlayerOneOrTwo;
     public bool AI;
     public float Devx, Devy;
+    /// <summary>Shown while an opponent's confusion steers this fighter.</summary>
+    public SceneObject? ConfusedCue;
     public int PowerWeapon;
     public int Charge;
     public float stunBras;

@@ -26,6 +26,8 @@ public static class DuelScene
         var (left, right) = DuelSticks.Build();
         var one = FighterBuilder.Build(FighterSide.One, -StartX, left, right);
         var two = FighterBuilder.Build(FighterSide.Two, StartX, left, right);
+        ConfusedStars.Build(one);
+        ConfusedStars.Build(two);
 
         camera.With<MultiPlayerJoyStick>(m =>
         {

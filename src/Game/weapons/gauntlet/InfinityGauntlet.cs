@@ -94,10 +94,10 @@ public sealed class InfinityGauntlet : Script
         if (Cooldown == RainEndsAt && MeteorLOL != null) MeteorLOL.Enable = false;
         if (ChangePlayer)
         {
-            if (Cooldown > ConfusionEndsAt) Deviate(DirxLol, DiryLol);
+            if (Cooldown > ConfusionEndsAt) Deviate(DirxLol, DiryLol, true);
             if (Cooldown == ConfusionEndsAt)
             {
-                Deviate(0, 0);
+                Deviate(0, 0, false);
                 ChangePlayer = false;
             }
         }
@@ -118,7 +118,7 @@ public sealed class InfinityGauntlet : Script
                 if (DirCode == null) { Log.Error($"{Name}: a confusion with no steering of its own to spare does nothing"); break; }
                 DirxLol = GameRandom.Range(-Deviation, Deviation);
                 DiryLol = GameRandom.Range(-Deviation, Deviation);
-                Deviate(DirxLol, DiryLol);
+                Deviate(DirxLol, DiryLol, true);
                 ChangePlayer = true;
                 break;
             case Ray:
@@ -136,8 +136,8 @@ public sealed class InfinityGauntlet : Script
         o.SetActive(true);
     }
 
-    /// <summary>Every active fighter's steering but the holder's, searched anew each time.</summary>
-    void Deviate(float x, float y)
+    /// <summary>Every active fighter's steering but the holder's, searched anew each time; their confusion cues on or off.</summary>
+    void Deviate(float x, float y, bool on)
     {
         ObjectLists.FindAll(steering);
         for (int i = 0; i < steering.Count; i++)
@@ -146,6 +146,7 @@ public sealed class InfinityGauntlet : Script
             if (d == DirCode) continue;
             d.Devx = x;
             d.Devy = y;
+            d.ConfusedCue?.SetActive(on);
         }
     }
 }
