@@ -59,7 +59,10 @@ public static partial class WeaponArt
         new(0, -0.12f), new(1.75f, -0.12f), new(1.75f, -0.55f), new(2f, -0.55f), new(2f, 0.55f), new(1.75f, 0.55f), new(1.75f, 0.12f), new(0, 0.12f),
     }).WithPivot(new Vector2(0, 0.5f)).WithOutline(Ink, 0.05f).Named("piston ram");
 
-    /// <summary>A weapon's dark plate for a power's icon.</summary>
+    /// <summary>The warm tint of a ready power's plate, light enough for a grey or red icon to read on it.</summary>
+    public static readonly Color PlateLight = Color.FromBytes(255, 222, 120);
+
+    /// <summary>A weapon's plate for a power's icon, white for its renderer to tint.</summary>
     public static Sprite Plate => plate2 ??= Sprite.RoundedRect(0.4f, 0.4f, 0.08f).WithOutline(Color.White, 0.03f).Named("power plate");
 
     /// <summary>A soft round glow, white, for fields and the gauntlet's crystal.</summary>
@@ -181,7 +184,7 @@ public static partial class WeaponArt
     /// <summary>Dust puffed out once, as a rock lands or a piston fires.</summary>
     public static void Puff(ParticleSystem p)
     {
-        Emit(p, Dust, new ColorGradient(Color.White, new Color(1, 1, 1, 0)), 0.25f, 3f, 0.5f, 24);
+        Emit(p, Dust, new ColorGradient(Color.White, new Color(1, 1, 1, 0)), 0.25f, 1.8f, 0.5f, 24);
         Once(p, 24);
         p.Shape = ParticleShape.Circle;
         p.ShapeRadius = 0.4f;

@@ -7,6 +7,8 @@ public static partial class DuelWeapons
 {
     /// <summary>Scene values of the random-power tools.</summary>
     public const float PickHandling = 420f, GuitarHandling = 420f;
+    /// <summary>The pickaxe's icon plate, across.</summary>
+    public const float PlateSize = 0.56f;
     public const int TntFuse = 75, RockSteps = 250, PistonSteps = 45, LaserSteps = 80, BlastUpSteps = 60, NotesSteps = 90;
 
     /// <summary>
@@ -36,11 +38,11 @@ public static partial class DuelWeapons
 
         var logo = new SceneObject("Logo", pick) { Layer = s.Layer };
         logo.Transform.LocalPosition = new Vector3(-0.45f, 0, -0.03f);
-        logo.With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Plate; r.Color = new Color(0.12f, 0.12f, 0.18f, 0.9f); r.SortingLayer = "Weapons"; r.SortingOrder = 6; });
-        var tntLogo = Icon("TntLogo", logo, s, WeaponArt.Tnt, 0.3f);
-        var rockLogo = Icon("RockLogo", logo, s, WeaponArt.Rock, 0.26f);
-        var pistonLogo = Icon("PistonLogo", logo, s, WeaponArt.PistonBody, 0.22f);
-        var used = Icon("Used", pick, s, WeaponArt.ThinRing, 0.3f);
+        logo.With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Plate; r.Size = new Vector2(PlateSize, PlateSize); r.Color = WeaponArt.PlateLight; r.SortingLayer = "Weapons"; r.SortingOrder = 6; });
+        var tntLogo = Icon("TntLogo", logo, s, WeaponArt.Tnt, 0.5f);
+        var rockLogo = Icon("RockLogo", logo, s, WeaponArt.Rock, 0.44f);
+        var pistonLogo = Icon("PistonLogo", logo, s, WeaponArt.PistonBody, 0.36f);
+        var used = Icon("Used", pick, s, WeaponArt.ThinRing, PlateSize);
         used.Transform.LocalPosition = logo.Transform.LocalPosition;
         used.SetActive(true);
         var usedRing = used.Get<SpriteRenderer>()!;
@@ -50,8 +52,8 @@ public static partial class DuelWeapons
         var tnt = Effect(main + " TNT", s, TntFuse);
         tnt.Tag = "arme";
         tnt.With<RigidBody>(r => { r.Mass = 0.25f; r.AngularDrag = 0.5f; })
-           .With<BoxCollider>(c => { c.Size = new Vector2(0.2f, 0.36f); c.Bounciness = 0.2f; })
-           .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Tnt; r.Size = new Vector2(0.48f, 0.48f); r.SortingLayer = "Effects"; })
+           .With<BoxCollider>(c => { c.Size = new Vector2(0.27f, 0.48f); c.Bounciness = 0.2f; })
+           .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Tnt; r.Size = new Vector2(0.64f, 0.64f); r.SortingLayer = "Effects"; r.SortingOrder = 3; })
            .With<Fling>(f => f.Spin = 240 * s.Facing)
            .With<BombBlastManager>(b => { b.Explosion = Blast(main + " TNT Blast", s, BigBlast); b.PowerAbilityEXPLOSE = WeaponArt.BlastSound; });
         var rock = Effect(main + " Rock", s, RockSteps);
