@@ -19,7 +19,7 @@ public sealed class ConfusedStars : Script
     public float Spin = 6f, Above = 0.75f;
 
     public const int Stars = 3;
-    public const float Radius = 0.42f, Flat = 0.4f, StarSize = 0.32f;
+    public const float Radius = 0.45f, Flat = 0.4f, StarSize = 0.4f;
     static readonly Color StarColour = Color.FromBytes(255, 225, 60);
 
     protected override void FixedStep()

@@ -49,7 +49,7 @@ public static partial class DuelWeapons
         hole.With<RigidBody>(r => { r.Mass = 1; r.GravityScale = 0; r.LinearDrag = 2.5f; })
             .With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = 2.4f; })
             .With<PointEffector>(e => { e.ForceMagnitude = HolePull; e.ColliderMask = 1 << s.OtherBody; })
-            .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Hole; r.Size = new Vector2(1.3f, 1.3f); r.SortingLayer = "Effects"; })
+            .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Hole; r.Size = new Vector2(1.6f, 1.6f); r.SortingLayer = "Effects"; })
             .With<ParticleSystem>(p => WeaponArt.Motes(p, new Color(0.7f, 0.4f, 1f, 1), 1.6f));
         var field = Effect(name + " Slow Field", s, FieldSteps);
         field.With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = FieldRadius; })
@@ -73,7 +73,7 @@ public static partial class DuelWeapons
               .With<DestroyerManager>(d => d.timeToDesactive = MeteorSteps)
               .With<Fling>(f => { f.Velocity = new Vector2(2 * s.Facing, -22); f.Spin = 200; })
               .With<Falling>(f => f.Layer = s.Layer)
-              .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Meteor; r.SortingLayer = "Effects"; })
+              .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Meteor; r.Size = new Vector2(1.05f, 1.05f); r.SortingLayer = "Effects"; })
               .With<ParticleSystem>(p => WeaponArt.ShotTrail(p, new Color(1, 0.5f, 0.1f, 1)));
         Hits(meteor, s, 0.07f);
         meteor.MakeTemplate();

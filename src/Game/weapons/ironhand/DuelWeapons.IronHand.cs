@@ -39,9 +39,12 @@ public static partial class DuelWeapons
              .With<DestroyOnHit>()
              .With<Fling>();
         var beam = new SceneObject("Beam", laser) { Layer = s.Layer }
-            .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Beam; r.Size = new Vector2(0.2f, 1f); r.Color = WeaponArt.LaserMagenta; r.SortingLayer = "Effects"; });
+            .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Beam; r.Size = new Vector2(0.3f, 1.4f); r.Color = WeaponArt.LaserMagenta; r.SortingLayer = "Effects"; });
         beam.Transform.LocalAngle = -90;
-        beam.Transform.LocalPosition = new Vector3(-0.5f, 0, 0);
+        beam.Transform.LocalPosition = new Vector3(-0.7f, 0, 0);
+        new SceneObject("Core", beam) { Layer = s.Layer }
+            .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.Beam; r.Size = new Vector2(0.1f, 1.3f); r.Color = Color.White; r.SortingLayer = "Effects"; r.SortingOrder = 1; })
+            .Transform.LocalPosition = new Vector3(0, 0.05f, 0);
         Hits(laser, s, 0.1f);
 
         return [hand.With<IronHand>(h =>
@@ -76,7 +79,7 @@ public static partial class DuelWeapons
             .With<BoxCollider>(c => { c.Size = new Vector2(1.2f, 0.3f); c.Offset = new Vector2(0, 0.2f); })
             .With<DestroyOnHit>()
             .With<Fling>()
-            .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.PushWave; r.Size = new Vector2(1.4f, 0.7f); r.Color = new Color(0.85f, 0.95f, 1, 0.85f); r.SortingLayer = "Effects"; });
+            .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.PushWave; r.Size = new Vector2(1.6f, 0.8f); r.Color = new Color(0.5f, 0.9f, 1, 0.95f); r.SortingLayer = "Effects"; });
         Hits(wave, s, 0.07f);
         return [shield.With<Bouclier>(b =>
         {
