@@ -1,0 +1,39 @@
+// The fight's effects volume and its backdrops by mode and survival backdrop number.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+public sealed class SoundPlayer_ : Script
+{
+    public AudioSource? source;
+    public GameManager? gManag;
+    public SceneObject? Manager;
+    /// <summary>Backdrop of the versus modes, scaled with the camera's zoom.</summary>
+    public SceneObject? bg;
+    /// <summary>Backdrop of survival number 0, of two-player fights and of the tournament.</summary>
+    public SceneObject? bgs;
+    public SceneObject? bg1, bg2, bg3, bg4, bg5;
+
+    protected override void Start()
+    {
+        Manager = Objects.Find("GameManager");
+        gManag = Manager?.Get<GameManager>();
+    }
+
+    protected override void Frame()
+    {
+        if (source != null && gManag != null) source.Volume = gManag.Volume;
+        bool single = GameKeys.InSinglePlayer, survive = GameKeys.InSurvival, tour = GameKeys.InTour;
+        if ((single || survive || tour) && bg != null && Camera.Main is { } cam)
+        {
+            float s = cam.OrthographicSize * 2.1f / 6f;
+            bg.Transform.LocalScale = new Vector3(s, s, s);
+        }
+        if (!single) bg?.SetActive(false);
+        if (survive) SurvivalBackdrop(survivalfinish.randomnumer)?.SetActive(true);
+        if (!survive && survivalfinish.randomnumer == 0) bgs?.SetActive(false);
+        if (GameKeys.InTwoPlayer || tour) bgs?.SetActive(true);
+    }
+
+    SceneObject? SurvivalBackdrop(int n) => n switch { 0 => bgs, 1 => bg3, 2 => bg1, 3 => bg2, 4 => bg4, 5 => bg5, _ => null };
+}
