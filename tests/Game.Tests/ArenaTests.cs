@@ -27,11 +27,12 @@ public class ArenaTests
     readonly record struct Solid(string Name, string Tag, int Layer, Vector2 Min, Vector2 Max);
 
     static List<Solid> Solids(SceneObject arena) =>
-        arena.GetAllInChildren<BoxCollider>(includeInactive: true).Select(c =>
+        arena.GetAllInChildren<BoxCollider>(includeInactive: true).Where(c => !c.IsTrigger).Select(c =>
         {
             var o = c.Object;
             var at = o.Transform.Position.XY();
-            return new Solid(o.Name, o.Tag, o.Layer, at - c.Size / 2, at + c.Size / 2);
+            var half = c.Size * o.Transform.LossyScale.XY() / 2;
+            return new Solid(o.Name, o.Tag, o.Layer, at - half, at + half);
         }).ToList();
 
     [Theory, MemberData(nameof(Numbers))]

@@ -18,6 +18,7 @@ public sealed class SoundPlayer_ : Script
     {
         Manager = Objects.Find("GameManager");
         gManag = Manager?.Get<GameManager>();
+        source ??= SharedEffects.Source();
     }
 
     protected override void Frame()

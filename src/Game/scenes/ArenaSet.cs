@@ -40,6 +40,10 @@ public static class ArenaSet
         return (ArenaLooks.Themes[theme], (Layout)((theme + 4 * (i / ArenaLooks.Themes.Length)) % 10), n);
     }
 
+    /// <summary>Arenas with no walls: the open-edge layout, and every third arena of the others, so a fighter
+    /// knocked or slammed past the end of the ground falls to the round-end sensors.</summary>
+    public static bool Open(int n) => Recipe(n).Layout == Layout.OpenEdges || n % 3 == 0;
+
     public static Arenas Build()
     {
         var maps = new SceneObject[41];
@@ -65,16 +69,21 @@ public static class ArenaSet
         var (theme, layout, seed) = Recipe(n);
         var root = new SceneObject("Map" + n);
         Backdrop(root, theme, seed);
-        Shape(root, theme, layout, new System.Random(seed));
+        var rng = new System.Random(seed);
+        Shape(root, theme, layout, rng, Open(n));
+        ArenaObjects.Furnish(root, (n - 1) % ArenaLooks.Themes.Length, rng);
         return root.MakeTemplate();
     }
 
     // ---- the layouts ----
 
-    static void Shape(SceneObject root, ArenaTheme t, Layout layout, System.Random rng)
+    static void Shape(SceneObject root, ArenaTheme t, Layout layout, System.Random rng, bool open)
     {
         float J(float a, float b) => a + (float)rng.NextDouble() * (b - a);
-        float wallHeight = J(10, 13);
+        float wallHeight = J(10, 13), openEdge = J(11.6f, 12.6f);
+        // The ground and the walls, or on an open arena a ground that ends short of the sensors.
+        void Floor(SceneObject root, ArenaTheme t, float end = GroundEnd, float gap = 0) => ArenaSet.Floor(root, t, open ? openEdge : end, gap);
+        void Walls(SceneObject root, ArenaTheme t, float height) { if (!open) ArenaSet.Walls(root, t, height); }
         switch (layout)
         {
             case Layout.Flat:
@@ -91,8 +100,7 @@ public static class ArenaSet
                 Pair(root, "Bouncy", "rebond", FightLayers.Ground, J(7f, 8f), 0.15f, new(2.2f, 0.3f), t.Pad);
                 break;
             case Layout.OpenEdges:
-                float edge = J(12f, 13f);
-                Floor(root, t, edge);
+                Floor(root, t);
                 Pair(root, "Ledge", "sol", FightLayers.Ground, J(7.5f, 8.5f), J(2.4f, 2.8f), new(2f, 0.35f), t.Ledge);
                 break;
             case Layout.BouncePit:

@@ -1,0 +1,37 @@
+// The arena objects' look: tiling bands for water, lava and snow, the trains, the signal lamps and the sparks.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+public static class ArenaObjectLooks
+{
+    static readonly Dictionary<(Color, Color), Sprite> bands = new();
+
+    /// <summary>A tiling band one unit square: rows of soft waves in <paramref name="light"/> over <paramref name="dark"/>
+    /// (stretch it with the renderer's size, tile it with the material's texture scale).</summary>
+    public static Sprite Band(Color dark, Color light)
+    {
+        if (bands.TryGetValue((dark, light), out var s)) return s;
+        const int w = 32, h = 16;
+        var px = new Color[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float crest = 0.5f + 0.5f * MathF.Sin(x / (float)w * MathF.Tau * 2 + y / (float)h * MathF.Tau);
+                float t = MathF.Pow(crest, 6) * 0.8f + (y % 8 == 0 ? 0.15f : 0);
+                px[y * w + x] = Color.Lerp(dark, light, Math.Clamp(t, 0f, 1f));
+            }
+        s = Sprite.FromPixels(w, h, px, h).Named("arena band");
+        bands[(dark, light)] = s;
+        return s;
+    }
+
+    public static readonly Color Water = Color.FromBytes(30, 110, 190), WaterCrest = Color.FromBytes(190, 230, 255),
+        Lava = Color.FromBytes(200, 50, 20), LavaCrest = Color.FromBytes(255, 210, 80),
+        Snow = Color.FromBytes(220, 232, 248, 200), SnowCrest = Color.FromBytes(255, 255, 255, 230),
+        Train = Color.FromBytes(200, 60, 60), TrainTwo = Color.FromBytes(60, 120, 200), TrainWindow = Color.FromBytes(255, 236, 170),
+        SignalPost = Color.FromBytes(40, 40, 48), Spark = Color.FromBytes(150, 220, 255), SparkCore = Color.FromBytes(240, 250, 255),
+        Trap = Color.FromBytes(120, 110, 96), Bomb = Color.FromBytes(40, 40, 44), PickUp = Color.FromBytes(255, 210, 60),
+        Breakable = Color.FromBytes(220, 200, 170), Flash = Color.FromBytes(80, 220, 120), Shrink = Color.FromBytes(250, 190, 90),
+        Log = Color.FromBytes(140, 96, 56), Rock = Color.FromBytes(90, 60, 52);
+}

@@ -1,0 +1,128 @@
+using Ragbrawl.Harness;
+using Ragbrawl.Platform;
+using static Ragbrawl.Game.Tests.FightSetupFixture;
+
+namespace Ragbrawl.Game.Tests;
+
+/// <summary>The arenas' objects across the thirty arenas: every kind used, fair to both sides, open arenas
+/// for ring-outs, and a stretch of computer fight in each without an error.</summary>
+public class ArenaFurnishTests
+{
+    static readonly Type[] Kinds =
+    {
+        typeof(SoundPlayer_), typeof(LevelBackground), typeof(SmallBlocks), typeof(BlockerController), typeof(blockrepul),
+        typeof(TrapController), typeof(TimeBomb), typeof(ThursterPosition), typeof(roundGo), typeof(MovibleObject),
+        typeof(GareManager), typeof(electricity), typeof(ColideResetJump), typeof(DistanceCorrection),
+    };
+
+    static SceneObject Arena(int n) => Objects.FindAny("Map" + n, includeTemplates: true)!;
+
+    static bool Has(SceneObject arena, Type kind) =>
+        arena.GetAllInChildren<Script>(includeInactive: true).Any(s => s.GetType() == kind);
+
+    [Fact]
+    public void Every_arena_object_stands_in_at_least_two_arenas()
+    {
+        using var g = TestGame.WithScene(() => ArenaSet.Build());
+        foreach (var kind in Kinds)
+        {
+            int arenas = Enumerable.Range(1, ArenaSet.VersusCount).Count(n => Has(Arena(n), kind));
+            Assert.True(arenas >= 2, $"{kind.Name} is in {arenas} arenas");
+        }
+    }
+
+    [Fact]
+    public void At_least_a_third_of_the_arenas_are_open_at_the_sides()
+    {
+        using var g = TestGame.WithScene(() => ArenaSet.Build());
+        int open = 0;
+        for (int n = 1; n <= ArenaSet.VersusCount; n++)
+        {
+            var arena = Arena(n);
+            bool walls = arena.FindChild("Wall L") != null;
+            Assert.Equal(!ArenaSet.Open(n), walls);
+            if (walls) continue;
+            open++;
+            // The ground ends short of the side sensors, so a fighter put past it falls to one of them.
+            float end = arena.GetAllInChildren<BoxCollider>(true).Where(c => c.Object.Tag == "sol" && !c.IsTrigger)
+                .Max(c => c.Object.Transform.Position.X + c.Size.X * c.Object.Transform.LossyScale.X / 2);
+            Assert.InRange(end, DuelScene.StartX + 5, ArenaBuilder.HalfWidth + 2.3f);
+        }
+        Assert.True(open * 3 >= ArenaSet.VersusCount, $"{open} open arenas");
+    }
+
+    public static TheoryData<int> Numbers() => ArenaTests.Numbers();
+
+    /// <summary>What a fighter can touch (every collider, triggers too) has a mirrored twin or sits on the middle.</summary>
+    [Theory, MemberData(nameof(Numbers))]
+    public void Arena_objects_a_fighter_can_touch_are_mirrored(int n)
+    {
+        using var g = TestGame.WithScene(() => ArenaSet.Build());
+        var arena = Arena(n);
+        var colliders = arena.GetAllInChildren<Collider>(includeInactive: true);
+        foreach (var c in colliders)
+        {
+            var o = c.Object;
+            var at = o.Transform.Position;
+            if (o.Name.EndsWith(" L", StringComparison.Ordinal))
+            {
+                var twin = colliders.Single(t => t.Object.Name == o.Name[..^2] + " R" && t.GetType() == c.GetType()).Object;
+                Assert.Equal(-at.X, twin.Transform.Position.X, 3);
+                Assert.Equal(at.Y, twin.Transform.Position.Y, 3);
+                Assert.Equal(o.Transform.LossyScale, twin.Transform.LossyScale);
+                Assert.Equal(o.Components.Select(x => x.GetType()), twin.Components.Select(x => x.GetType()));
+            }
+            else if (!o.Name.EndsWith(" R", StringComparison.Ordinal)) Assert.Equal(0f, at.X, 3);
+        }
+    }
+
+    /// <summary>Both fighters on the computer, in arena n, for a stretch of fight (the full minute and the
+    /// fights to the end run with RAGBRAWL_SOAK=1).</summary>
+    static TestGame ComputerFight(int n, int seed)
+    {
+        var g = Duel("one player", seed: seed);
+        g.Steps(1);
+        g.Engine.MakeCurrent();
+        foreach (var copy in ArenaCopies(g)) copy.Destroy();
+        Objects.Copy(Manager(g).Map(n)!);
+        g.Get<PlayerDirection>("bout").AiMaster = true;
+        return g;
+    }
+
+    static bool Soak => Environment.GetEnvironmentVariable("RAGBRAWL_SOAK") == "1";
+
+    [Theory, MemberData(nameof(Numbers))]
+    public void Arena_objects_step_through_a_computer_fight_without_an_error(int n)
+    {
+        using var g = ComputerFight(n, seed: n);
+        g.Seconds(Soak ? 60 : 8);
+        Assert.Empty(g.Errors);
+    }
+
+    /// <summary>Fights to the end in every arena, one each with a fixed seed: all end, and some end by a
+    /// round-end sensor rather than a health bar. Run with RAGBRAWL_SOAK=1.</summary>
+    [Fact]
+    public void Computer_fights_in_every_arena_end_and_some_by_a_sensor()
+    {
+        if (!Soak) return;
+        int bySensor = 0;
+        var report = new List<string>();
+        var unended = new List<int>();
+        for (int n = 1; n <= ArenaSet.VersusCount; n++)
+        {
+            using var g = ComputerFight(n, seed: 100 + n);
+            var one = g.Find("BarreGauche").GetInChildren<HealthPower>()!;
+            var two = g.Find("BarreDroite").GetInChildren<HealthPower>()!;
+            bool ended = g.RunUntil(() => RendererOn(g.TryFind("EndMessage")), 180);
+            bool sensor = ended && one.Hp > 0 && two.Hp > 0;
+            if (sensor) bySensor++;
+            if (!ended) unended.Add(n);
+            report.Add($"Map{n}: {(!ended ? "no end" : sensor ? "sensor" : "bar")}");
+        }
+        string summary = string.Join(", ", report) + $"; {bySensor} by a sensor";
+        Console.WriteLine(summary);
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "ragbrawl-arena-fights.txt"), summary);
+        Assert.True(bySensor > 0, summary);
+        Assert.True(unended.Count == 0, summary);
+    }
+}
