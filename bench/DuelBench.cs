@@ -10,17 +10,14 @@ using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 /// <summary>
 /// Loads the fight scene "duel" and times an engine frame holding one physics step (every fighter script,
-/// the sync, Aether and the contacts), then a bare Aether world made from the same bodies, colliders,
-/// hinges and layers in the same pose, stepped alone. The bare world is remade from the engine's current
-/// pose at every round, so both time bodies standing and walking rather than a collapsed heap; its bodies
-/// never sleep, as the fighters' moves keep the engine's awake. Prints both costs, their ratio and the
-/// bytes the fight allocates per step: the frame's bytes less what an engine frame of an empty scene
-/// allocates by itself, and less Aether's own.
+/// the sync, Aether and the contacts) against the Aether step inside that same frame, and against a bare
+/// Aether world made from the same bodies, colliders, hinges and layers in the same pose. Prints the costs,
+/// their ratios and the bytes our frame allocates per step beyond Aether's own.
 /// </summary>
 static class DuelBench
 {
     const int WarmUpFrames = 1500, Steps = 500, Rounds = 6;
-    const double TargetRatio = 1.5;
+    const double TargetRatio = 1.25;
 
     public static int Run()
     {
@@ -30,45 +27,62 @@ static class DuelBench
         return Measure(engine, "duel", WarmUpFrames, TargetRatio, walk: true, everyFrame: null);
     }
 
-    /// <summary>Warms the loaded scene up, then times its frames of one step against the same bodies in bare
-    /// Aether, prints both, their ratio and the bytes per step, and returns 0 when both targets hold.</summary>
+    /// <summary>Warms the loaded scene up, then times rounds of frames of one step: our whole frame, the Aether
+    /// step inside it, and the same bodies in a bare Aether world. Prints the median and the best round, the
+    /// ratio of our frame to its own Aether step (the fair figure) and to the bare world, and our bytes per
+    /// step (contact callbacks included); returns 0 when the targets hold.</summary>
     internal static int Measure(Engine engine, string label, int warmUpFrames, double targetRatio, bool walk, Action? everyFrame, Action? eachRound = null)
     {
         float h = engine.Clock.FixedDeltaTime;
         // Player one walks to and fro, so the legs, the lift and the contacts all work.
         for (int i = 0; i < warmUpFrames; i++) { everyFrame?.Invoke(); Frame(engine, h, i, walk); }
 
-        double oursBest = double.MaxValue, rawBest = double.MaxValue;
-        long oursBytes = long.MaxValue;
+        var ours = new double[Rounds]; var inside = new double[Rounds]; var bare = new double[Rounds];
+        long oursBytes = 0;
         int frame = warmUpFrames;
+        double tick = 1e6 / Stopwatch.Frequency;
         for (int r = 0; r < Rounds; r++)
         {
             eachRound?.Invoke();
+            // The bare world gets no moves, so it is made afresh from the engine's pose each round (standing
+            // and walking bodies, not a heap), then stepped a little before timing.
             var raw = Mirror(engine);
-            long before = GC.GetAllocatedBytesForCurrentThread(), aether = engine.Physics.AetherAllocatedBytes;
+            for (int i = 0; i < 20; i++) raw.Step(h);
+            long before = GC.GetAllocatedBytesForCurrentThread(), aether = engine.Physics.AetherAllocatedBytes, aetherTicks = engine.Physics.AetherTicks;
             long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < Steps; i++) { everyFrame?.Invoke(); Frame(engine, h, frame++, walk); }
-            oursBest = Math.Min(oursBest, Stopwatch.GetElapsedTime(start).TotalMicroseconds / Steps);
-            oursBytes = Math.Min(oursBytes, GC.GetAllocatedBytesForCurrentThread() - before - (engine.Physics.AetherAllocatedBytes - aether));
+            ours[r] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / Steps;
+            inside[r] = (engine.Physics.AetherTicks - aetherTicks) * tick / Steps;
+            oursBytes += GC.GetAllocatedBytesForCurrentThread() - before - (engine.Physics.AetherAllocatedBytes - aether);
 
             start = Stopwatch.GetTimestamp();
             for (int i = 0; i < Steps; i++) raw.Step(h);
-            rawBest = Math.Min(rawBest, Stopwatch.GetElapsedTime(start).TotalMicroseconds / Steps);
+            bare[r] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / Steps;
         }
         engine.MakeCurrent();
         int errors = engine.Logger.Lines.Count(l => l.Level == LogLevel.Error);
         int bodies = engine.Physics.BodyCount;
         engine.Shutdown();
 
-        long fightBytes = oursBytes;
-        double ratio = oursBest / rawBest;
-        string name = label + " engine step:";
-        Console.WriteLine($"{label}: {bodies} bodies, {errors} error lines");
-        Console.WriteLine($"bare Aether step:        {rawBest:0.0} µs");
-        Console.WriteLine($"{name,-24} {oursBest:0.0} µs");
-        Console.WriteLine($"ratio {label} / bare:{new string(' ', Math.Max(1, 13 - label.Length))}{ratio:0.00}   (target at most {targetRatio})");
-        Console.WriteLine($"fight's bytes per step:  {(double)fightBytes / Steps:0.##}   (target 0)");
-        return ratio <= targetRatio && fightBytes == 0 ? 0 : 1;
+        var ratios = new double[Rounds];
+        for (int r = 0; r < Rounds; r++) ratios[r] = ours[r] / inside[r];
+        double ratio = Median(ratios);
+        double bytesPerStep = (double)oursBytes / (Steps * Rounds);
+        Console.WriteLine($"{label}: {bodies} bodies, {errors} error lines, {Rounds} rounds of {Steps} steps (median / best)");
+        Console.WriteLine($"our frame:               {Median(ours),7:0.0} / {ours.Min(),7:0.0} µs");
+        Console.WriteLine($"Aether step inside it:   {Median(inside),7:0.0} / {inside.Min(),7:0.0} µs");
+        Console.WriteLine($"bare Aether, same pose:  {Median(bare),7:0.0} / {bare.Min(),7:0.0} µs   (no moves)");
+        Console.WriteLine($"ratio frame / its Aether:{ratio,7:0.00}   (target at most {targetRatio})");
+        Console.WriteLine($"ratio frame / bare:      {Median(ours) / Median(bare),7:0.00}");
+        Console.WriteLine($"our bytes per step:      {bytesPerStep,7:0.##}   (target 0)");
+        return ratio <= targetRatio && oursBytes == 0 ? 0 : 1;
+    }
+
+    static double Median(double[] values)
+    {
+        var v = (double[])values.Clone();
+        Array.Sort(v);
+        return v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;
     }
 
     /// <summary>One frame of one step; walking, the left stick pushed right and left in turns of two seconds.</summary>

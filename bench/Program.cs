@@ -2,12 +2,13 @@
 // `dotnet run -c Release --project bench` runs BenchmarkDotNet; `-- --quick` a few-second Stopwatch check;
 // `-- --duel` the fight scene's step against the same bodies in bare Aether; `-- --survival` the same for a
 // survival fight with thirty enemies; `-- --display` the fight's
-// per-frame character display.
+// per-frame character display; `-- --load` the scene loads after start-up.
 using Ragbrawl.Bench;
 
 if (args.Contains("--quick")) return Quick.Run();
 if (args.Contains("--duel")) return DuelBench.Run();
 if (args.Contains("--survival")) return SurvivalBench.Run();
 if (args.Contains("--display")) return DisplayBench.Run();
+if (args.Contains("--load")) return LoadBench.Run();
 BenchmarkDotNet.Running.BenchmarkRunner.Run<RagdollStep>(args: args);
 return 0;

@@ -54,10 +54,28 @@ internal sealed class ContactTracker
 
     // ---- from Aether ----
 
+    /// <summary>Bytes allocated in our begin and end callbacks, which run inside Aether's step.</summary>
+    public long CallbackBytes { get; private set; }
+
     public bool OnBegin(Contact c)
     {
-        if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) return true;
-        if (byContact.ContainsKey(c)) return true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Begin(c);
+        CallbackBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        return true;
+    }
+
+    public void OnEnd(Contact c)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        End(c);
+        CallbackBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    void Begin(Contact c)
+    {
+        if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) return;
+        if (byContact.ContainsKey(c)) return;
         var p = pool.Count > 0 ? pool.Pop() : new ContactPair();
         p.Contact = c;
         p.A = a;
@@ -68,10 +86,10 @@ internal sealed class ContactTracker
         active.Add(p);
         byContact[c] = p;
         pending.Add(Make(ContactPhase.Begin, p));
-        return true;
+        return;
     }
 
-    public void OnEnd(Contact c)
+    void End(Contact c)
     {
         if (!byContact.Remove(c, out var p)) return;
         pending.Add(Make(ContactPhase.End, p));

@@ -62,8 +62,11 @@ public sealed class PhysicsWorld
     public int BodyCount => bodies.Count;
 
     /// <summary>Bytes Aether itself allocated inside its steps so far (its swept-collision pass allocates a
-    /// little when turning bodies touch); what our layer allocates is the rest.</summary>
+    /// little when turning bodies touch); what our layer allocates, contact callbacks included, is the rest.</summary>
     internal long AetherAllocatedBytes { get; private set; }
+
+    /// <summary>Stopwatch ticks spent inside Aether's own steps so far (for the bench).</summary>
+    internal long AetherTicks { get; private set; }
 
     // ---------------------------------------------------------------- the step
 
@@ -74,9 +77,11 @@ public sealed class PhysicsWorld
         ReconcileJoints();
         ApplyEffectors();
         for (int i = 0; i < bodies.Count; i++) Prepare(bodies[i], dt);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = GC.GetAllocatedBytesForCurrentThread(), ours = contacts.CallbackBytes;
+        long ticks = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(dt);
-        AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        AetherTicks += System.Diagnostics.Stopwatch.GetTimestamp() - ticks;
+        AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before - (contacts.CallbackBytes - ours);
         for (int i = 0; i < bodies.Count; i++) Finish(bodies[i]);
         for (int i = 0; i < bodies.Count; i++) WriteBack(bodies[i]);
         for (int i = 0; i < bodies.Count; i++) RecordStamp(bodies[i]);
