@@ -63,6 +63,29 @@ public class CoinTests
         Assert.Equal(25, Settings.GetInt("HHscore"));
     }
 
+    [Theory]
+    [InlineData(500, 500, 100, true, 400, 400)]
+    [InlineData(30, 500, 100, true, 0, 400)]      // the shown balance stops at 0
+    [InlineData(500, 99, 100, false, 500, 99)]    // the spend balance decides
+    [InlineData(0, 0, 0, true, 0, 0)]
+    public void A_purchase_takes_its_price_off_both_balances(int shown, int spendable, int price, bool paid, int shownLeft, int spendLeft)
+    {
+        using var g = Stage(shown, spendable);
+        Settings.SetInt("HHscore", spendable);
+        Assert.Equal(paid, Coins.TryBuy(price));
+        Assert.Equal((shownLeft, spendLeft, spendLeft), (Settings.GetInt("Coin"), HealthPower.mainhighscore, Settings.GetInt("HHscore")));
+    }
+
+    [Fact]
+    public void A_first_launch_can_spend_the_coins_it_shows()
+    {
+        using var g = TestGame.Start(GameSetup.FirstScene);
+        g.Seconds(3.5f);
+        Assert.Equal(500, g.Store.GetInt("Coin"));
+        Assert.Equal(500, g.Store.GetInt("HHscore"));
+        Assert.Equal(500, HealthPower.mainhighscore);
+    }
+
     public static TheoryData<string, string> KeyNames => new()
     {
         { GameKeys.Character[7], "Character7" },

@@ -61,6 +61,21 @@ public static class Coins
         HealthPower.StoreMainScore();
     }
 
-    /// <summary>The first launch's gift, today on the shown balance only.</summary>
-    public static void GiveFirstLaunchGift() => SetShown(FirstLaunchGift);
+    /// <summary>A store purchase: takes <paramref name="price"/> off the spend balance when it covers it, and off
+    /// the shown balance too (never below 0), so the coins a player reads are the coins a player spends;
+    /// false, and nothing changed, otherwise.</summary>
+    public static bool TryBuy(int price)
+    {
+        if (!TrySpend(price)) return false;
+        SetShown(Shown - price);
+        return true;
+    }
+
+    /// <summary>The first launch's gift: the shown balance is set to it and the stored spend balance raised by it.</summary>
+    public static void GiveFirstLaunchGift()
+    {
+        SetShown(FirstLaunchGift);
+        HealthPower.mainhighscore = (int)Math.Min(int.MaxValue, (long)Math.Max(0, Settings.GetInt(GameKeys.SpendBalance)) + FirstLaunchGift);
+        HealthPower.StoreMainScore();
+    }
 }

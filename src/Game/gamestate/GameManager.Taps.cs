@@ -124,6 +124,8 @@ public sealed partial class GameManager
     }
 
     void Click(float volume = SoftClick) => Source()?.PlayOneShot(clickSound, volume);
+    /// <summary>A store purchase went through.</summary>
+    public void PlayPurchaseSound() => Source()?.PlayOneShot(successSound ?? clickSound, LoudClick);
     void Press() => Source()?.PlayOneShot(ButtonPress1, PressVolume);
 
     // ---- the settings rows ----

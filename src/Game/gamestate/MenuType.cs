@@ -53,17 +53,22 @@ public sealed class MenuType : Script
     /// <summary>The menu's survival button: the survival set-up.</summary>
     public void CallBtn1() => GameManager.instance?.OnSurvivalbtn();
 
-    /// <summary>Takes the price off the spend balance and marks the item owned; with too few coins
-    /// asks for the store screen and changes nothing.</summary>
+    /// <summary>The notice a purchase the coins cannot cover shows.</summary>
+    public const string NotEnoughCoins = "Not enough coins";
+
+    /// <summary>Takes the price off the balances and marks the item owned, with the purchase sound; with too
+    /// few coins says so, asks for the store screen and changes nothing.</summary>
     static bool Buy(string lockKey, int price)
     {
-        if (Coins.Spendable < price)
+        if (!Coins.TryBuy(price))
         {
+            App.ShowNotice($"{NotEnoughCoins}: {price} needed, {Coins.Spendable} held", 2.5f);
             notenough = true;
             GameManager.scrollcheck = true;
             return false;
         }
         Settings.SetInt(lockKey, 1);
-        return Coins.TrySpend(price);
+        GameManager.instance?.PlayPurchaseSound();
+        return true;
     }
 }
