@@ -105,6 +105,9 @@ static class GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Rlgl.DisableBackfaceCulling();
+        // Automated runs keep the size they were given; play starts the way the last one was left.
+        bool automated = script != null || o.ExitAfter != null || o.Screenshot != null;
+        if (!automated && WindowMode.LoadFullscreen(o.DataDirectory)) WindowMode.Toggle();
 
         var text = new TextDraw();
         var textures = new TextureCache();
@@ -124,6 +127,11 @@ static class GameHost
             int code = CommandLine.Ok;
             while (!Raylib.WindowShouldClose())
             {
+                if (WindowMode.TogglePressed())
+                {
+                    WindowMode.Toggle();
+                    if (!automated) WindowMode.Save(o.DataDirectory, WindowMode.IsFullscreen, engine.Logger);
+                }
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 float dt = Math.Min(Raylib.GetFrameTime(), MaxFrame);
                 input.Feed(engine.InputState, w, h, script);

@@ -9,6 +9,14 @@ sealed class InputFeed
     const float Deadzone = 0.25f;
 
     readonly (string Name, KeyboardKey Key)[] keys = BuildKeys();
+    readonly ButtonLatch[] keyLatches;
+    readonly ButtonLatch mouse = new();
+
+    public InputFeed()
+    {
+        keyLatches = new ButtonLatch[keys.Length];
+        for (int i = 0; i < keys.Length; i++) keyLatches[i] = new ButtonLatch();
+    }
 
     static (string, KeyboardKey)[] BuildKeys()
     {
@@ -37,10 +45,23 @@ sealed class InputFeed
     {
         input.SetScreenSize(width, height);
         var m = Raylib.GetMousePosition();
-        input.SetFinger(ScriptRun.TapFinger, Raylib.IsMouseButtonDown(MouseButton.Left), new Vector2(m.X, height - m.Y));
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) mouse.Press();
+        if (!Raylib.IsMouseButtonDown(MouseButton.Left)) mouse.Release();
+        input.SetFinger(ScriptRun.TapFinger, mouse.Take(), new Vector2(m.X, height - m.Y));
 
-        foreach (var (name, key) in keys) input.SetKey(name, Raylib.IsKeyDown(key));
-        EscapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        // The window's queue of key presses keeps a key pressed and let go inside one frame.
+        EscapePressed = false;
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (k == KeyboardKey.Escape) EscapePressed = true;
+            for (int i = 0; i < keys.Length; i++)
+                if (keys[i].Key == k) keyLatches[i].Press();
+        }
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (!Raylib.IsKeyDown(keys[i].Key)) keyLatches[i].Release();
+            input.SetKey(keys[i].Name, keyLatches[i].Take());
+        }
 
         Stick(input, StickSide.Left, script, KeyboardKey.A, KeyboardKey.D, KeyboardKey.W, KeyboardKey.S, 0);
         Stick(input, StickSide.Right, script, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, 1);

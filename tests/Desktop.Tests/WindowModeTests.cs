@@ -1,0 +1,35 @@
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Desktop.Tests;
+
+/// <summary>The fullscreen choice kept in the data directory between runs.</summary>
+public sealed class WindowModeTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "ragbrawl-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowModeTests() => Directory.CreateDirectory(dir);
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [Theory]
+    [InlineData(null, false)]            // a first run starts windowed
+    [InlineData("fullscreen", true)]
+    [InlineData("fullscreen\n", true)]
+    [InlineData("windowed", false)]
+    [InlineData("FULL", false)]
+    public void A_run_starts_the_way_the_file_says(string? content, bool fullscreen)
+    {
+        if (content != null) File.WriteAllText(Path.Combine(dir, WindowMode.FileName), content);
+        Assert.Equal(fullscreen, WindowMode.LoadFullscreen(dir));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_toggle_is_remembered(bool fullscreen)
+    {
+        var log = new LogSink(null, false);
+        WindowMode.Save(dir, !fullscreen, log);
+        WindowMode.Save(dir, fullscreen, log);
+        Assert.Equal(fullscreen, WindowMode.LoadFullscreen(dir));
+    }
+}
