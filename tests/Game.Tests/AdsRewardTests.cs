@@ -221,7 +221,7 @@ public class AdsRewardTests
         g.Tap("Free Coins");
         g.Frames(2);
         Assert.Contains(g.Engine.App.Notices, n => n.Text == "Videos are not available.");
-        Assert.Equal(0, g.Store.GetInt("HHscore"));
+        Assert.Equal(500, g.Store.GetInt("HHscore"));   // the first launch's coins, no reward on top
         Assert.Empty(g.Errors);
     }
 

@@ -160,7 +160,7 @@ public class StartRewardsScriptTests
             var daily = Objects.FindAll<DailyRewards>(includeInactive: true).Single();
             int won = wheel.prizes[wheel.PrizeIndex].amount;
             Assert.Equal(500 + 50 + won, g.Store.GetInt("Coin"));
-            Assert.Equal(daily.rewards[0].reward + won, g.Store.GetInt("HHscore"));
+            Assert.Equal(500 + daily.rewards[0].reward + won, g.Store.GetInt("HHscore"));   // the first launch's 500 is spendable too
             Assert.Empty(g.Errors);
         }
     }

@@ -57,6 +57,7 @@ public class StorePurchaseTests
         Assert.Equal(1, g.Store.GetInt("Character2"));
         Assert.Equal(1, g.Store.GetInt("ch2"));
         Assert.Equal((400, 400), (g.Store.GetInt("Coin"), g.Store.GetInt("HHscore")));
+        Assert.Null(g.TryFind("Coin Panel"));   // one coin counter in the fight: its own
         Assert.Empty(g.Errors);
     }
 }

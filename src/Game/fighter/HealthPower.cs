@@ -137,8 +137,14 @@ public sealed partial class HealthPower : Script
         if (EndMessage == null) Log.Error($"{Name}: no object \"EndMessage\" in the scene; rounds cannot show their result");
     }
 
+    /// <summary>The menu's coin panel was hidden on this bar's first step.</summary>
+    bool menuCoinsHidden;
+
     protected override void FixedStep()
     {
+        // The fight set-up shows the menu's coin panel when it starts, which can be after this bar started;
+        // the fight has its own counter, so it goes again on the first step.
+        if (!menuCoinsHidden) { menuCoinsHidden = true; GameManager.instance?.maintext?.SetActive(false); }
         if (RewardedVideoAdCaller.rewardedShowd) SetInteractable(false);
         if (GameKeys.InSinglePlayer) DuelOutcome.Show(twoplayerwinpanel, false);
         PanelStep();
