@@ -49,6 +49,6 @@ public static class DuelScene
     static void EnsureGameManager()
     {
         if (Objects.FindAny("GameManager") != null) return;
-        new SceneObject("GameManager").With<GameManager>().KeepAcrossScenes();
+        new SceneObject("GameManager").With<GameManager>(MenuHud.GiveSounds).KeepAcrossScenes();
     }
 }

@@ -43,12 +43,8 @@ internal static class MenuHud
             g.player1Skin = 12;
             g.skinColor2 = new Color(1, 1, 0, 1);
             g.player2Skin = 7;
-            g.successSound = GameSounds.Success;
-            g.clickSound = GameSounds.Click;
-            g.ButtonPress1 = GameSounds.Press;
+            GiveSounds(g);
             g.PrivacyButton = privacyButton;
-            g.youwin = GameSounds.Win;
-            g.youlose = GameSounds.Lose;
             g.playerm1 = playerPreview;
             g.playerm2 = enemyPreview;
             g.loading = loadingOverlay;
@@ -56,6 +52,16 @@ internal static class MenuHud
             g.playerColor = new Color(1, 1, 0, 1);
         });
         return gm;
+    }
+
+    /// <summary>The game state's clicks, presses and end jingles (also for a fight loaded without the menu).</summary>
+    internal static void GiveSounds(GameManager g)
+    {
+        g.successSound = GameSounds.Success;
+        g.clickSound = GameSounds.Click;
+        g.ButtonPress1 = GameSounds.Press;
+        g.youwin = GameSounds.Win;
+        g.youlose = GameSounds.Lose;
     }
 
     /// <summary>A round button kept in a corner of the camera's view.</summary>
