@@ -89,6 +89,22 @@ public class ArenaFurnishTests
         return g;
     }
 
+    [Fact]
+    public void A_windmills_sails_turn_during_a_fight()
+    {
+        int n = Enumerable.Range(1, ArenaSet.VersusCount).First(i =>
+        {
+            using var probe = TestGame.WithScene(() => ArenaSet.Build());
+            return Arena(i).GetAllInChildren<kelbo_rotate>(includeInactive: true).Any(k => k.Object.Name == "Sails");
+        });
+        using var g = ComputerFight(n, seed: n);
+        g.Engine.MakeCurrent();
+        var sails = Objects.Find("Sails")!;
+        float before = sails.Transform.Angle;
+        g.Seconds(1);
+        Assert.True(MathF.Abs(sails.Transform.Angle - before) > 10, $"the sails turned {sails.Transform.Angle - before} degrees in a second");
+    }
+
     static bool Soak => Environment.GetEnvironmentVariable("RAGBRAWL_SOAK") == "1";
 
     [Theory, MemberData(nameof(Numbers))]

@@ -194,12 +194,12 @@ public static class ArenaObjects
         var mast = new SceneObject("Windmill", root).With<SpriteRenderer>(r =>
         {
             r.Sprite = FighterLook.Block; r.Size = new Vector2(0.5f, 4f); r.Color = Color.FromBytes(60, 90, 70); r.SortingLayer = "Background"; r.SortingOrder = 6;
-        });
+        }).With<BillBoard>();
         mast.Transform.LocalPosition = at.ToV3();
         var sails = new SceneObject("Sails", mast).With<SpriteRenderer>(r =>
         {
             r.Sprite = ArenaLooks.Crest; r.Size = new Vector2(3.2f, 3.2f); r.Color = Color.FromBytes(230, 220, 190); r.SortingLayer = "Background"; r.SortingOrder = 7;
-        }).With<kelbo_rotate>(k => k.rotate_z = 40).With<BillBoard>();
+        }).With<kelbo_rotate>(k => k.rotate_z = 40);
         sails.Transform.LocalPosition = new Vector3(0, 2, 0);
     }
 
