@@ -229,12 +229,15 @@ public sealed partial class HealthPower : Script
         Transform.LocalScale = new Vector3(Hp, HeightBarre, 0);
     }
 
+    /// <summary>The online strip this bar fills, found once by the bar's tag.</summary>
+    Image? onlineFill;
+
     void OnlineBars()
     {
         if (Tag is "PlayerHealth" or "EnemyHealth")
         {
-            var image = Objects.FindWithTag(Tag)?.Get<Image>();
-            if (image != null) image.FillAmount = Hp;
+            if (onlineFill == null || onlineFill.Object.IsDestroyed) onlineFill = Objects.FindWithTag(Tag)?.Get<Image>();
+            if (onlineFill != null) onlineFill.FillAmount = Hp;
         }
         HideSprite(mainhbar);
         HideSprite(schBar);
