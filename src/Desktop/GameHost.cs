@@ -141,8 +141,8 @@ static class GameHost
                 if (sound != null) sound.Update(engine.Audio);
                 else engine.Audio.ClearOneShots();
 
-                // Escape closes a full-screen ad rather than the game.
-                bool last = TimeUp(o, script, elapsed) || engine.App.QuitRequested || (input.EscapePressed && !engine.Ads.InputTaken);
+                // Escape is the game's own key (pause, back, the quit question); the game ends through App.Quit.
+                bool last = TimeUp(o, script, elapsed) || engine.App.QuitRequested;
                 Raylib.BeginDrawing();
                 world.Draw(engine, w, h);
                 overlay.Draw(engine, w, h);

@@ -37,9 +37,6 @@ sealed class InputFeed
         return l.ToArray();
     }
 
-    /// <summary>Escape was pressed this frame (the host quits on it: the game has no back handler).</summary>
-    public bool EscapePressed { get; private set; }
-
     /// <summary>Before a frame: screen size, mouse, keys, and the sticks the script does not hold.</summary>
     public void Feed(InputState input, int width, int height, ScriptRun? script)
     {
@@ -50,10 +47,8 @@ sealed class InputFeed
         input.SetFinger(ScriptRun.TapFinger, mouse.Take(), new Vector2(m.X, height - m.Y));
 
         // The window's queue of key presses keeps a key pressed and let go inside one frame.
-        EscapePressed = false;
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (k == KeyboardKey.Escape) EscapePressed = true;
             for (int i = 0; i < keys.Length; i++)
                 if (keys[i].Key == k) keyLatches[i].Press();
         }

@@ -188,7 +188,7 @@ public sealed partial class GameManager
         return current - 1 <= -1 ? WeaponCatalog.Count : current - 1;
     }
 
-    void RowHome()
+    internal void RowHome()
     {
         if (TransitionTimerFight <= 0 && TransitionTimerHome <= 0)
         {

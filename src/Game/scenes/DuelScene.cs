@@ -42,6 +42,7 @@ public static class DuelScene
         DuelWeapons.Build(one, two, left, right, combat);
         var manager = DuelSetup.Build(camera, one, two, left, right);
         DuelSurvival.Build(camera, one, two, manager, combat.BarOne);
+        KeyPanels.BuildPause();
     }
 
     /// <summary>A fight loaded straight from the command line or a test gets the game state the menu would

@@ -38,6 +38,7 @@ public static class MenuScene
         ConsentPanel();
         MenuHud.Build(privacy, playerPreview.Root, enemyPreview.Root, loading);
         if (LoadMain.TakeStartScreen()) StartScreen.Build();
+        KeyPanels.BuildQuit();
     }
 
     /// <summary>The newer menu: the same scene, opening on the selection screen.</summary>
