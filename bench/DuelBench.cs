@@ -34,12 +34,14 @@ static class DuelBench
     internal static int Measure(Engine engine, string label, int warmUpFrames, double targetRatio, bool walk, Action? everyFrame, Action? eachRound = null)
     {
         float h = engine.Clock.FixedDeltaTime;
-        // Player one walks to and fro, so the legs, the lift and the contacts all work.
-        for (int i = 0; i < warmUpFrames; i++) { everyFrame?.Invoke(); Frame(engine, h, i, walk); }
+        // Player one walks to and fro, so the legs, the lift and the contacts all work; then on until the JIT
+        // has settled, since the runtime recompiles hot methods in the background a while after their first calls.
+        int frame = 0;
+        for (; frame < warmUpFrames; frame++) { everyFrame?.Invoke(); Frame(engine, h, frame, walk); }
+        frame = WarmUp.UntilJitQuiet(frame, i => { everyFrame?.Invoke(); Frame(engine, h, i, walk); });
 
         var ours = new double[Rounds]; var inside = new double[Rounds]; var bare = new double[Rounds];
         long oursBytes = 0;
-        int frame = warmUpFrames;
         double tick = 1e6 / Stopwatch.Frequency;
         for (int r = 0; r < Rounds; r++)
         {

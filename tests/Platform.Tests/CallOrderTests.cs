@@ -83,6 +83,44 @@ public class CallOrderTests
         Assert.Equal(new[] { "r.destroy" }, Recorder.Calls);
     }
 
+    /// <summary>Objects A, B, C, D step in creation order; B's step switches others (by name, "-" off, "+" on);
+    /// "0" names an object switched off before the first step.</summary>
+    [Theory]
+    [InlineData("", "", "A B C D", "A B C D")]
+    [InlineData("", "-C", "A B D", "A B D")]
+    [InlineData("", "-A +A", "A B C D", "A B C D")]
+    [InlineData("", "-C +C", "A B C D", "A B C D")]
+    [InlineData("0A", "+A", "B C D", "A B C D")]
+    [InlineData("0D", "+D", "A B C D", "A B C D")]
+    [InlineData("0C", "+C -D", "A B C", "A B C")]
+    public void Switching_during_a_step_keeps_creation_order(string before, string inStep, string first, string second)
+    {
+        Recorder.Calls.Clear();
+        bool armed = false;
+        using var g = TestGame.WithScene(() =>
+        {
+            new SceneObject("A").With<Recorder>(r => r.Label = "A");
+            new SceneObject("B").With<Recorder>(r => r.Label = "B").With<Probe>(p => p.OnStep = () =>
+            {
+                if (!armed) return;
+                armed = false;
+                foreach (var w in inStep.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Objects.FindAny(w[1..])!.SetActive(w[0] == '+');
+            });
+            new SceneObject("C").With<Recorder>(r => r.Label = "C");
+            new SceneObject("D").With<Recorder>(r => r.Label = "D");
+        });
+        g.Steps(1);
+        if (before.Length > 0) g.Find(before[1..]).SetActive(false);
+        Recorder.Calls.Clear();
+        string Steps() => string.Join(" ", Recorder.Calls.Where(c => c.EndsWith(".step")).Select(c => c[..^5]));
+        armed = true;
+        g.Steps(1);
+        Assert.Equal(first, Steps());
+        Recorder.Calls.Clear();
+        g.Steps(1);
+        Assert.Equal(second, Steps());
+    }
+
     [Fact]
     public void Exception_in_a_script_is_logged_with_the_object_name_and_the_loop_goes_on()
     {

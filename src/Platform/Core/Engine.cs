@@ -72,7 +72,9 @@ public sealed partial class Engine
 
     readonly List<SceneObject> objects = new();
     readonly Dictionary<string, List<SceneObject>> byName = new();
-    readonly List<Script> fixedScripts = new(), frameScripts = new(), lateScripts = new(), tapScripts = new();
+    // Live scripts per callback, joined and left as they go live and stop, so a step never walks switched-off ones.
+    readonly LiveScripts fixedScripts = new(1), frameScripts = new(2), lateScripts = new(4);
+    long scriptOrder;
     readonly List<Script> pendingStarts = new();
     readonly List<SceneObject> pendingDestroy = new();
     readonly List<Component> pendingComponentDestroy = new();
@@ -151,10 +153,8 @@ public sealed partial class Engine
         if (c is Script s)
         {
             s.kind = ScriptKind.Of(s.GetType());
-            if (s.kind.FixedStep) fixedScripts.Add(s);
-            if (s.kind.Frame) frameScripts.Add(s);
-            if (s.kind.LateFrame) lateScripts.Add(s);
-            if (s.kind.Tap) tapScripts.Add(s);
+            s.order = ++scriptOrder;
+            s.listed = 0;
         }
         var o = c.Object;
         if (o.activeInHierarchy && suspend == 0)
@@ -292,6 +292,7 @@ public sealed partial class Engine
         c.OnLive(should);
         if (c is Script s)
         {
+            Listed(s, should);
             // Called directly rather than through Guarded: a switch happens often in a fight and a delegate per call would allocate.
             if (should)
             {
@@ -302,6 +303,24 @@ public sealed partial class Engine
             {
                 try { s.OnDisable(); } catch (Exception e) { Fail(s, e); }
             }
+        }
+    }
+
+    /// <summary>Puts a script that went live into the lists of the callbacks it has, or takes it out.</summary>
+    void Listed(Script s, bool on)
+    {
+        var k = s.kind;
+        if (on)
+        {
+            if (k.FixedStep) fixedScripts.Add(s);
+            if (k.Frame) frameScripts.Add(s);
+            if (k.LateFrame) lateScripts.Add(s);
+        }
+        else if (s.listed != 0)
+        {
+            fixedScripts.Remove(s);
+            frameScripts.Remove(s);
+            lateScripts.Remove(s);
         }
     }
 
@@ -372,9 +391,14 @@ public sealed partial class Engine
     void TearDownComponent(Component c)
     {
         c.destroyed = true;
-        if (c.live) { c.live = false; c.OnLive(false); }
+        if (c.live)
+        {
+            c.live = false;
+            c.OnLive(false);
+            if (c is Script s) Listed(s, false);
+        }
         c.OnTornDown();
-        if (c is Script s && s.created) Guarded(s, s.OnDestroy);
+        if (c is Script sc && sc.created) Guarded(sc, sc.OnDestroy);
     }
 
     void FlushDestroys()
@@ -398,10 +422,6 @@ public sealed partial class Engine
         if (!compactNeeded) return;
         compactNeeded = false;
         objects.RemoveAll(o => o.destroyed);
-        fixedScripts.RemoveAll(s => s.destroyed);
-        frameScripts.RemoveAll(s => s.destroyed);
-        lateScripts.RemoveAll(s => s.destroyed);
-        tapScripts.RemoveAll(s => s.destroyed);
     }
 
     /// <summary>Destroys every object that is not kept, at once (scene change).</summary>
@@ -448,11 +468,10 @@ public sealed partial class Engine
         DeliverTaps();
         RunStarts();
         Clock.InFixed = false;
-        for (int i = 0, n = frameScripts.Count; i < n; i++)
-        {
-            var s = frameScripts[i];
+        frameScripts.Begin();
+        while (frameScripts.Next() is { } s)
             if (s.live && s.started && !s.destroyed) { try { s.Frame(); } catch (Exception e) { Fail(s, e); } }
-        }
+        frameScripts.End();
 
         // 5. delayed calls, routines
         Scheduler.RunCalls(Clock.DeltaTime);
@@ -461,11 +480,10 @@ public sealed partial class Engine
         // 6. tweens, particles, late frame
         Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         Render.Update(Clock.DeltaTime);
-        for (int i = 0, n = lateScripts.Count; i < n; i++)
-        {
-            var s = lateScripts[i];
+        lateScripts.Begin();
+        while (lateScripts.Next() is { } s)
             if (s.live && s.started && !s.destroyed) { try { s.LateFrame(); } catch (Exception e) { Fail(s, e); } }
-        }
+        lateScripts.End();
         Audio.Update();
 
         // 7. end of frame
@@ -481,11 +499,10 @@ public sealed partial class Engine
     {
         RunStarts();
         Clock.InFixed = true;
-        for (int i = 0, n = fixedScripts.Count; i < n; i++)
-        {
-            var s = fixedScripts[i];
+        fixedScripts.Begin();
+        while (fixedScripts.Next() is { } s)
             if (s.live && s.started && !s.destroyed) { try { s.FixedStep(); } catch (Exception e) { Fail(s, e); } }
-        }
+        fixedScripts.End();
         Scheduler.RunFixedRoutines();
         Physics.Step(Clock.FixedDeltaTime);
         Physics.DispatchContacts();

@@ -9,6 +9,8 @@ public abstract class Script : Component
 {
     internal bool created, started, pendingStart;
     internal ScriptKind kind = null!;
+    internal long order;  // when it was added, for the engine's call order
+    internal byte listed; // which of the engine's live lists hold it
 
     /// <summary>Once, when the object is first active in the scene (even if this script is off).</summary>
     protected internal virtual void OnCreate() { }
