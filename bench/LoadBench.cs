@@ -6,8 +6,8 @@ using Ragbrawl.Game;
 using Ragbrawl.Platform;
 
 /// <summary>
-/// Starts the game on the menu as a launch does, goes to the fight and back once (the first use of each
-/// scene's images, timed too), then times each load again: milliseconds (median of five), megabytes
+/// Starts the game as a launch does (the splash, then the menu), goes to the fight and back once (the first
+/// fight has the same target), then times each load again: milliseconds (median of five), megabytes
 /// allocated (most of five) and full collections.
 /// </summary>
 static class LoadBench
@@ -20,8 +20,13 @@ static class LoadBench
         var dir = Path.Combine(Path.GetTempPath(), "ragbrawl-bench-" + Guid.NewGuid().ToString("N"));
         var engine = new Engine(new EngineOptions { DataDirectory = dir, LogToConsole = false });
         GameSetup.RegisterScenes(engine.Scenes);
-        var first = Load(engine, "Menu");
-        Console.WriteLine($"first launch, menu:     {first.ms,7:0.0} ms {first.mb,7:0.0} MB  {first.full} full collections (start-up, no target)");
+        // A launch: the start-up splash (which paints the looks ahead) until it opens the menu by itself.
+        var launch = Stopwatch.StartNew();
+        long launchBytes = GC.GetTotalAllocatedBytes(precise: true);
+        engine.Scenes.LoadNow("Startup");
+        while (engine.Scenes.CurrentName != "Menu" && launch.Elapsed.TotalSeconds < 60) engine.RunFrame(1f / 60f);
+        engine.RunFrame(1f / 60f);
+        Console.WriteLine($"first launch to menu:   {launch.Elapsed.TotalMilliseconds,7:0.0} ms {(GC.GetTotalAllocatedBytes(precise: true) - launchBytes) / 1048576.0,7:0.0} MB  (start-up, splash included, no target)");
         // The first fight after launch is the one a player waits for: it has the same target.
         var firstFight = Load(engine, "duel");
         bool ok = Print("first menu -> fight:", firstFight.ms, firstFight.mb, $"{firstFight.full} full collections");

@@ -15,7 +15,7 @@ public static class StartupScene
             .With<Camera>(c => { c.OrthographicSize = 5f; c.Background = Palette.SkyTop; })
             .With<AudioSource>(a => a.PlayOnAwake = false)
             .Transform.Position = new Vector3(0, 0, -10);
-        new SceneObject("LoadMain").With<LoadMain>();
+        new SceneObject("LoadMain").With<LoadMain>().With<PaintAhead>();
         new SceneObject("Backdrop")
             .With<SpriteRenderer>(r => { r.Sprite = MenuLooks.StartBackground; r.Size = new Vector2(24, 12); r.SortingLayer = "Background"; })
             .Transform.Position = new Vector3(0, 0, 5);

@@ -30,8 +30,8 @@ public static class RunStatics
         }
     }
 
-    /// <summary>Generated sprites are caches of pure functions: a fresh run keeps them rather than painting again.</summary>
-    static bool IsCache(FieldInfo f) => f.FieldType == typeof(Sprite);
+    /// <summary>Generated sprites and sounds are caches of pure functions: a fresh run keeps them rather than making them again.</summary>
+    static bool IsCache(FieldInfo f) => f.FieldType == typeof(Sprite) || f.FieldType == typeof(AudioClip) || f.FieldType == typeof(AudioClip[]);
 
     /// <summary>Runs the type's static initialiser again, then puts its read-only fields back.</summary>
     static Action? Rerun(Type t)
