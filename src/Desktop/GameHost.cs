@@ -80,12 +80,15 @@ static class GameHost
 
     static int RunHeadless(Engine engine, string scene, HostOptions o, ScriptRun? script)
     {
+        var settle = new LoadSettle(engine);
         engine.Scenes.LoadNow(scene);
+        settle.After(engine);
         double elapsed = 0;
         while (!engine.App.QuitRequested && !TimeUp(o, script, elapsed))
         {
             script?.Apply(engine, elapsed);
             engine.RunFrame(HeadlessFrame);
+            settle.After(engine);
             engine.Audio.ClearOneShots();
             elapsed += HeadlessFrame;
         }
@@ -121,7 +124,9 @@ static class GameHost
             var input = new InputFeed();
 
             engine.InputState.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var settle = new LoadSettle(engine);
             engine.Scenes.LoadNow(scene);
+            settle.After(engine);
 
             double elapsed = 0;
             int code = CommandLine.Ok;
@@ -137,6 +142,7 @@ static class GameHost
                 input.Feed(engine.InputState, w, h, script);
                 script?.Apply(engine, elapsed);
                 engine.RunFrame(dt);
+                settle.After(engine);
                 elapsed += dt;
                 if (sound != null) sound.Update(engine.Audio);
                 else engine.Audio.ClearOneShots();

@@ -212,6 +212,8 @@ public sealed partial class HealthPower : Script
         if (Hp != HpMemo) TimeDisappeair = DamageShowSteps;
         HpMemo = Hp;
         if (TexteRouge == null || TexteVert == null) return;
+        // An emptied bar shows empty: the damage backing over its whole length would light the loser's bar up.
+        if (Hp <= 0 && SurvivalModeOff) TimeDisappeair = 0;
         if (TimeDisappeair >= 1)
         {
             TimeDisappeair -= 1;

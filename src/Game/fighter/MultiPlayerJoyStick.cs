@@ -22,6 +22,10 @@ public sealed class MultiPlayerJoyStick : Script
     public float SmouthCamera;
     public Camera? cam;
     public float TwoPlayerFocusValue;
+    /// <summary>Where the out-of-bounds zone begins on either side (0: no limit). Outside survival the camera
+    /// keeps at most <see cref="OutOfBoundsShare"/> of the view's width beyond it.</summary>
+    public float BoundsX;
+    public const float OutOfBoundsShare = 1f / 3f;
 
     protected override void Start()
     {
@@ -51,5 +55,17 @@ public sealed class MultiPlayerJoyStick : Script
         xpos = (target.X - c.X + delay) * gainX;
         ypos = (target.Y - c.Y) * gainY;
         Follow.AlongOwnAxes(Transform, xpos, ypos, Time.DeltaTime);
+        if (!survival) KeepToArena();
+    }
+
+    /// <summary>Shaded share of the view = (|x| + half width − bounds) / width, held at most <see cref="OutOfBoundsShare"/>.</summary>
+    void KeepToArena()
+    {
+        if (BoundsX <= 0 || cam == null) return;
+        float halfW = cam.OrthographicSize * cam.Aspect;
+        float limit = Math.Max(0, BoundsX - halfW * (1 - 2 * OutOfBoundsShare));
+        var p = Transform.Position;
+        float x = Math.Clamp(p.X, -limit, limit);
+        if (x != p.X) Transform.Position = new Vector3(x, p.Y, p.Z);
     }
 }

@@ -76,7 +76,7 @@ public static class AdsScenes
     /// <summary>A slim video button between a panel's text and its bottom row.</summary>
     static SceneObject DoubleButton(SceneObject panel, string name, string label)
     {
-        var b = MenuWidgets.Button(panel, name, null, label, new Vector2(0, -0.22f), new Vector2(3.6f, 0.66f), Palette.Store, MenuIcon.Play, 0.3f, PanelOrder + 4);
+        var b = MenuWidgets.Button(panel, name, null, label, new Vector2(0, -0.32f), new Vector2(3.6f, 0.58f), Palette.Store, MenuIcon.Play, 0.3f, PanelOrder + 4);
         b.Layer = FightLayers.PassThrough;
         b.Get<BoxCollider>()!.IsTrigger = true;
         return b;

@@ -203,18 +203,27 @@ public static class ArenaSet
 
     // ---- the other arenas ----
 
-    /// <summary>Map31: the two start marks under the fighters' feet, in every versus fight.</summary>
+    /// <summary>Map31: the two start marks under the fighters' feet, in every versus fight: a line painted flush
+    /// with the floor's top and a pointer on the floor's face beneath it, in the side's colour.</summary>
     static SceneObject StartMarks()
     {
         var marks = new SceneObject("Start Marks");
+        var edge = new Color(1, 1, 1, 0.9f);
+        var line = Sprite.RoundedRect(1.7f, 0.14f, 0.07f).WithOutline(edge, 0.03f);
+        var pointer = Sprite.Triangle(new(-0.26f, 0), new(0.26f, 0), new(0, -0.34f)).WithOutline(edge, 0.03f);
         foreach (var (name, x, colour) in new[] { ("Start Mark L", -DuelScene.StartX, FighterLook.SideOne), ("Start Mark R", DuelScene.StartX, FighterLook.SideTwo) })
         {
             var m = new SceneObject(name, marks).With<SpriteRenderer>(r =>
             {
-                r.Sprite = ArenaLooks.Disc; r.Size = new Vector2(1.5f, 0.26f); r.Color = colour with { A = 0.75f };
+                r.Sprite = line; r.Color = colour;
                 r.SortingLayer = "Arena"; r.SortingOrder = 5;
             });
-            m.Transform.LocalPosition = new Vector3(x, 0.02f, 0);
+            m.Transform.LocalPosition = new Vector3(x, -0.02f, 0);
+            new SceneObject("Pointer", m).With<SpriteRenderer>(r =>
+            {
+                r.Sprite = pointer; r.Color = colour;
+                r.SortingLayer = "Arena"; r.SortingOrder = 5;
+            }).Transform.LocalPosition = new Vector3(0, -0.12f, 0);
         }
         return marks;
     }

@@ -44,7 +44,10 @@ public static class DuelCombat
     const int Bars = 10, Banner = 30, PanelOrder = 40, PromptOrder = 60, CoverOrder = 80;
     /// <summary>Where the bars sit (camera-local), their fill's width and height.</summary>
     const float BarY = 6.1f, BarX = 5.4f, BarWidth = 7f, BarHeight = 0.42f;
-    static readonly Vector2 PanelAt = new(0, -0.7f), PanelSize = new(9.6f, 4.6f), ButtonSize = new(3.6f, 1.05f);
+    /// <summary>The end panels sit low, over the soil under the arena's floor, so the knock-out above stays in view.</summary>
+    static readonly Vector2 PanelAt = new(0, -5.02f), PanelSize = new(9.6f, 3.9f), ButtonSize = new(3.6f, 0.95f);
+    /// <summary>Panel-local rows: title, score, line, buttons.</summary>
+    const float TitleY = 1.32f, ScoreY = 0.74f, LineY = 0.28f, ButtonY = -1.27f;
 
     public static DuelCombatParts Build(SceneObject camera, Fighter one, Fighter two, LeftJoystick left, RightJoystick right)
     {
@@ -54,8 +57,9 @@ public static class DuelCombat
         var coins = CoinCounter(hud);
         var barOne = Bar(hud, "BarreGauche", -BarX, mirrored: false, CombatLooks.BarOne);
         var barTwo = Bar(hud, "BarreDroite", BarX, mirrored: true, CombatLooks.BarTwo);
-        Scores(hud);
+        var (scoreOne, scoreTwo) = Scores(hud);
         EndMessage(hud);
+        StartCue(hud);
 
         var p = new Panels(hud);
         foreach (var bar in new[] { barOne, barTwo })
@@ -84,6 +88,7 @@ public static class DuelCombat
         barTwo.playerOne = true;
         p.Bind(barOne);
 
+        hud.With<RoundScore>(r => { r.Left = p.ScoresLeft(scoreOne); r.Right = p.ScoresRight(scoreTwo); });
         RatingPrompt(hud);
         MenuWidgets.Picture(hud, "SkinSuccess", MenuLooks.Icon(MenuIcon.Gift), new Vector2(-9.6f, 4.3f), new Vector2(0.9f, 0.9f))
             .Get<SpriteRenderer>()!.Enabled = false;
@@ -135,18 +140,34 @@ public static class DuelCombat
         return MenuWidgets.Label(box, "Coin Text", "0", new Vector2(0.45f, 0), 0.42f, Palette.Coin, Bars, TextAnchor.MiddleLeft).Get<TextMesh>()!;
     }
 
-    static void Scores(SceneObject hud)
+    /// <summary>The round scores on their plate; the texts of side one and side two.</summary>
+    static (TextMesh Left, TextMesh Right) Scores(SceneObject hud)
     {
         var plate = MenuWidgets.Picture(hud, "Score Plate", Sprite.RoundedRect(2.2f, 0.9f, 0.3f), new Vector2(0, BarY), null, Bars, CombatLooks.ScorePlate);
-        MenuWidgets.Label(plate, "ScoreGauche", "0", new Vector2(-0.55f, 0), 0.6f, CombatLooks.BarOne, Bars + 1);
-        MenuWidgets.Label(plate, "Score Dash", "-", Vector2.Zero, 0.6f, Palette.Text, Bars + 1);
-        MenuWidgets.Label(plate, "ScoreDroite", "0", new Vector2(0.55f, 0), 0.6f, CombatLooks.BarTwo, Bars + 1);
+        return ScoreRow(plate, "ScoreGauche", "ScoreDroite", Vector2.Zero, 0.6f, Bars + 1);
+    }
+
+    /// <summary>"0 - 0" in the sides' colours, centred on <paramref name="at"/>.</summary>
+    static (TextMesh Left, TextMesh Right) ScoreRow(SceneObject parent, string left, string right, Vector2 at, float size, int order)
+    {
+        float gap = size * 0.92f;
+        var l = MenuWidgets.Label(parent, left, "0", at - new Vector2(gap, 0), size, CombatLooks.BarOne, order);
+        MenuWidgets.Label(parent, "Score Dash", "-", at, size, Palette.Text, order);
+        var r = MenuWidgets.Label(parent, right, "0", at + new Vector2(gap, 0), size, CombatLooks.BarTwo, order);
+        return (l.Get<TextMesh>()!, r.Get<TextMesh>()!);
+    }
+
+    /// <summary>"Start Cue": "READY" while the start countdown holds the fighters, "FIGHT!" when it frees them.</summary>
+    static void StartCue(SceneObject hud)
+    {
+        var cue = MenuWidgets.Label(hud, "Start Cue", "", new Vector2(0, 3.3f), 1.1f, Palette.Coin, Banner + 2);
+        cue.With<FightCue>(c => c.Text = cue.Get<TextMesh>());
     }
 
     /// <summary>"EndMessage": a banner tinted with the winner's colour, its sound source, and the result text.</summary>
     static void EndMessage(SceneObject hud)
     {
-        var msg = MenuWidgets.Picture(hud, "EndMessage", MenuLooks.Rounded(13f, 1.5f, 0.5f, 0.08f), new Vector2(0, 2.85f), null, Banner)
+        var msg = MenuWidgets.Picture(hud, "EndMessage", MenuLooks.Rounded(13f, 1.5f, 0.5f, 0.08f), new Vector2(0, 4.35f), null, Banner)
             .With<AudioSource>(a => a.PlayOnAwake = false);
         msg.Get<SpriteRenderer>()!.Enabled = false;
         MenuWidgets.Label(msg, "Result", "", Vector2.Zero, 0.7f, Palette.Text, Banner + 1).SetActive(false);
@@ -160,26 +181,27 @@ public static class DuelCombat
         public readonly SceneObject Lose, Win, TwoPlayers, OneWins, TwoWins, TournamentLost, FirstWin, SemiFinal, Finish, Loading;
         public readonly TextMesh Bonus;
         readonly List<(SceneObject button, string handler)> buttons = new();
+        readonly List<TextMesh> scoresLeft = new(), scoresRight = new();
         readonly SceneObject hud;
 
         public Panels(SceneObject hud)
         {
             this.hud = hud;
-            Lose = Panel("Lose Panel", "YOU LOSE", "Shake it off and go again.");
+            Lose = Panel("Lose Panel", "YOU LOSE", "Shake it off and go again.", score: true);
             Tagged(Lose, "Retry Button", "MenuLose", "RETRY", -2, CombatLooks.GoOn);
             Button(Lose, "Lose Menu Button", "MENU", 2, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
 
-            Win = Panel("Win Panel", "VICTORY!", "Round won.");
+            Win = Panel("Win Panel", "VICTORY!", "Round won.", score: true);
             Tagged(Win, "Next Round Button", "Proceed", "NEXT ROUND", -2, CombatLooks.GoOn, nameof(HealthPower.OnProceed));
             Button(Win, "Win Menu Button", "MENU", 2, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
 
-            TwoPlayers = Panel("Two Players Panel", "", "Round over.");
-            OneWins = MenuWidgets.Label(TwoPlayers, "Player One Text", "PLAYER 1 WINS", new Vector2(0, 1.35f), 0.8f, CombatLooks.BarOne, PanelOrder + 3);
-            TwoWins = MenuWidgets.Label(TwoPlayers, "Player Two Text", "PLAYER 2 WINS", new Vector2(0, 1.35f), 0.8f, CombatLooks.BarTwo, PanelOrder + 3);
+            TwoPlayers = Panel("Two Players Panel", "", "Round over.", score: true);
+            OneWins = MenuWidgets.Label(TwoPlayers, "Player One Text", "PLAYER 1 WINS", new Vector2(0, TitleY), 0.8f, CombatLooks.BarOne, PanelOrder + 3);
+            TwoWins = MenuWidgets.Label(TwoPlayers, "Player Two Text", "PLAYER 2 WINS", new Vector2(0, TitleY), 0.8f, CombatLooks.BarTwo, PanelOrder + 3);
             Button(TwoPlayers, "Rematch Button", "REMATCH", -2, CombatLooks.GoOn, nameof(HealthPower.OnProceed));
             Button(TwoPlayers, "Two Players Menu Button", "MENU", 2, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
 
-            TournamentLost = Panel("Tournament Lost Panel", "TOURNAMENT LOST", "Back to the menu…");
+            TournamentLost = Panel("Tournament Lost Panel", "TOURNAMENT LOST", "Final score. Back to the menu…", score: true);
             Button(TournamentLost, "Tournament Lost Menu Button", "MENU", 0, CombatLooks.Leave, nameof(HealthPower.Homebtn));
 
             FirstWin = Panel("First Win Panel", "FIGHT 1 WON", "Ready for the next fight?");
@@ -191,8 +213,8 @@ public static class DuelCombat
             Button(SemiFinal, "Semi Final Quit Button", "QUIT", 2, CombatLooks.Leave, nameof(HealthPower.Homebtn));
 
             Finish = Panel("Tournament Finish Panel", "CHAMPION!", "Bonus coins:");
-            MenuWidgets.Icon(Finish, "Bonus Coin", MenuIcon.Coin, new Vector2(1.45f, 0.45f), 0.6f, PanelOrder + 3);
-            Bonus = MenuWidgets.Label(Finish, "Bonus Text", "0", new Vector2(1.9f, 0.45f), 0.5f, Palette.Coin, PanelOrder + 3, TextAnchor.MiddleLeft).Get<TextMesh>()!;
+            MenuWidgets.Icon(Finish, "Bonus Coin", MenuIcon.Coin, new Vector2(1.45f, LineY), 0.6f, PanelOrder + 3);
+            Bonus = MenuWidgets.Label(Finish, "Bonus Text", "0", new Vector2(1.9f, LineY), 0.5f, Palette.Coin, PanelOrder + 3, TextAnchor.MiddleLeft).Get<TextMesh>()!;
             Button(Finish, "Finish Menu Button", "MENU", 0, CombatLooks.GoOn, nameof(HealthPower.movetomin));
 
             Loading = MenuWidgets.Picture(hud, "Loading Panel", Sprite.Rect(40, 20), Vector2.Zero, null, CoverOrder, CombatLooks.Dim);
@@ -201,14 +223,24 @@ public static class DuelCombat
             Loading.SetActive(false);
         }
 
-        SceneObject Panel(string name, string title, string line)
+        SceneObject Panel(string name, string title, string line, bool score = false)
         {
             var panel = MenuWidgets.Plate(hud, name, PanelAt, PanelSize, CombatLooks.Panel, PanelOrder, 0.35f);
-            if (title.Length > 0) MenuWidgets.Label(panel, "Title", title, new Vector2(0, 1.35f), 0.8f, Palette.Coin, PanelOrder + 3);
-            MenuWidgets.Label(panel, "Line", line, new Vector2(0, 0.45f), 0.38f, Palette.TextMuted, PanelOrder + 3, bold: false);
+            if (title.Length > 0) MenuWidgets.Label(panel, "Title", title, new Vector2(0, TitleY), 0.8f, Palette.Coin, PanelOrder + 3);
+            if (score)
+            {
+                var (l, r) = ScoreRow(panel, "Score Left", "Score Right", new Vector2(0, ScoreY), 0.5f, PanelOrder + 3);
+                scoresLeft.Add(l);
+                scoresRight.Add(r);
+            }
+            MenuWidgets.Label(panel, "Line", line, new Vector2(0, LineY), 0.38f, Palette.TextMuted, PanelOrder + 3, bold: false);
             panel.SetActive(false);
             return panel;
         }
+
+        /// <summary>Every text showing side one's round score: the top bar's first.</summary>
+        public TextMesh[] ScoresLeft(TextMesh top) => [top, .. scoresLeft];
+        public TextMesh[] ScoresRight(TextMesh top) => [top, .. scoresRight];
 
         /// <summary>A button in the panel's bottom row, <paramref name="slot"/> units from its centre, running a bar's handler.</summary>
         void Button(SceneObject panel, string name, string label, float slot, Color color, string handler) =>
@@ -223,7 +255,7 @@ public static class DuelCombat
 
         static SceneObject Make(SceneObject panel, string name, string? tag, string label, float slot, Color color)
         {
-            var b = MenuWidgets.Button(panel, name, tag, label, new Vector2(slot, -1.2f), ButtonSize, color, textSize: 0.4f, order: PanelOrder + 4);
+            var b = MenuWidgets.Button(panel, name, tag, label, new Vector2(slot, ButtonY), ButtonSize, color, textSize: 0.4f, order: PanelOrder + 4);
             b.Layer = FightLayers.PassThrough;
             b.Get<BoxCollider>()!.IsTrigger = true;
             return b;
@@ -240,7 +272,7 @@ public static class DuelCombat
     static void RatingPrompt(SceneObject hud)
     {
         var holder = new SceneObject("Rating", hud);
-        holder.Transform.LocalPosition = new Vector3(0, -4.75f, -0.5f);
+        holder.Transform.LocalPosition = new Vector3(0, 2.5f, -0.5f);   // above the fighters and the end panel
         var rate = MenuWidgets.Plate(holder, "Rate", Vector2.Zero, new Vector2(11f, 1.6f), Palette.PanelLight, PromptOrder, 0.4f);
         MenuWidgets.Label(rate, "Question", "Enjoying the fights? Rate us!", new Vector2(-1.9f, 0), 0.4f, Palette.Text, PromptOrder + 3);
         foreach (var (name, label, x, color) in new[] { ("Yes", "YES", 2.6f, CombatLooks.Yes), ("No", "NO", 4.35f, CombatLooks.No) })

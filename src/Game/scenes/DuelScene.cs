@@ -35,6 +35,7 @@ public static class DuelScene
             m.Joueur2 = two.Head;
             m.tailleCamera = CameraSize;
             m.cam = camera.Get<Camera>();
+            m.BoundsX = DuelCombat.OutOfBounds;
         });
         // Before the bars: they find their online strips by the tags they share with them.
         DuelTopBar.Build();
@@ -43,6 +44,17 @@ public static class DuelScene
         var manager = DuelSetup.Build(camera, one, two, left, right);
         DuelSurvival.Build(camera, one, two, manager, combat.BarOne);
         KeyPanels.BuildPause();
+        camera.With<HudFit>(f => f.Row = TopRow());
+    }
+
+    /// <summary>The top row's pieces of the combat and set-up HUDs, fitted together into a narrow view.</summary>
+    static SceneObject[] TopRow()
+    {
+        var row = new List<SceneObject>();
+        foreach (var name in new[] { "BarreGauche", "BarreDroite", "Score Plate", "Coins", "SkinSuccess", "flag", "cpuLayer", "mask", "survivebar" })
+            if (Objects.FindAny(name) is { } o) row.Add(o);
+            else Log.Error($"duel: the top row has no \"{name}\"");
+        return row.ToArray();
     }
 
     /// <summary>A fight loaded straight from the command line or a test gets the game state the menu would

@@ -24,7 +24,7 @@ internal static class MenuHud
 
         var home = HudButton(gm, "Home Button", "home", MenuIcon.Home, Palette.Play, new Vector2(-1, 1));
         var sound = HudButton(gm, "Sound Button", "son", MenuIcon.SoundOn, Palette.Neutral, new Vector2(1, 1), new Vector2(4.25f, 0.62f));
-        sound.Get<ViewAnchor>()!.FightInset = new Vector2(4.25f, 1.6f);
+        sound.Get<ViewAnchor>()!.FightInset = new Vector2(0.62f, 0.62f);   // the fight's top-right corner, beside the bars
         var soundStop = MenuWidgets.Icon(sound, "Sound Off", MenuIcon.SoundOff, Vector2.Zero, 0.62f, MenuOrder.Overlay + 3);
         soundStop.SetActive(false);
         MenuWidgets.OnLayer(home, "Foreground");
