@@ -4,19 +4,16 @@ namespace Ragbrawl.Bench;
 using System.Diagnostics;
 using Ragbrawl.Game;
 using Ragbrawl.Platform;
-using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Joints;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 /// <summary>
 /// Loads the fight scene "duel" and times an engine frame holding one physics step (every fighter script,
 /// the sync, Aether and the contacts) against the Aether step inside that same frame, and against a bare
-/// Aether world made from the same bodies, colliders, hinges and layers in the same pose. Prints the costs,
-/// their ratios and the bytes our frame allocates per step beyond Aether's own.
+/// Aether copy of the same world stepped with the same moves, replayed. Prints the costs, their ratios and
+/// the bytes our frame allocates per step beyond Aether's own.
 /// </summary>
 static class DuelBench
 {
-    const int WarmUpFrames = 1500, Steps = 500, Rounds = 6;
+    const int WarmUpFrames = 1500, Steps = 500, Rounds = 6, WarmUpReplay = 500;
     const double TargetRatio = 1.25;
 
     public static int Run()
@@ -28,17 +25,28 @@ static class DuelBench
     }
 
     /// <summary>Warms the loaded scene up, then times rounds of frames of one step: our whole frame, the Aether
-    /// step inside it, and the same bodies in a bare Aether world. Prints the median and the best round, the
-    /// ratio of our frame to its own Aether step (the fair figure) and to the bare world, and our bytes per
-    /// step (contact callbacks included); returns 0 when the targets hold.</summary>
-    internal static int Measure(Engine engine, string label, int warmUpFrames, double targetRatio, bool walk, Action? everyFrame, Action? eachRound = null)
+    /// step inside it, and a bare Aether copy of the same world stepped with the moves recorded from those frames
+    /// (<see cref="Replay"/>). Prints the median and the best round, the ratio of our frame to its own Aether step
+    /// and to the bare world, and our bytes per step (contact callbacks included); returns 0 when the targets hold:
+    /// <paramref name="targetRatio"/> on frame / its Aether, or on frame / bare when <paramref name="targetOnBare"/>. Without
+    /// <paramref name="jitWarm"/> the caller has warmed the JIT already (with a run of the same scene).</summary>
+    internal static int Measure(Engine engine, string label, int warmUpFrames, double targetRatio, bool walk, Action? everyFrame,
+        Action? eachRound = null, bool targetOnBare = false, bool jitWarm = true)
     {
         float h = engine.Clock.FixedDeltaTime;
         // Player one walks to and fro, so the legs, the lift and the contacts all work; then on until the JIT
         // has settled, since the runtime recompiles hot methods in the background a while after their first calls.
         int frame = 0;
         for (; frame < warmUpFrames; frame++) { everyFrame?.Invoke(); Frame(engine, h, frame, walk); }
-        frame = WarmUp.UntilJitQuiet(frame, i => { everyFrame?.Invoke(); Frame(engine, h, i, walk); });
+        if (jitWarm) frame = WarmUp.UntilJitQuiet(frame, i => { everyFrame?.Invoke(); Frame(engine, h, i, walk); });
+
+        // The bare copy is made now and warmed with the same moves, then kept: each round replays that round's steps.
+        var replay = new Replay(engine);
+        replay.Reserve(WarmUpReplay + Rounds * Steps);
+        replay.Start();
+        for (int i = 0; i < WarmUpReplay; i++) { everyFrame?.Invoke(); Frame(engine, h, frame++, walk); }
+        replay.ReplayAll();
+        if (jitWarm) frame = WarmUp.UntilJitQuiet(frame, i => { everyFrame?.Invoke(); Frame(engine, h, i, walk); replay.ReplayAll(); }, 2000);
 
         var ours = new double[Rounds]; var inside = new double[Rounds]; var bare = new double[Rounds];
         long oursBytes = 0;
@@ -46,38 +54,37 @@ static class DuelBench
         for (int r = 0; r < Rounds; r++)
         {
             eachRound?.Invoke();
-            // The bare world gets no moves, so it is made afresh from the engine's pose each round (standing
-            // and walking bodies, not a heap), then stepped a little before timing.
-            var raw = Mirror(engine);
-            for (int i = 0; i < 20; i++) raw.Step(h);
+            replay.Reserve(Steps);
             long before = GC.GetAllocatedBytesForCurrentThread(), aether = engine.Physics.AetherAllocatedBytes, aetherTicks = engine.Physics.AetherTicks;
+            long own = replay.OwnTicks, ownBytes = replay.OwnBytes;
             long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < Steps; i++) { everyFrame?.Invoke(); Frame(engine, h, frame++, walk); }
-            ours[r] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / Steps;
+            ours[r] = (Stopwatch.GetTimestamp() - start - (replay.OwnTicks - own)) * tick / Steps;
             inside[r] = (engine.Physics.AetherTicks - aetherTicks) * tick / Steps;
-            oursBytes += GC.GetAllocatedBytesForCurrentThread() - before - (engine.Physics.AetherAllocatedBytes - aether);
-
-            start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < Steps; i++) raw.Step(h);
-            bare[r] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / Steps;
+            oursBytes += GC.GetAllocatedBytesForCurrentThread() - before - (engine.Physics.AetherAllocatedBytes - aether) - (replay.OwnBytes - ownBytes);
+            bare[r] = replay.ReplayAll() * tick / Steps;
         }
+        replay.Detach();
+        var drift = replay.Drift();
         engine.MakeCurrent();
         int errors = engine.Logger.Lines.Count(l => l.Level == LogLevel.Error);
         int bodies = engine.Physics.BodyCount;
         engine.Shutdown();
 
-        var ratios = new double[Rounds];
-        for (int r = 0; r < Rounds; r++) ratios[r] = ours[r] / inside[r];
-        double ratio = Median(ratios);
+        var ratios = new double[Rounds]; var bareRatios = new double[Rounds];
+        for (int r = 0; r < Rounds; r++) { ratios[r] = ours[r] / inside[r]; bareRatios[r] = ours[r] / bare[r]; }
+        double ratio = Median(ratios), bareRatio = Median(bareRatios);
         double bytesPerStep = (double)oursBytes / (Steps * Rounds);
-        Console.WriteLine($"{label}: {bodies} bodies, {errors} error lines, {Rounds} rounds of {Steps} steps (median / best)");
-        Console.WriteLine($"our frame:               {Median(ours),7:0.0} / {ours.Min(),7:0.0} µs");
-        Console.WriteLine($"Aether step inside it:   {Median(inside),7:0.0} / {inside.Min(),7:0.0} µs");
-        Console.WriteLine($"bare Aether, same pose:  {Median(bare),7:0.0} / {bare.Min(),7:0.0} µs   (no moves)");
-        Console.WriteLine($"ratio frame / its Aether:{ratio,7:0.00}   (target at most {targetRatio})");
-        Console.WriteLine($"ratio frame / bare:      {Median(ours) / Median(bare),7:0.00}");
-        Console.WriteLine($"our bytes per step:      {bytesPerStep,7:0.##}   (target 0)");
-        return ratio <= targetRatio && oursBytes == 0 ? 0 : 1;
+        string Target(bool on) => on ? $"   (target at most {targetRatio})" : "";
+        Console.WriteLine($"{label}: {bodies} bodies, {errors} error lines, {Rounds} rounds of {Steps} steps (median / best), {replay.Segments} bare copies");
+        Console.WriteLine($"our frame:                 {Median(ours),7:0.0} / {ours.Min(),7:0.0} µs");
+        Console.WriteLine($"Aether step inside it:     {Median(inside),7:0.0} / {inside.Min(),7:0.0} µs");
+        Console.WriteLine($"bare Aether, same moves:   {Median(bare),7:0.0} / {bare.Min(),7:0.0} µs");
+        Console.WriteLine($"ratio frame / its Aether:  {ratio,7:0.00}{Target(!targetOnBare)}");
+        Console.WriteLine($"ratio frame / bare Aether: {bareRatio,7:0.00}{Target(targetOnBare)}");
+        Console.WriteLine($"our bytes per step:        {bytesPerStep,7:0.##}   (target 0)");
+        Console.WriteLine($"bare copy at the end:      bodies {drift.meanDistance:0.00} units from ours on average; touching contacts {drift.bareContacts} (ours {drift.ourContacts})");
+        return (targetOnBare ? bareRatio : ratio) <= targetRatio && oursBytes == 0 ? 0 : 1;
     }
 
     static double Median(double[] values)
@@ -93,73 +100,5 @@ static class DuelBench
         var push = (i / 100) % 2 == 0 ? new System.Numerics.Vector2(1, 0) : new System.Numerics.Vector2(-1, 0);
         StickFingers.Drive(engine.InputState, StickSide.Left, push, held: walk);
         engine.RunFrame(h);
-    }
-
-    /// <summary>A bare Aether world of the duel's live bodies and colliders as they are now.</summary>
-    static World Mirror(Engine engine)
-    {
-        engine.MakeCurrent();
-        var world = new World(new AVec(0, -9.81f));
-        var made = new Dictionary<RigidBody, Body>();
-        var matrix = engine.Physics.Matrix;
-        foreach (var o in Objects.All())
-        {
-            if (!o.ActiveInHierarchy) continue;
-            var rb = o.Get<RigidBody>();
-            var colliders = o.GetAll<Collider>();
-            if (rb == null && colliders.Count == 0) continue;
-            var t = o.Transform;
-            var body = world.CreateBody(new AVec(t.Position.X, t.Position.Y), t.Angle * MathX.Deg2Rad,
-                rb == null ? BodyType.Static : rb.Kind switch { BodyKind.Kinematic => BodyType.Kinematic, BodyKind.Static => BodyType.Static, _ => BodyType.Dynamic });
-            body.SleepingAllowed = false;
-            float area = 0;
-            foreach (var c in colliders) area += Area(c);
-            foreach (var c in colliders)
-            {
-                if (!c.Enabled || Area(c) <= 0) continue;
-                var s = c.Transform.LossyScale;
-                float density = rb != null && area > 0 ? rb.Mass / area : 1;
-                Fixture f = c is CircleCollider circle
-                    ? body.CreateCircle(circle.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)), density, new AVec(c.Offset.X, c.Offset.Y))
-                    : body.CreateRectangle(((BoxCollider)c).Size.X * MathF.Abs(s.X), ((BoxCollider)c).Size.Y * MathF.Abs(s.Y), density, new AVec(c.Offset.X, c.Offset.Y));
-                f.Friction = c.Friction;
-                f.IsSensor = c.IsTrigger;
-                f.CollisionCategories = (Category)(1 << o.Layer);
-                f.CollidesWith = (Category)matrix.MaskFor(o.Layer);
-            }
-            if (rb == null) continue;
-            body.LinearDamping = rb.LinearDrag;
-            body.AngularDamping = rb.AngularDrag;
-            body.IgnoreGravity = rb.GravityScale == 0;
-            body.LinearVelocity = new AVec(rb.Velocity.X, rb.Velocity.Y);
-            body.AngularVelocity = rb.AngularVelocity * MathX.Deg2Rad;
-            made[rb] = body;
-        }
-        foreach (var o in Objects.All())
-        {
-            if (!o.ActiveInHierarchy || o.Get<HingeJoint>() is not { Enabled: true } hinge) continue;
-            var own = o.Get<RigidBody>();
-            if (own == null || hinge.ConnectedBody == null || !made.TryGetValue(own, out var b) || !made.TryGetValue(hinge.ConnectedBody, out var a)) continue;
-            var at = o.Transform.TransformPoint(new System.Numerics.Vector3(hinge.Anchor, 0));
-            var joint = new RevoluteJoint(a, b, new AVec(at.X, at.Y), true) { ReferenceAngle = b.Rotation - a.Rotation - hinge.JointAngle * MathX.Deg2Rad };
-            if (hinge.UseLimits)
-            {
-                joint.SetLimits(hinge.LowerLimit * MathX.Deg2Rad, hinge.UpperLimit * MathX.Deg2Rad);
-                joint.LimitEnabled = true;
-            }
-            world.Add(joint);
-        }
-        return world;
-    }
-
-    static float Area(Collider c)
-    {
-        var s = c.Transform.LossyScale;
-        return c switch
-        {
-            CircleCollider k => MathF.PI * MathF.Pow(k.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)), 2),
-            BoxCollider b => b.Size.X * MathF.Abs(s.X) * b.Size.Y * MathF.Abs(s.Y),
-            _ => 0,
-        };
     }
 }

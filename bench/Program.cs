@@ -8,6 +8,8 @@ using Ragbrawl.Bench;
 if (args.Contains("--quick")) return Quick.Run();
 if (args.Contains("--duel")) return DuelBench.Run();
 if (args.Contains("--survival")) return SurvivalBench.Run();
+if (args.Contains("--crowd")) return SurvivalBench.RunCrowd();
+if (args.Contains("--long")) return LongDuelBench.Run();
 if (args.Contains("--display")) return DisplayBench.Run();
 if (args.Contains("--load")) return LoadBench.Run();
 BenchmarkDotNet.Running.BenchmarkRunner.Run<RagdollStep>(args: args);

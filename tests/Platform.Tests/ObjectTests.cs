@@ -56,6 +56,46 @@ public class ObjectTests
     }
 
     [Fact]
+    public void Listing_keeps_object_order_through_late_additions_copies_and_destroys()
+    {
+        SceneObject first = null!, template = null!;
+        using var g = TestGame.WithScene(() =>
+        {
+            first = new SceneObject("1").With<Holder>(h => h.Value = 1);
+            new SceneObject("2").With<Holder>(h => h.Value = 2);
+            template = new SceneObject("T").With<Holder>(h => h.Value = 5).MakeTemplate();
+        });
+        first.Add<Holder>().Value = 10;
+        var copy = Objects.Copy(template);
+        new SceneObject("3").With<Holder>(h => h.Value = 3);
+        g.Find("2").Get<Holder>()!.Destroy();
+        Assert.Equal(new[] { 1, 10, 5, 3 }, Objects.FindAll<Holder>().Select(h => h.Value));
+        g.Steps(1);
+        copy.Destroy();
+        g.Steps(1);
+        Assert.Equal(new[] { 1, 10, 3 }, Objects.FindAll<Holder>().Select(h => h.Value));
+    }
+
+    [Fact]
+    public void Tag_lookups_follow_retags_and_destroys_in_creation_order()
+    {
+        using var g = TestGame.WithScene(() =>
+        {
+            new SceneObject("a") { Tag = "t" };
+            new SceneObject("b");
+            new SceneObject("c") { Tag = "t" };
+        });
+        g.Find("b").Tag = "t";
+        Assert.Equal(new[] { "a", "b", "c" }, Objects.FindAllWithTag("t").Select(o => o.Name));
+        g.Find("a").Tag = "u";
+        g.Find("c").Destroy();
+        Assert.Equal("b", Objects.FindWithTag("t")!.Name);
+        Assert.Equal(new[] { "a" }, Objects.FindAllWithTag("u").Select(o => o.Name));
+        new SceneObject("d");
+        Assert.Equal(new[] { "d" }, Objects.FindAllWithTag(SceneObject.Untagged).Select(o => o.Name));
+    }
+
+    [Fact]
     public void Components_in_children_with_and_without_switched_off_ones()
     {
         using var g = TestGame.WithScene(() =>

@@ -72,6 +72,10 @@ public sealed partial class Engine
 
     readonly List<SceneObject> objects = new();
     readonly Dictionary<string, List<SceneObject>> byName = new();
+    // Tagged objects by tag (not the default one), each list in creation order.
+    readonly Dictionary<string, List<SceneObject>> byTag = new();
+    // Components by their own type, each list in object creation order, so a lookup of a sealed type reads only its own.
+    readonly Dictionary<Type, List<Component>> byType = new();
     // Live scripts per callback, joined and left as they go live and stop, so a step never walks switched-off ones.
     readonly LiveScripts fixedScripts = new(1), frameScripts = new(2), lateScripts = new(4);
     long scriptOrder;
@@ -148,8 +152,20 @@ public sealed partial class Engine
         nl.Insert(i, o);
     }
 
+    internal void Retag(SceneObject o, string oldTag, string newTag)
+    {
+        if (!o.registered || o.destroyed) return;
+        if (oldTag is not (null or SceneObject.Untagged) && byTag.TryGetValue(oldTag, out var old)) old.Remove(o);
+        if (newTag is null or SceneObject.Untagged) return;
+        if (!byTag.TryGetValue(newTag, out var list)) byTag[newTag] = list = new List<SceneObject>(1);
+        int i = list.Count;
+        while (i > 0 && list[i - 1].Id > o.Id) i--;
+        list.Insert(i, o);
+    }
+
     internal void ComponentAdded(Component c)
     {
+        IndexType(c);
         if (c is Script s)
         {
             s.kind = ScriptKind.Of(s.GetType());
@@ -162,6 +178,21 @@ public sealed partial class Engine
             if (c is Script sc && !sc.created) { sc.created = true; Guarded(sc, sc.OnCreate); }
             RefreshComponent(c);
         }
+    }
+
+    void IndexType(Component c)
+    {
+        var t = c.GetType();
+        if (!byType.TryGetValue(t, out var list)) byType[t] = list = new List<Component>();
+        int id = c.Object.Id, at = list.Count;
+        if (at > 0 && list[at - 1].Object.Id > id)
+        {
+            // A component added to an older object: after that object's others, before newer objects'.
+            int lo = 0, hi = at;
+            while (lo < hi) { int mid = (lo + hi) >>> 1; if (list[mid].Object.Id <= id) lo = mid + 1; else hi = mid; }
+            at = lo;
+        }
+        list.Insert(at, c);
     }
 
     /// <summary>Objects in creation order, with switched-off ones; templates only when asked.</summary>
@@ -199,17 +230,40 @@ public sealed partial class Engine
 
     internal SceneObject? FindByTag(string tag)
     {
-        foreach (var o in objects) if (o.activeInHierarchy && !o.destroyed && o.Tag == tag) return o;
+        var list = Tagged(tag);
+        foreach (var o in list) if (o.activeInHierarchy && !o.destroyed && o.Tag == tag) return o;
         return null;
     }
 
     internal void FindAllByTag(string tag, List<SceneObject> into)
     {
-        foreach (var o in objects) if (o.activeInHierarchy && !o.destroyed && o.Tag == tag) into.Add(o);
+        var list = Tagged(tag);
+        foreach (var o in list) if (o.activeInHierarchy && !o.destroyed && o.Tag == tag) into.Add(o);
     }
+
+    /// <summary>The objects that may carry a tag: its own list, or every object for the default tag (or none).</summary>
+    List<SceneObject> Tagged(string? tag) =>
+        tag is null or SceneObject.Untagged ? objects : byTag.TryGetValue(tag, out var list) ? list : noObjects;
+
+    static readonly List<SceneObject> noObjects = new();
 
     internal void FindAll<T>(List<T> into, bool includeInactive, bool includeTemplates) where T : class
     {
+        if (typeof(T).IsSealed)
+        {
+            // No other type can be a T: its own list holds them all, in the order the scan below would find them.
+            if (!byType.TryGetValue(typeof(T), out var own)) return;
+            for (int i = 0; i < own.Count; i++)
+            {
+                var c = own[i];
+                var o = c.Object;
+                if (o.destroyed || c.destroyed) continue;
+                if (!includeInactive && (!o.activeInHierarchy || !c.enabled)) continue;
+                if (!includeTemplates && o.IsTemplate) continue;
+                into.Add((T)(object)c);
+            }
+            return;
+        }
         foreach (var o in objects)
         {
             if (o.destroyed) continue;
@@ -369,6 +423,7 @@ public sealed partial class Engine
         o.destroyed = true;
         foreach (var c in o.components) c.destroyed = true;
         if (byName.TryGetValue(o.Name, out var list)) list.Remove(o);
+        if (o.Tag is not (null or SceneObject.Untagged) && byTag.TryGetValue(o.Tag, out var tagged)) tagged.Remove(o);
         foreach (var ch in o.Transform.children) MarkDestroyed(ch.Object);
     }
 
@@ -422,6 +477,7 @@ public sealed partial class Engine
         if (!compactNeeded) return;
         compactNeeded = false;
         objects.RemoveAll(o => o.destroyed);
+        foreach (var list in byType.Values) list.RemoveAll(c => c.destroyed);
     }
 
     /// <summary>Destroys every object that is not kept, at once (scene change).</summary>

@@ -46,7 +46,14 @@ public sealed class SceneObject
         set { if (value == name) return; engine?.Rename(this, name, value); name = value; }
     }
 
-    public string Tag { get; set; } = "Untagged";
+    public const string Untagged = "Untagged";
+    string tag = Untagged;
+
+    public string Tag
+    {
+        get => tag;
+        set { if (value == tag) return; engine?.Retag(this, tag, value); tag = value; }
+    }
 
     public int Layer
     {

@@ -68,6 +68,14 @@ public sealed class PhysicsWorld
     /// <summary>Stopwatch ticks spent inside Aether's own steps so far (for the bench).</summary>
     internal long AetherTicks { get; private set; }
 
+    // For the bench, which records the moves of each step and replays them on a bare copy of the world: called in
+    // each step before the moves asked for are carried out, and once the bodies are finished after Aether's step.
+    internal Action? BeforeMoves, AfterStepDone;
+    /// <summary>Bumped whenever a body, collider or joint joins or leaves the world, or a shape, filter or mass changes.</summary>
+    internal int StructureVersion { get; private set; }
+    internal List<RigidBody> LiveBodies => bodies;
+    internal World AetherWorld => world;
+
     // ---------------------------------------------------------------- the step
 
     internal void Step(float dt)
@@ -76,6 +84,7 @@ public sealed class PhysicsWorld
         SyncTransforms();
         ReconcileJoints();
         ApplyEffectors();
+        BeforeMoves?.Invoke();
         for (int i = 0; i < bodies.Count; i++) Prepare(bodies[i], dt);
         long before = GC.GetAllocatedBytesForCurrentThread(), ours = contacts.CallbackBytes;
         long ticks = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -83,6 +92,7 @@ public sealed class PhysicsWorld
         AetherTicks += System.Diagnostics.Stopwatch.GetTimestamp() - ticks;
         AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before - (contacts.CallbackBytes - ours);
         for (int i = 0; i < bodies.Count; i++) Finish(bodies[i]);
+        AfterStepDone?.Invoke();
         for (int i = 0; i < bodies.Count; i++) WriteBack(bodies[i]);
         for (int i = 0; i < bodies.Count; i++) RecordStamp(bodies[i]);
         contacts.AfterStep();
@@ -260,6 +270,7 @@ public sealed class PhysicsWorld
 
     internal void BodyLive(RigidBody rb, bool on)
     {
+        StructureVersion++;
         if (on)
         {
             if (rb.inWorld) return;
@@ -319,6 +330,7 @@ public sealed class PhysicsWorld
     /// when there is nothing else), so its inertia follows its shapes.</summary>
     internal void UpdateMass(RigidBody rb)
     {
+        StructureVersion++;
         var b = rb.body;
         if (b == null) return;
         if (rb.Kind != BodyKind.Dynamic) { b.ResetMassData(); return; }
@@ -345,6 +357,7 @@ public sealed class PhysicsWorld
 
     internal void ColliderLive(Collider c, bool on)
     {
+        StructureVersion++;
         if (on)
         {
             if (c.inWorld) return;
@@ -423,6 +436,7 @@ public sealed class PhysicsWorld
     /// that has no size leaves the world (logged once) until it has one again.</summary>
     internal void RefreshShape(Collider c)
     {
+        StructureVersion++;
         var host = c.host;
         if (host == null) return;
         var t = c.Transform;
@@ -506,6 +520,7 @@ public sealed class PhysicsWorld
 
     void SetFilter(Fixture f, int layer)
     {
+        StructureVersion++;
         f.CollisionCategories = (Category)(1 << layer);
         f.CollidesWith = (Category)Matrix.MaskFor(layer);
     }
@@ -552,6 +567,7 @@ public sealed class PhysicsWorld
             j.Configure();
             world.Add(joint);
             j.rebuild = false;
+            StructureVersion++;
         }
     }
 
@@ -560,6 +576,7 @@ public sealed class PhysicsWorld
         var joint = j.joint;
         if (joint == null) return;
         if (joint.World != null) world.Remove(joint);
+        StructureVersion++;
         j.spare = joint;
         j.joint = null;
         j.bodyA = j.bodyB = null;
