@@ -82,26 +82,46 @@ public class EscapeKeyTests
         Assert.Empty(g.Errors);
     }
 
-    public static TheoryData<string, string> MenuScreens => new()
+    [Fact]
+    public void Escape_over_a_full_screen_ad_closes_the_ad_and_does_not_pause()
     {
-        // the main menu's button, an object only its screen shows
-        { "HeroesButton", "CharacterSelectionScreen" },
-        { "WeaponStoreButton", "WeaponSelection" },
-        { "TournamentButton", "Tournament Page" },
-        { "OnePlayerButton", "Versus Page" },
+        using var g = AdsFixture.Menu();
+        Modes["one player"].Apply(g, GameManager.instance!);
+        g.Load("duel");
+        g.Seconds(1.5f);
+        g.Open("Lose Panel");
+        Assert.Equal(AdFormat.Interstitial, g.Local().Showing?.Format);
+        g.Seconds(1.2f);   // past the ad's countdown
+        g.Key("escape");
+        g.Frames(2);
+        Assert.Null(g.Local().Showing);
+        Assert.Null(g.TryFind(PausePanel));
+        Assert.Equal(1f, g.Engine.Clock.TimeScale);
+    }
+
+    public static TheoryData<string[], string> MenuScreens => new()
+    {
+        // the taps from the main menu, an object only the screen they open shows
+        { ["HeroesButton"], "CharacterSelectionScreen" },
+        { ["WeaponStoreButton"], "WeaponSelection" },
+        { ["TournamentButton"], "Tournament Page" },
+        { ["OnePlayerButton"], "Versus Page" },
+        { ["OnePlayerButton", "Customise"], "Selection Back" },
     };
 
     [Theory, MemberData(nameof(MenuScreens))]
-    public void Escape_on_a_menu_screen_goes_back_to_the_main_menu_without_asking(string opens, string shown)
+    public void Escape_on_a_menu_screen_goes_back_without_asking(string[] taps, string shown)
     {
         using var g = MenuFixture.Start();
-        g.Tap(opens);
-        g.Seconds(0.5f);
+        foreach (var tap in taps)
+        {
+            g.Tap(tap);
+            g.Seconds(0.5f);
+        }
         Assert.NotNull(g.TryFind(shown));
         g.Key("escape");
         g.Seconds(1f);
         Assert.Null(g.TryFind(shown));
-        Assert.NotNull(g.TryFind("Main Menu"));
         Assert.Null(g.TryFind(QuitPanel));
         Assert.Equal("Menu", g.SceneName);
         Assert.Empty(g.Errors);

@@ -72,6 +72,18 @@ public class FightScreenTests
         Assert.Empty(g.Errors);
     }
 
+    [Fact]
+    public void The_first_frame_of_a_fight_shows_only_its_own_coin_counter_with_the_balance()
+    {
+        using var g = TestGame.Start("Menu");
+        g.Store.SetInt("Coin", 321);
+        g.Load("duel");
+        g.Frame(0.001f);   // shorter than a physics step: what the first drawn frame has run
+        Assert.Equal(0, g.Engine.Clock.FixedStepCount);
+        Assert.False(GameManager.instance!.maintext!.ActiveSelf);
+        Assert.Equal("321", g.Find("Coins").FindChild("Coin Text")!.Get<TextMesh>()!.Text);
+    }
+
     public static TheoryData<int, int, float> CameraChases => new()
     {
         // screen width and height, where the followed fighters stand (world x)

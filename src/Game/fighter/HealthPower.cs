@@ -142,9 +142,7 @@ public sealed partial class HealthPower : Script
 
     protected override void FixedStep()
     {
-        // The fight set-up shows the menu's coin panel when it starts, which can be after this bar started;
-        // the fight has its own counter, so it goes again on the first step.
-        if (!menuCoinsHidden) { menuCoinsHidden = true; GameManager.instance?.maintext?.SetActive(false); }
+        HideMenuCoins();
         if (RewardedVideoAdCaller.rewardedShowd) SetInteractable(false);
         if (GameKeys.InSinglePlayer) DuelOutcome.Show(twoplayerwinpanel, false);
         PanelStep();
@@ -179,12 +177,24 @@ public sealed partial class HealthPower : Script
     /// once per touch (read per frame, not per physics step, so no tap is missed or taken twice).</summary>
     protected override void Frame()
     {
+        // Also in the frame: the first frame drawn may come before the first step.
+        HideMenuCoins();
+        ShowCoins(Coins.Shown);
         if (Hp > 0) return;
         for (int i = 0; i < Input.TouchCount; i++)
         {
             var t = Input.GetTouch(i);
             if (t.Phase == TouchPhase.Began) finPartie(t.Position);
         }
+    }
+
+    /// <summary>The fight set-up shows the menu's coin panel when it starts, which can be after this bar started;
+    /// the fight has its own counter, so the panel goes again once, on the bar's first frame or step.</summary>
+    void HideMenuCoins()
+    {
+        if (menuCoinsHidden) return;
+        menuCoinsHidden = true;
+        GameManager.instance?.maintext?.SetActive(false);
     }
 
     void ShowCoins(int coins)
