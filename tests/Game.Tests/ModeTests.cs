@@ -114,7 +114,7 @@ public class ModeTests
         { "survival, Go", new[] { "Fight", "Go" } },
         { "survival for two, Go", new[] { "Fight", "AddPlayer", "Go" } },
         { "tournament start", new[] { "TournamentButton", "Tournament Page Start" } },
-        { "fight world", new[] { "FightWorldButton", "Fight World Start", "Go" } },
+        { "fight world, one tap on its fight button", new[] { "FightWorldButton", "Go" } },
         { "selection screen", new[] { "OnePlayerButton", "Customise", "Mode 2 PLAYERS", "Ready Button" } },
         { "selection after a tournament choice", new[] { "TournamentButton", "Customise", "Mode TOURNAMENT", "Mode SURVIVAL", "Ready Button" } },
     };

@@ -11,6 +11,8 @@ public static class FighterLook
     /// <summary>Side one's tint (blue) and side two's (red) on the near-white character parts.</summary>
     public static readonly Color SideOne = Color.FromBytes(84, 150, 255), SideTwo = Color.FromBytes(238, 72, 72);
     public static readonly Color Outline = Color.FromBytes(24, 26, 34);
+    /// <summary>The light rim round every part: it outlines a dark fighter on a dark arena and vanishes on a light one.</summary>
+    public static readonly Color Rim = new(1, 1, 1, 0.6f);
     public static readonly Color StickBase = new(1, 1, 1, 0.16f), StickRing = new(1, 1, 1, 0.35f), StickKnob = new(1, 1, 1, 0.7f);
     public static readonly Color Shield = new(0.55f, 0.85f, 1f, 0.45f);
     public static readonly Color SkyTop = Color.FromBytes(60, 110, 190), SkyBottom = Color.FromBytes(170, 214, 240);
@@ -43,6 +45,12 @@ public static class FighterLook
         outlines[(size, round)] = s;
         return s;
     }
+    /// <summary>The rim round a body part of the given size and its outline.</summary>
+    public static Sprite PartRim(Vector2 size, bool round) => PartOutline(size + new Vector2(RimWidth * 2, RimWidth * 2), round);
+
+    /// <summary>How far the rim reaches past the outline.</summary>
+    const float RimWidth = 0.06f;
+
     /// <summary>The sky behind the arena: a vertical gradient one unit square (stretch it with the renderer's size).</summary>
     public static Sprite Sky => sprites[5] ??= Gradient(SkyBottom, SkyTop).Named("sky");
     /// <summary>A block of the arena (ground, wall, pad) at scale 1.</summary>

@@ -149,7 +149,7 @@ public static class FighterBuilder
         _ => "membre",
     };
 
-    /// <summary>The outline under the bone, then one image object per character; character 1 shows.</summary>
+    /// <summary>The outline under the bone, then one image object per character (character 1 shows), then the rim under both.</summary>
     static void AddLooks(SceneObject bone, int part, Bone b, FighterSide side, SceneObject[,] looks)
     {
         new SceneObject("Outline", bone)
@@ -169,6 +169,9 @@ public static class FighterBuilder
             if (c != 1) look.SetActive(false);
             looks[c - 1, part] = look;
         }
+        // A light rim round the part and its outline, so a dark fighter reads on a dark arena whatever its colour.
+        new SceneObject("Rim", bone)
+            .With<SpriteRenderer>(r => { r.Sprite = FighterLook.PartRim(b.Size, b.Round); r.Color = FighterLook.Rim; r.SortingLayer = "Fighters"; r.SortingOrder = -40 + b.Order; });
     }
 
     static (SceneObject, PlayerDirection) BuildPoint(FighterSide side, SceneObject root, RigidBody torso, LeftJoystick? left, RightJoystick? right)

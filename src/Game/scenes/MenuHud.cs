@@ -13,7 +13,8 @@ internal static class MenuHud
 
         var canvas = new SceneObject("Menu Canvas", gm, rect: true)
             .With<Canvas>(c => { c.RenderMode = CanvasRenderMode.ScreenCamera; c.SortingOrder = 10; })
-            .With<CanvasScaler>(s => { s.ReferenceResolution = new Vector2(1280, 720); s.Match = 0.5f; });
+            .With<CanvasScaler>(s => { s.ReferenceResolution = new Vector2(1280, 720); s.Match = 0.5f; })
+            .With<CanvasFit>();
         var coins = MenuWidgets.UiRect("Coin Panel", canvas, new Vector2(1, 1), new Vector2(-24, -22), new Vector2(230, 64), new Vector2(1, 1))
             .With<Image>(i => { i.Sprite = MenuLooks.Rounded(2.3f, 0.64f, 0.32f, 0.04f); i.Color = Palette.Panel; })
             .With<FightPlacement>(f => { f.MenuPosition = new Vector2(-24, -22); f.FightPosition = new Vector2(-24, -92); });

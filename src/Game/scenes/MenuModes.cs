@@ -27,7 +27,7 @@ internal static class MenuModes
         MenuWidgets.Button(versus, "Go", null, "FIGHT!", new Vector2(2.4f, ButtonY), ButtonSize, Palette.Play, MenuIcon.Play, 0.5f);
 
         var survival = Page(weaponSelection, "Survival Page", "SURVIVAL", "Waves of enemies: last as long as you can", Palette.Survival);
-        MenuWidgets.Figure(survival, "Fighter", 1, new Vector2(-3.4f, -2.75f), 1.25f, Palette.SideOne);
+        MenuWidgets.Figure(survival, "Fighter", 1, new Vector2(-3.4f, -2.75f), 1.25f).With<FightPreview>();
         foreach (var (x, y, s) in new[] { (1.4f, -0.4f, 1.3f), (3.3f, -1.2f, 1.6f), (5.2f, -0.2f, 1.2f), (2.5f, 1.0f, 0.9f), (4.5f, 1.3f, 0.8f) })
             MenuWidgets.Icon(survival, "Enemy", MenuIcon.Skull, new Vector2(x, y), s);
         MenuWidgets.Button(survival, "Go", null, "FIGHT!", new Vector2(2.4f, ButtonY), ButtonSize, Palette.Play, MenuIcon.Play, 0.5f);
@@ -79,19 +79,29 @@ internal static class MenuModes
         MenuWidgets.Label(page, "Line", line, new Vector2(0, 2.75f), 0.32f, Palette.TextMuted, bold: false);
     }
 
-    static void Backdrop(SceneObject parent, Color tint) =>
+    static void Backdrop(SceneObject parent, Color tint)
+    {
         MenuWidgets.Picture(parent, "Backdrop", MenuLooks.MenuBackground, Vector2.Zero, new Vector2(24, 12), MenuOrder.Panel - 2, tint)
             .With<BoxCollider>(c => c.Size = new Vector2(40, 20));
+        MenuWidgets.Picture(parent, "Backdrop Fill", Sprite.Rect(40, 20), Vector2.Zero, null, MenuOrder.Panel - 3, Palette.Backdrop);
+    }
 
     /// <summary>The two fighters face to face, with their captions.</summary>
     static (TextMesh Left, TextMesh Right) VersusArt(SceneObject page)
     {
-        MenuWidgets.Figure(page, "Fighter 1", 1, new Vector2(-3.4f, -2.75f), 1.25f, Palette.SideOne);
-        MenuWidgets.Figure(page, "Fighter 2", 1, new Vector2(3.4f, -2.75f), 1.25f, Palette.SideTwo).Get<SpriteRenderer>()!.FlipX = true;
+        Fighters(page, 3.4f, -2.75f, 1.25f);
         var left = MenuWidgets.Label(page, "Left Caption", "YOU", new Vector2(-3.4f, 1.6f), 0.5f, Palette.SideOne);
         var right = MenuWidgets.Label(page, "Right Caption", "CPU", new Vector2(3.4f, 1.6f), 0.5f, Palette.SideTwo);
         MenuWidgets.Label(page, "VS", "VS", new Vector2(0, -0.8f), 1.3f, Palette.Tournament);
         return (left.Get<TextMesh>()!, right.Get<TextMesh>()!);
+    }
+
+    /// <summary>The player's fighter on the left and the opponent's facing it, drawn as the fight will draw them.</summary>
+    static void Fighters(SceneObject page, float x, float feetY, float scale)
+    {
+        MenuWidgets.Figure(page, "Fighter 1", 1, new Vector2(-x, feetY), scale).With<FightPreview>();
+        var rival = MenuWidgets.Figure(page, "Fighter 2", 1, new Vector2(x, feetY), scale).With<FightPreview>(p => p.Opponent = true);
+        rival.Get<SpriteRenderer>()!.FlipX = true;
     }
 
     /// <summary>A button that opens the selection screen (weapons, colours, skins; the tournament's difficulty).</summary>
@@ -101,7 +111,8 @@ internal static class MenuModes
 
     /// <summary>Back to the main menu where the kept home button is not shown.</summary>
     static void HomeButton(SceneObject page) =>
-        MenuWidgets.Button(page, "Page Home", "home", "", new Vector2(-7.9f, 4.35f), new Vector2(0.84f, 0.84f), Palette.Play, MenuIcon.Home);
+        MenuWidgets.Button(page, "Page Home", "home", "", new Vector2(-7.9f, 4.35f), new Vector2(0.84f, 0.84f), Palette.Play, MenuIcon.Home)
+            .With<ViewAnchor>(a => { a.View = new Vector2(-1, 1); a.Inset = new Vector2(0.99f, 0.65f); });
 
     // ---- the "For …" screens ----
 
@@ -121,7 +132,8 @@ internal static class MenuModes
         // Shown alone over the main menu, under the fight-world start button: a page of its own.
         var fight = Overlay("For Fight");
         PageFace(fight, "FIGHT WORLD", "One fight against the computer", Palette.Play);
-        MenuWidgets.Icon(fight, "Star", MenuIcon.Star, new Vector2(0, 0.4f), 2.6f);
+        Fighters(fight, 3.0f, -2.5f, 1.2f);
+        MenuWidgets.Label(fight, "VS", "VS", new Vector2(0, -0.7f), 1.1f, Palette.Tournament);
         HomeButton(fight);
         MenuWidgets.OnLayer(multiplier, Layer);
         MenuWidgets.OnLayer(survival, Layer);
@@ -139,8 +151,7 @@ internal static class MenuModes
     public static void FillFightScreen(SceneObject fightScreen)
     {
         MenuWidgets.Label(fightScreen, "Line", "Ready when you are", new Vector2(0, 2.75f), 0.32f, Palette.TextMuted, bold: false);
-        MenuWidgets.Figure(fightScreen, "Fighter 1", 1, new Vector2(-3.0f, -2.5f), 1.2f, Palette.SideOne);
-        MenuWidgets.Figure(fightScreen, "Fighter 2", 1, new Vector2(3.0f, -2.5f), 1.2f, Palette.SideTwo).Get<SpriteRenderer>()!.FlipX = true;
+        Fighters(fightScreen, 3.0f, -2.5f, 1.2f);
         MenuWidgets.Label(fightScreen, "VS", "VS", new Vector2(0, -0.7f), 1.1f, Palette.Tournament);
         MenuWidgets.Button(fightScreen, "Go", null, "FIGHT!", new Vector2(0, ButtonY), ButtonSize, Palette.Play, MenuIcon.Play, 0.5f);
         HomeButton(fightScreen);

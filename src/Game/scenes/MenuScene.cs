@@ -16,6 +16,7 @@ public static class MenuScene
     {
         new SceneObject("Main Camera") { Tag = "MainCamera" }
             .With<Camera>(c => { c.OrthographicSize = CameraSize; c.Background = Palette.SkyTop; })
+            .With<MenuViewFit>(f => f.Size = CameraSize)
             .With<AudioSource>(a => a.PlayOnAwake = false)
             .Transform.Position = new Vector3(0, 0, -10);
         new SceneObject("SoundEffect").With<AudioSource>(a => a.PlayOnAwake = false);
@@ -24,6 +25,10 @@ public static class MenuScene
         new SceneObject("Backdrop")
             .With<SpriteRenderer>(r => { r.Sprite = MenuLooks.MenuBackground; r.Size = new Vector2(24, 12); r.SortingLayer = "Background"; })
             .Transform.Position = new Vector3(0, 0, 5);
+        // Below the backdrop, for a screen taller than 16:9 (the sky above is the camera's own colour).
+        new SceneObject("Backdrop Below")
+            .With<SpriteRenderer>(r => { r.Sprite = Sprite.Rect(40, 8); r.Color = Palette.Backdrop; r.SortingLayer = "Background"; r.SortingOrder = -1; })
+            .Transform.Position = new Vector3(0, -9.9f, 5);
 
         var privacy = MainMenu();
         MenuStore.BuildCharacterScreen();
@@ -100,12 +105,13 @@ public static class MenuScene
         Side(left, blue: true, x: -5.4f);
         var right = MenuWidgets.Screen("Player Droite");
         Side(right, blue: false, x: 5.4f);
-        var ai = MenuWidgets.Plate(right, "AiLevel Panel", new Vector2(5.4f, -4.2f), new Vector2(4.4f, 0.8f), Palette.Panel);
-        MenuWidgets.Arrow(ai, "AiLevelLeft", new Vector2(-1.8f, 0), right: false, Palette.Neutral);
-        var arrowR = MenuWidgets.Arrow(ai, "AiLevel", new Vector2(1.8f, 0), right: true, Palette.Neutral);
-        MenuWidgets.Picture(ai, "AI_left_arrow", Sprite.Circle(0.08f), new Vector2(-1.3f, 0), null, MenuOrder.Content, Palette.TextMuted);
-        MenuWidgets.Picture(ai, "AI_right_arrow", Sprite.Circle(0.08f), new Vector2(1.3f, 0), null, MenuOrder.Content, Palette.TextMuted);
-        MenuWidgets.Label(ai, "AiLevel_text", "Beginner", Vector2.Zero, 0.36f, Palette.Text);
+        // Left of the QUIT button in the bottom-right corner, right of the FIGHT! button in the middle.
+        var ai = MenuWidgets.Plate(right, "AiLevel Panel", new Vector2(4.05f, -4.2f), new Vector2(3.9f, 0.8f), Palette.Panel);
+        MenuWidgets.Arrow(ai, "AiLevelLeft", new Vector2(-1.55f, 0), right: false, Palette.Neutral);
+        var arrowR = MenuWidgets.Arrow(ai, "AiLevel", new Vector2(1.55f, 0), right: true, Palette.Neutral);
+        MenuWidgets.Picture(ai, "AI_left_arrow", Sprite.Circle(0.08f), new Vector2(-1.1f, 0), null, MenuOrder.Content, Palette.TextMuted);
+        MenuWidgets.Picture(ai, "AI_right_arrow", Sprite.Circle(0.08f), new Vector2(1.1f, 0), null, MenuOrder.Content, Palette.TextMuted);
+        MenuWidgets.Label(ai, "AiLevel_text", "Beginner", Vector2.Zero, TextWidths.Fit("Professional", 1.9f, 0.36f), Palette.Text);
         _ = arrowR;
         MenuWidgets.Screen("Text Player2", right, position: new Vector2(x: 5.4f, y: 3.4f))
             .With<TextMesh>(t => { t.Text = "CPU"; t.CharacterSize = 0.5f; t.Bold = true; t.SortingOrder = MenuOrder.Label; });
@@ -198,7 +204,9 @@ public static class MenuScene
         MenuWidgets.Label(world, "Title", "FIGHT WORLD", new Vector2(0, 3.6f), 0.8f, Palette.Play);
         MenuModes.FillFightScreen(world);
         var worldStart = MenuWidgets.Screen("FightWorld1");
-        MenuWidgets.Button(worldStart, "Fight World Start", "FightWorld1", "START", new Vector2(0, -2.4f), new Vector2(3.2f, 1.0f), Palette.Play, MenuIcon.Play, 0.44f);
+        // Named "Go" as well as tagged: one tap runs both rows, the fight-world set-up and the fight, so the
+        // player confirms once.
+        MenuWidgets.Button(worldStart, "Go", "FightWorld1", "FIGHT!", new Vector2(0, -3.55f), new Vector2(4.0f, 1.05f), Palette.Play, MenuIcon.Play, 0.5f);
         MenuStore.Cover(world);
         MenuStore.Cover(worldStart);
         MenuWidgets.Screen("Storen");

@@ -169,8 +169,9 @@ internal static class MenuSelection
             var (label, bonus, method, color) = tabs[i];
             var b = CanvasKit.Rect(edge, label + " Button", new Vector2(MainSelectionScene.DifficultyOut, 0), new Vector2(400, 110), pivot: new Vector2(1, 0.5f));
             b.With<Image>(img => { img.Sprite = MenuLooks.Rounded(4, 1.1f, 0.3f, 0.04f); img.Color = color; }).With<Button>();
-            CanvasKit.Label(b, "Label", label, new Vector2(-50, 16), new Vector2(280, 56), 36, Palette.Text);
-            CanvasKit.Label(b, "Bonus", bonus + " coins", new Vector2(-50, -28), new Vector2(280, 40), 24, Palette.Text, bold: false);
+            // In the part left on screen when the tab is in (its right 100 units lie past the edge).
+            CanvasKit.Label(b, "Label", label, new Vector2(-60, 16), new Vector2(250, 56), 36, MenuWidgets.LabelColorOn(color));
+            CanvasKit.Label(b, "Bonus", bonus + " coins", new Vector2(-60, -28), new Vector2(250, 40), 24, MenuWidgets.LabelColorOn(color), bold: false);
             b.Get<Button>()!.AddListener(screen, method);
             made[i] = b;
         }

@@ -12,6 +12,8 @@ internal static class CanvasKit
     public const float BackdropZ = -1.5f;
     const int BackdropOrder = 12;
     static readonly Vector2 Middle = new(0.5f, 0.5f);
+    /// <summary>The space kept between a button's text and its edges (canvas units).</summary>
+    const float Pad = 16;
 
     /// <summary>
     /// A screen over the world menu: a root holding a world backdrop that hides the menu and takes the taps
@@ -24,10 +26,12 @@ internal static class CanvasKit
         root.Transform.Position = new Vector3(0, 0, BackdropZ);
         MenuWidgets.Picture(root, "Backdrop", MenuLooks.MenuBackground, Vector2.Zero, new Vector2(24, 12), BackdropOrder, SelectionLooks.ScreenBackdrop)
             .With<BoxCollider>(c => c.Size = new Vector2(40, 20));
+        MenuWidgets.Picture(root, "Backdrop Fill", Sprite.Rect(40, 20), Vector2.Zero, null, BackdropOrder - 1, Palette.Backdrop);
         MenuWidgets.OnLayer(root, "Foreground");
         var canvas = new SceneObject(name + " Canvas", root, rect: true)
             .With<Canvas>(c => { c.RenderMode = CanvasRenderMode.ScreenOverlay; c.SortingOrder = canvasOrder; })
-            .With<CanvasScaler>(s => { s.ReferenceResolution = Reference; s.Match = 0.5f; });
+            .With<CanvasScaler>(s => { s.ReferenceResolution = Reference; s.Match = 0.5f; })
+            .With<CanvasFit>();
         root.SetActive(false);
         return (root, canvas);
     }
@@ -66,15 +70,21 @@ internal static class CanvasKit
     {
         var b = Panel(parent, name, at, size, color, Math.Min(28, size.Y / 2));
         b.With<Button>();
-        float textX = 0;
+        float textX = 0, room = size.X - 2 * Pad;
         if (icon is { } i)
         {
             float s = Math.Min(size.Y * 0.66f, 90);
             var iconAt = label.Length == 0 ? Vector2.Zero : new Vector2(-size.X / 2 + s * 0.75f, 0);
             Picture(b, "Icon", MenuLooks.Icon(i), iconAt, new Vector2(s, s));
-            if (label.Length > 0) textX = s * 0.5f;
+            if (label.Length > 0)
+            {
+                textX = s * 0.5f;
+                float iconRight = -size.X / 2 + s * 1.25f + Pad / 2;
+                room = 2 * Math.Min(textX - iconRight, size.X / 2 - Pad - textX);
+            }
         }
-        if (label.Length > 0) Label(b, "Label", label, new Vector2(textX, 0), new Vector2(size.X - Math.Abs(textX) * 2, size.Y), fontSize, Palette.Text);
+        if (label.Length > 0)
+            Label(b, "Label", label, new Vector2(textX, 0), new Vector2(room, size.Y), (int)TextWidths.Fit(label, room, fontSize), MenuWidgets.LabelColorOn(color));
         return b;
     }
 

@@ -5,7 +5,8 @@ namespace Ragbrawl.Game;
 
 internal static class MenuSelectionPanels
 {
-    static readonly Vector2 PanelSize = new(700, 720);
+    /// <summary>Out at ±610, the panel keeps clear of the screen's edge (the canvas is 1920 wide).</summary>
+    static readonly Vector2 PanelSize = new(660, 720);
     const float PanelY = -40;
 
     public static void Build(SceneObject canvas, MainSelectionScene screen)
@@ -25,7 +26,7 @@ internal static class MenuSelectionPanels
     {
         string who = enemy ? "Enemy" : "Player";
         var p = CanvasKit.Panel(canvas, $"{who} {kind} Panel", new Vector2(enemy ? -MainSelectionScene.PanelOut : MainSelectionScene.PanelOut, PanelY), PanelSize, Palette.Backdrop, 36);
-        CanvasKit.Panel(p, "Band", new Vector2(0, 310), new Vector2(680, 80), enemy ? Palette.SideTwo : Palette.SideOne, 30);
+        CanvasKit.Panel(p, "Band", new Vector2(0, 310), new Vector2(640, 80), enemy ? Palette.SideTwo : Palette.SideOne, 30);
         CanvasKit.Label(p, "Title", (enemy ? "RIVAL'S " : "YOUR ") + kind.ToUpperInvariant(), new Vector2(enemy ? 30 : -60, 310), new Vector2(560, 70), 40, Palette.Text);
         CanvasKit.Button(p, $"{who} {kind} Close", "X", new Vector2(enemy ? 300 : 200, 310), new Vector2(66, 66), Palette.Danger, 36)
             .Get<Button>()!.AddListener(screen, nameof(MainSelectionScene.closeBtnfun));
@@ -47,8 +48,8 @@ internal static class MenuSelectionPanels
         var locks = new SceneObject?[WeaponCatalog.Count + 1];
         for (int w = 0; w <= WeaponCatalog.Count; w++)
         {
-            var b = CanvasKit.Button(p, $"{(enemy ? "Enemy" : "Player")} Weapon " + w, "", Cell(w, 7, 88, 8, 225), new Vector2(88, 88), Palette.Card, icon: null);
-            CanvasKit.Picture(b, "Icon", WeaponLooks.Icon(w), Vector2.Zero, new Vector2(76, 76));
+            var b = CanvasKit.Button(p, $"{(enemy ? "Enemy" : "Player")} Weapon " + w, "", Cell(w, 7, 84, 8, 225), new Vector2(84, 84), Palette.Card, icon: null);
+            CanvasKit.Picture(b, "Icon", WeaponLooks.Icon(w), Vector2.Zero, new Vector2(72, 72));
             cells[w] = b.Get<Button>()!;
             cells[w].AddListener(screen, method, w);
             if (!enemy && w >= 2)

@@ -24,6 +24,7 @@ public static class MenuStore
         BackScreen(screen, "Back");
         var credit = MenuWidgets.Label(screen, "Store Credit", "", new Vector2(0, 3.45f), 0.3f, Palette.Coin);
 
+        var offer = MenuHeroLocks.BuildPanel(screen, menuType);
         var tiles = new SceneObject[CharacterLooks.Count];
         for (int n = 1; n <= CharacterLooks.Count; n++)
         {
@@ -34,6 +35,7 @@ public static class MenuStore
                 .With<SpriteRenderer>(r => { r.Sprite = MenuLooks.Rounded(2.1f, 1.8f); r.Color = Palette.PanelLight; r.SortingOrder = MenuOrder.Button; });
             CardFace(tile, n, Palette.Text);
             ChosenMark(tile, GameKeys.Tick[n]);
+            MenuHeroLocks.AddLock(tile, n, offer);
             tiles[n - 1] = tile;
         }
 
@@ -76,10 +78,9 @@ public static class MenuStore
             card.With<BoxCollider>(c => c.Size = new Vector2(1.9f, 1.7f))
                 .With<MenuStoreCard>(c => { c.Screen = menuType; c.Number = number; c.Weapon = true; });
             MenuWidgets.Picture(card, "Icon", WeaponLooks.Icon(n), new Vector2(-0.1f, 0.08f), new Vector2(0.92f, 0.92f));
+            // One line under the icon, shrunk to the card's width: a second line would run onto the icon.
             string name = WeaponCatalog.Row(n).Name;
-            if (name.Length > 12 && name.Contains(' ')) name = name.Replace(' ', '\n');
-            float size = FitSize(name.Split('\n').MaxBy(l => l.Length)!, 1.75f, 0.24f);
-            MenuWidgets.Label(card, "Name", name, new Vector2(0, name.Contains('\n') ? -0.52f : -0.62f), size, Palette.TextDark);
+            MenuWidgets.Label(card, "Name", name, new Vector2(0, -0.62f), FitSize(name, 1.7f, 0.24f), Palette.TextDark);
             ChosenMark(card, GameKeys.WeaponTick[n]);
             locks[n - 1] = new LockedWeapons { lockWeaponImg = Lock(card, WeaponPrice(n)), Weaponprice = WeaponPrice(n) };
         }
@@ -122,7 +123,7 @@ public static class MenuStore
     }
 
     /// <summary>A text size that keeps <paramref name="text"/> within <paramref name="width"/> units.</summary>
-    internal static float FitSize(string text, float width, float max) => Math.Min(max, width / (Math.Max(1, text.Length) * 0.64f));
+    internal static float FitSize(string text, float width, float max) => TextWidths.Fit(text, width, max);
 
     static void CardFace(SceneObject card, int character, Color text)
     {
@@ -146,7 +147,7 @@ public static class MenuStore
     }
 
     /// <summary>The padlock with the price; the lock system shows it while the item is not owned.</summary>
-    static SceneObject Lock(SceneObject card, int price)
+    internal static SceneObject Lock(SceneObject card, int price)
     {
         var l = new SceneObject("Lock", card);
         MenuWidgets.Icon(l, "Padlock", MenuIcon.Padlock, new Vector2(-0.7f, 0.56f), 0.42f, MenuOrder.Label);

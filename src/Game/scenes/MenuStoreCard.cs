@@ -24,15 +24,17 @@ public sealed class MenuStoreCard : Script
     }
 }
 
-/// <summary>Shows <see cref="Mark"/> exactly while the stored <see cref="Key"/> is 1 (the chosen character or weapon).</summary>
+/// <summary>Shows <see cref="Mark"/> exactly while the stored <see cref="Key"/> is 1 (the chosen character or weapon),
+/// or with <see cref="WhileNot"/> exactly while it is not (a padlock over what is not owned).</summary>
 public sealed class MenuChosenMark : Script
 {
     public string Key = "";
     public SceneObject? Mark;
+    public bool WhileNot;
 
     protected override void LateFrame()
     {
-        bool chosen = Settings.GetInt(Key) == 1;
+        bool chosen = (Settings.GetInt(Key) == 1) != WhileNot;
         if (Mark != null && Mark.ActiveSelf != chosen) Mark.SetActive(chosen);
     }
 }

@@ -29,7 +29,9 @@ public sealed class ViewAnchor : Script
     {
         var cam = Camera.Main;
         if (cam == null) return;
-        float k = cam.OrthographicSize / ReferenceSize;
+        // The menu camera grows on a narrow screen and the menu shrinks with it; so do its corner buttons.
+        float zoom = cam.Object.Get<MenuViewFit>()?.Zoom ?? 1f;
+        float k = cam.OrthographicSize / (ReferenceSize * zoom);
         float halfH = cam.OrthographicSize, halfW = halfH * cam.Aspect;
         var c = cam.Transform.Position;
         var inset = FightInset.HasValue && Scenes.CurrentIndex == FightPlacement.FightSceneIndex ? FightInset.Value : Inset;

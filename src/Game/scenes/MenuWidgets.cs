@@ -20,6 +20,13 @@ internal static class MenuWidgets
         return s;
     }
 
+    /// <summary>The space kept between a button's text and its edges (world units).</summary>
+    public const float ButtonPad = 0.15f;
+
+    /// <summary>Dark text on a light plate (the coin gold, the card cream), white on the others.</summary>
+    public static Color LabelColorOn(Color plate) =>
+        0.299f * plate.R + 0.587f * plate.G + 0.114f * plate.B > 0.7f ? Palette.TextDark : Palette.Text;
+
     /// <summary>A tap target: a rounded plate with a box collider, a label and optionally an icon to its left.</summary>
     public static SceneObject Button(SceneObject? parent, string name, string? tag, string label, Vector2 position, Vector2 size, Color color,
         MenuIcon? icon = null, float textSize = 0.4f, int order = MenuOrder.Button)
@@ -27,7 +34,7 @@ internal static class MenuWidgets
         var b = Plate(parent, name, position, size, color, order);
         if (tag != null) b.Tag = tag;
         b.With<BoxCollider>(c => c.Size = size);
-        float textX = 0;
+        float textX = 0, room = size.X - 2 * ButtonPad;
         if (icon is { } i)
         {
             float iconSize = Math.Min(size.Y * 0.72f, 1.1f);
@@ -36,9 +43,12 @@ internal static class MenuWidgets
             {
                 Icon(b, "Icon", i, new Vector2(-size.X / 2 + iconSize * 0.65f, 0), iconSize, order + 2);
                 textX = iconSize * 0.5f;
+                // Centred on textX, clear of the icon's right edge and of the plate's right edge.
+                float iconRight = -size.X / 2 + iconSize * 1.15f + ButtonPad / 2;
+                room = 2 * Math.Min(textX - iconRight, size.X / 2 - ButtonPad - textX);
             }
         }
-        if (label.Length > 0) Label(b, "Label", label, new Vector2(textX, 0), textSize, Palette.Text, order + 3);
+        if (label.Length > 0) Label(b, "Label", label, new Vector2(textX, 0), TextWidths.Fit(label, room, textSize), LabelColorOn(color), order + 3);
         return b;
     }
 

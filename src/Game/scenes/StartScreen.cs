@@ -18,14 +18,15 @@ internal static class StartScreen
     {
         var canvas = new SceneObject(CanvasName, null, rect: true)
             .With<Canvas>(c => c.SortingOrder = CanvasOrder)
-            .With<CanvasScaler>(s => { s.ReferenceResolution = new Vector2(1280, 720); s.Match = 0.5f; });
+            .With<CanvasScaler>(s => { s.ReferenceResolution = new Vector2(1280, 720); s.Match = 0.5f; })
+            .With<CanvasFit>();
         var scaler = canvas.Get<CanvasScaler>()!;
         // In front of every menu collider: a tap on the start screen never runs a menu row.
         new SceneObject("Start Screen Shield")
             .With<BoxCollider>(c => { c.Size = new Vector2(400, 400); c.IsTrigger = true; })
             .Transform.Position = new Vector3(0, 0, -9);
 
-        MenuWidgets.UiRect("Start Backdrop", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1800, 900)).With<Image>(i => { i.Sprite = MenuLooks.StartBackground; i.RaycastTarget = false; });
+        MenuWidgets.UiRect("Start Backdrop", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1800, 1000)).With<Image>(i => { i.Sprite = MenuLooks.StartBackground; i.RaycastTarget = false; });
         StartKit.Picture(canvas, "Hero Left", MenuLooks.Figure(2), new Vector2(0, 0), new Vector2(266, 230), new Vector2(140, 271));
         StartKit.Picture(canvas, "Hero Right", MenuLooks.Figure(3), new Vector2(1, 0), new Vector2(-266, 230), new Vector2(-140, 271));
         StartKit.Picture(canvas, "Sword Left", WeaponLooks.Icon(1), new Vector2(0, 0), new Vector2(345, 295), new Vector2(122, 122));

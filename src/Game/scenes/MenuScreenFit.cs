@@ -1,0 +1,60 @@
+// The menus are laid out for a 16:9 screen; on a narrower one (4:3) the whole layout stays in view.
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game;
+
+/// <summary>
+/// On the menu camera: the camera's height grows on a screen narrower than 16:9 so the menu's full width stays
+/// in view (on a wider one the height is kept). <see cref="Zoom"/> is how much it grew; the kept corner buttons
+/// shrink with the menu by it (<see cref="ViewAnchor"/>).
+/// </summary>
+public sealed class MenuViewFit : Script
+{
+    public const float DesignAspect = 16f / 9f;
+    /// <summary>The camera's height on a 16:9 screen.</summary>
+    public float Size = 5f;
+    public float Zoom { get; private set; } = 1f;
+    Camera? cam;
+
+    protected override void OnCreate() { cam = Object.Get<Camera>(); Fit(); }
+    protected override void LateFrame() => Fit();
+
+    void Fit()
+    {
+        if (cam == null) return;
+        float aspect = cam.Aspect;
+        if (!float.IsFinite(aspect) || aspect <= 0) return;
+        Zoom = Math.Max(1f, DesignAspect / aspect);
+        float want = Size * Zoom;
+        if (cam.OrthographicSize != want) cam.OrthographicSize = want;
+    }
+}
+
+/// <summary>
+/// On a menu canvas: on a screen narrower than the reference layout, matches the width so nothing of it is cut
+/// at the sides; on any other screen the canvas keeps the match its scene (or its own script) gave it.
+/// </summary>
+public sealed class CanvasFit : Script
+{
+    CanvasScaler? scaler;
+    int width, height;
+    bool narrow;
+    float kept;
+
+    protected override void OnCreate() { scaler = Object.Get<CanvasScaler>(); Fit(); }
+    protected override void LateFrame() => Fit();
+
+    void Fit()
+    {
+        if (scaler == null || (Screen.Width == width && Screen.Height == height)) return;
+        width = Screen.Width;
+        height = Screen.Height;
+        if (width <= 0 || height <= 0) return;
+        var r = scaler.ReferenceResolution;
+        bool now = width / (float)height < r.X / r.Y - 0.01f;
+        if (now == narrow) return;
+        if (now) kept = scaler.Match;
+        scaler.Match = now ? 0f : kept;
+        narrow = now;
+    }
+}

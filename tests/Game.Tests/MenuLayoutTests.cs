@@ -1,0 +1,193 @@
+using Ragbrawl.Harness;
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Game.Tests;
+
+/// <summary>What a new player sees in the menus: every screen's buttons in view and their labels inside them at
+/// the three window sizes, the heroes tab's padlocks and its way to buying, and the versus page's fighters drawn as
+/// the fight draws them.</summary>
+public class MenuLayoutTests
+{
+    static TestGame Menu(int width = 1280, int height = 720)
+    {
+        var g = TestGame.Start(seed: 1, width: width, height: height);
+        g.Store.SetInt("ppAccept", 1);
+        g.Load("Menu");
+        g.Frames(3);
+        return g;
+    }
+
+    // ---- layout ----
+
+    /// <summary>Each screen of the world menu and the taps that open it from the main menu (and go back after).</summary>
+    public static TheoryData<int, int, string> Screens()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1024, 768) })
+            foreach (var screen in new[] { "", "HeroesButton", "HeroesButton,Store Tab", "HeroesButton,Character2", "WeaponStoreButton",
+                         "OnePlayerButton", "TwoPlayersButton", "OnlineButton", "Fight", "TournamentButton", "FightWorldButton" })
+                data.Add(w, h, screen);
+        return data;
+    }
+
+    /// <summary>The least room between a label and its plate's edge or its icon, in world units.</summary>
+    const float Margin = 0.05f;
+
+    [Theory, MemberData(nameof(Screens))]
+    public void Every_button_is_in_view_and_every_label_fits_its_button(int width, int height, string taps)
+    {
+        using var g = Menu(width, height);
+        foreach (var name in taps.Split(',', StringSplitOptions.RemoveEmptyEntries)) { g.Tap(name); g.Seconds(0.6f); }
+        g.Engine.MakeCurrent();
+        var cam = Camera.Main!;
+        float halfW = cam.OrthographicSize * cam.Aspect, halfH = cam.OrthographicSize;
+        var problems = new List<string>();
+        foreach (var box in Objects.FindAll<BoxCollider>())
+        {
+            var o = box.Object;
+            if (!o.ActiveInHierarchy || box.Size.X >= 10 || o.Get<SpriteRenderer>() == null) continue;   // backdrops that take every tap
+            var p = o.Transform.Position;
+            float hw = box.Size.X * Math.Abs(o.Transform.LossyScale.X) / 2, hh = box.Size.Y * Math.Abs(o.Transform.LossyScale.Y) / 2;
+            if (p.X - hw < -halfW - 0.01f || p.X + hw > halfW + 0.01f || p.Y - hh < -halfH - 0.01f || p.Y + hh > halfH + 0.01f)
+                problems.Add($"{o.Name} at {p.X:0.00},{p.Y:0.00} is cut by the view (±{halfW:0.00}, ±{halfH:0.00})");
+            var label = o.Transform.Find("Label")?.Object.Get<TextMesh>();
+            if (label == null || label.Text.Length == 0 || !label.Object.ActiveInHierarchy) continue;
+            float scale = Math.Abs(label.Transform.LossyScale.X);
+            float textHalf = TextWidths.Width(label.Text, label.LineHeight, label.Bold) * scale / 2;
+            float x = label.Transform.Position.X, left = p.X - hw + Margin, right = p.X + hw - Margin;
+            // A mode card's label sits on its caption plate.
+            if (o.Transform.Find("Caption") is { } caption && caption.Object.Get<SpriteRenderer>() is { } cr)
+            {
+                float half = cr.DrawSize.X * Math.Abs(caption.LossyScale.X) / 2;
+                (left, right) = (caption.Position.X - half + Margin, caption.Position.X + half - Margin);
+            }
+            if (o.Transform.Find("Icon") is { } icon && icon.Position.X < x - 0.01f && icon.Object.Get<SpriteRenderer>() is { } ir)
+                left = Math.Max(left, icon.Position.X + ir.DrawSize.X * Math.Abs(icon.LossyScale.X) / 2 + Margin);
+            if (x - textHalf < left || x + textHalf > right)
+                problems.Add($"{o.Name}: \"{label.Text}\" ({x - textHalf:0.00}..{x + textHalf:0.00}) runs out of {left:0.00}..{right:0.00}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Theory]
+    [InlineData("TOURNAMENT", 0.36f, 2.1f)]
+    [InlineData("FIND OPPONENT", 0.4f, 2.8f)]
+    [InlineData("Infinity Gauntlet", 0.24f, 1.7f)]
+    public void A_fitted_label_is_no_wider_than_its_room(string text, float max, float room)
+    {
+        float size = TextWidths.Fit(text, room, max);
+        Assert.InRange(TextWidths.Width(text, size), 0, room + 1e-4f);
+        Assert.True(size < max, "these labels are too long for their room at full size");
+        // The widest letters count for more than the narrowest.
+        Assert.True(TextWidths.Width("WWW", 1) > 2 * TextWidths.Width("iii", 1));
+    }
+
+    // ---- the heroes tab ----
+
+    static bool Locked(TestGame g, int character) =>
+        g.Find("Character" + character).Transform.Find("Locked Shade")?.Object.ActiveSelf
+        ?? throw new InvalidOperationException("no padlock on hero tile " + character);
+
+    [Fact]
+    public void A_locked_hero_shows_its_price_and_a_tap_offers_it_then_buys_and_picks_it()
+    {
+        using var g = Menu();
+        g.Tap("HeroesButton"); g.Seconds(0.6f);
+        Assert.True(Locked(g, 2));
+        Assert.Equal("100", g.Find("Character2").Transform.Find("Locked Shade/Lock/Price/Amount")!.Object.Get<TextMesh>()!.Text);
+        Assert.Null(g.Find("Character1").Transform.Find("Locked Shade"));   // the first hero is everyone's
+
+        g.Tap("Character2"); g.Frames(2);
+        Assert.True(ModeFixture.On(g, MenuHeroLocks.PanelName));
+        Assert.Equal("NINJA", g.Get<TextMesh>(MenuHeroLocks.PanelName + "/Panel/Title").Text);
+        Assert.Equal(0, g.Store.GetInt("Character2"));   // a tap on a locked hero picks nothing
+
+        g.Tap("Hero Buy"); g.Frames(2);
+        Assert.False(ModeFixture.On(g, MenuHeroLocks.PanelName));
+        Assert.False(Locked(g, 2));
+        Assert.Equal(1, g.Store.GetInt("lockCharacter2"));
+        Assert.Equal((1, 0), (g.Store.GetInt("Character2"), g.Store.GetInt("Character1")));
+        Assert.Equal((400, 400), (g.Store.GetInt("Coin"), g.Store.GetInt("HHscore")));
+        Assert.Empty(g.Errors);
+    }
+
+    [Fact]
+    public void A_hero_the_coins_cannot_cover_is_refused_with_a_notice_and_the_store_tab()
+    {
+        using var g = Menu();
+        g.Tap("HeroesButton"); g.Seconds(0.6f);
+        g.Tap("Character28"); g.Frames(2);
+        g.Tap("Hero Buy"); g.Seconds(0.3f);
+        Assert.Equal(0, g.Store.GetInt("lockCharacter28"));
+        Assert.Equal((500, 500), (g.Store.GetInt("Coin"), g.Store.GetInt("HHscore")));
+        Assert.Contains(g.Engine.App.Notices, n => n.Text.StartsWith(MenuType.NotEnoughCoins, StringComparison.Ordinal));
+        Assert.Equal(1, g.Store.GetInt("storez"));
+    }
+
+    [Fact]
+    public void Cancel_closes_the_offer_and_buys_nothing()
+    {
+        using var g = Menu();
+        g.Tap("HeroesButton"); g.Seconds(0.6f);
+        g.Tap("Character3"); g.Frames(2);
+        g.Tap("Hero Buy Cancel"); g.Frames(2);
+        Assert.False(ModeFixture.On(g, MenuHeroLocks.PanelName));
+        Assert.True(Locked(g, 3));
+        Assert.Equal((500, 500), (g.Store.GetInt("Coin"), g.Store.GetInt("HHscore")));
+    }
+
+    // ---- the versus page against the fight ----
+
+    static readonly Color Yellow = new(1, 1, 0, 1), DarkRed = new(0.4f, 0, 0, 1), Green = new(0, 1, 0, 1), Blue = new(0, 0, 1, 1);
+
+    public static TheoryData<string> Choices() => new() { "nothing picked", "colours picked", "ninja chosen", "online", "fight world" };
+
+    static void Choose(TestGame g, string choice)
+    {
+        var gm = GameManager.instance!;
+        switch (choice)
+        {
+            case "colours picked":
+                MainSelectionScene.ischeckclrplayer = MainSelectionScene.ischeckclrenmy = true;
+                gm.playerColor = Green;
+                gm.enemyColor = Blue;
+                break;
+            case "ninja chosen":
+                g.Store.SetInt("lockCharacter2", 1);
+                for (int n = 1; n <= CharacterLooks.Count; n++) g.Store.SetInt("Character" + n, n == 2 ? 1 : 0);
+                break;
+        }
+    }
+
+    [Theory, MemberData(nameof(Choices))]
+    public void The_versus_page_shows_the_fighters_the_fight_shows(string choice)
+    {
+        using var g = Menu();
+        g.Engine.MakeCurrent();
+        Choose(g, choice);
+        g.Tap(choice switch { "online" => "OnlineButton", "fight world" => "FightWorldButton", _ => "OnePlayerButton" }); g.Seconds(0.6f);
+        if (choice == "online") { Objects.FindAny("Versus Page")!.SetActive(true); g.Frames(2); }
+        var page = Objects.FindAny(choice == "fight world" ? "For Fight" : "Versus Page")!;
+        var you = page.Transform.Find("Fighter 1")!.Object.Get<SpriteRenderer>()!;
+        var rival = page.Transform.Find("Fighter 2")!.Object.Get<SpriteRenderer>()!;
+        var (youColour, rivalColour, youSprite) = (you.Color, rival.Color, you.Sprite);
+
+        switch (choice)
+        {
+            case "nothing picked": Assert.Equal((Yellow, DarkRed), (youColour, rivalColour)); break;
+            case "colours picked": Assert.Equal((Green, Blue), (youColour, rivalColour)); break;
+            case "ninja chosen": Assert.Equal((Color.White, DarkRed), (youColour, rivalColour)); Assert.Same(MenuLooks.Figure(2), youSprite); break;
+            case "online": Assert.Equal(GameManager.instance!.enemyColor, rivalColour); break;
+            case "fight world": Assert.Equal(Yellow, youColour); break;   // a fight without a mode key leaves the opponent as the scene made it
+        }
+
+        g.Tap("Go");
+        Assert.True(g.RunUntil(() => g.SceneName == "duel", 5), "the fight did not load");
+        g.Seconds(0.3f);
+        var m = g.Get<GameBeginManager>("GameBeginManager");
+        int character = choice == "ninja chosen" ? 2 : 1;
+        var torso = (SceneObject)typeof(GameBeginManager).GetField(GameBeginManager.PartFieldName(false, character, 1))!.GetValue(m)!;
+        Assert.Equal(youColour, torso.Get<SpriteRenderer>()!.Color);
+        Assert.Equal(rivalColour, m.characetrAi1corps!.Get<SpriteRenderer>()!.Color);
+    }
+}
