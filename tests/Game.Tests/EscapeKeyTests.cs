@@ -144,6 +144,17 @@ public class EscapeKeyTests
         Assert.Empty(g.Errors);
     }
 
+    [Fact]
+    public void Escape_on_the_splash_asks_too()
+    {
+        using var g = TestGame.Start(GameSetup.FirstScene);
+        g.Frames(2);
+        g.Key("escape");
+        Assert.NotNull(g.TryFind(QuitPanel));
+        g.Tap("Quit Yes");
+        Assert.True(g.Engine.App.QuitRequested);
+    }
+
     public static TheoryData<string, bool> QuitButtons => new() { { "Quit Yes", true }, { "Quit Stay", false } };
 
     [Theory, MemberData(nameof(QuitButtons))]

@@ -31,5 +31,6 @@ public static class StartupScene
             .With<Image>(i => { i.Sprite = Sprite.RoundedRect(4.08f, 0.16f, 0.08f); i.Color = Palette.Coin; i.FillMethod = FillMethod.Horizontal; i.FillAmount = 0; });
         StartKit.Text(canvas, "Loading", "LOADING…", new Vector2(0.5f, 0.5f), new Vector2(0, -115), new Vector2(400, 40), 26, Palette.TextMuted, bold: false);
         fill.With<SplashProgress>(p => { p.fill = fill.Get<Image>(); p.seconds = LoadMain.Delay; });
+        KeyPanels.BuildQuit();
     }
 }
