@@ -39,18 +39,36 @@ public class FightScreenTests
         Assert.Equal("1", Text(d.Game, "Win Panel", "Score Right"));
     }
 
+    static Color HeadColour(TestGame g, string head) => g.Find(head).GetInChildren<SpriteRenderer>()!.Color;
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_emptied_bar_shows_empty_and_the_winners_bar_is_left_alone(bool sideOneEmpties)
+    public void Only_the_winners_bar_lights_up_in_the_winners_colour_and_the_emptied_one_shows_empty(bool sideOneEmpties)
     {
         using var d = new CombatDuel(DuelMode.OnePlayer);
-        var (loser, winner) = sideOneEmpties ? (d.BarOne, d.BarTwo) : (d.BarTwo, d.BarOne);
-        winner.Hp = 0.6f;
+        var (loser, winner, head) = sideOneEmpties ? (d.BarOne, d.BarTwo, "Tete (3)") : (d.BarTwo, d.BarOne, "Tete");
+        winner.Hp = 0.6f;   // the winner's own recent damage
         d.Empty(loser, steps: 3);
+        d.Game.Steps(HealthPower.DamageShowSteps + 5);   // past the damage timer
         Assert.Equal(0, loser.TexteRouge!.Color.A);
         Assert.Equal(0, loser.TexteVert!.Color.A);
-        Assert.Equal(1, winner.TexteRouge!.Color.A);   // the winner's own recent damage still shows
+        Assert.Equal(1, winner.TexteVert!.Color.A);
+        Assert.Equal(0, winner.TexteRouge!.Color.A);
+        var c = HeadColour(d.Game, head);
+        Assert.Equal((c.R, c.G, c.B), (winner.TexteVert.Color.R, winner.TexteVert.Color.G, winner.TexteVert.Color.B));
+    }
+
+    [Fact]
+    public void A_round_won_by_a_throw_out_lights_the_winners_bar_too()
+    {
+        using var d = new CombatDuel(DuelMode.OnePlayer);
+        d.Game.Steps(HealthPower.DamageShowSteps);
+        d.Into("Tete (3)");
+        d.Game.Steps(2);
+        Assert.True(d.Decided);
+        Assert.Equal(1, d.BarOne.TexteVert!.Color.A);
+        Assert.Equal(0, d.BarTwo.TexteVert!.Color.A);
     }
 
     [Fact]

@@ -60,7 +60,7 @@ internal static class DuelOutcome
     }
 
     /// <summary>The colour a head shows: its own sprite, else its shown look (outlines aside).</summary>
-    static Color? HeadColour(string head)
+    internal static Color? HeadColour(string head)
     {
         var o = Objects.Find(head);
         if (o == null) return null;

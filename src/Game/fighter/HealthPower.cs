@@ -31,6 +31,8 @@ public sealed partial class HealthPower : Script
     public SceneObject? EndMessage;
     /// <summary>The end of this bar has been handled.</summary>
     public bool STOP;
+    /// <summary>This bar's side won the round just decided.</summary>
+    public bool RoundWon;
     public TextMesh? score, highScore;
     /// <summary>The survival score.</summary>
     public float TimeRecord;
@@ -222,7 +224,14 @@ public sealed partial class HealthPower : Script
         if (Hp != HpMemo) TimeDisappeair = DamageShowSteps;
         HpMemo = Hp;
         if (TexteRouge == null || TexteVert == null) return;
-        // An emptied bar shows empty: the damage backing over its whole length would light the loser's bar up.
+        // The round's winner keeps its glow lit (in its colour, see RoundScore); an emptied bar shows empty, since
+        // the damage backing over its whole length would light the loser's bar up.
+        if (RoundWon)
+        {
+            if (TexteVert.Color.A < 1) SetAlpha(TexteVert, 1);
+            if (TexteRouge.Color.A > 0) SetAlpha(TexteRouge, 0);
+            return;
+        }
         if (Hp <= 0 && SurvivalModeOff) TimeDisappeair = 0;
         if (TimeDisappeair >= 1)
         {

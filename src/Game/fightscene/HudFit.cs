@@ -11,7 +11,7 @@ namespace Ragbrawl.Game;
 /// </summary>
 public sealed class HudFit : Script
 {
-    public const float RowHalfWidth = 10.3f, CornerReserve = 1.65f;
+    public const float RowHalfWidth = 10.3f, CornerReserve = 1.9f;
     public SceneObject[] Row = [];
     Camera? cam;
     Vector3[] basePos = [], baseScale = [];

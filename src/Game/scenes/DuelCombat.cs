@@ -88,7 +88,7 @@ public static class DuelCombat
         barTwo.playerOne = true;
         p.Bind(barOne);
 
-        hud.With<RoundScore>(r => { r.Left = p.ScoresLeft(scoreOne); r.Right = p.ScoresRight(scoreTwo); });
+        hud.With<RoundScore>(r => { r.Left = p.ScoresLeft(scoreOne); r.Right = p.ScoresRight(scoreTwo); r.BarLeft = barOne; r.BarRight = barTwo; });
         RatingPrompt(hud);
         MenuWidgets.Picture(hud, "SkinSuccess", MenuLooks.Icon(MenuIcon.Gift), new Vector2(-9.6f, 4.3f), new Vector2(0.9f, 0.9f))
             .Get<SpriteRenderer>()!.Enabled = false;
