@@ -53,6 +53,96 @@ public class ArenaFurnishTests
 
     public static TheoryData<int> Numbers() => ArenaTests.Numbers();
 
+    /// <summary>A standing fighter is about three units tall: a piece whose underside hangs lower than this,
+    /// and that stands on nothing, stops a fighter walking under it and leaves a corner behind it.</summary>
+    const float StandingRoom = 3.5f;
+
+    /// <summary>The lowest and highest point of a solid, and its x span; a turning piece reaches its half-length
+    /// every way.</summary>
+    static (float Bottom, float Top, float MinX, float MaxX) Extent(Collider c)
+    {
+        var o = c.Object;
+        var at = o.Transform.Position;
+        var scale = o.Transform.LossyScale;
+        Vector2 half = c switch
+        {
+            BoxCollider b => new(b.Size.X * scale.X / 2, b.Size.Y * scale.Y / 2),
+            CircleCollider r => new Vector2(r.Radius * scale.X),
+            _ => Vector2.Zero,
+        };
+        if (o.Get<roundGo>() != null) half = new Vector2(MathF.Max(half.X, half.Y));
+        return (at.Y - half.Y, at.Y + half.Y, at.X - half.X, at.X + half.X);
+    }
+
+    [Theory, MemberData(nameof(Numbers))]
+    public void Nothing_hangs_at_head_height_unless_it_stands_on_something(int n)
+    {
+        using var g = TestGame.WithScene(() => ArenaSet.Build());
+        var solids = Arena(n).GetAllInChildren<Collider>(includeInactive: true).Where(c => !c.IsTrigger).Select(c => (c.Object.Name, E: Extent(c))).ToList();
+        foreach (var (name, e) in solids)
+        {
+            if (e.Bottom < 0.05f || e.Bottom >= StandingRoom) continue;
+            bool standsOnSomething = solids.Any(o => o.Name != name && MathF.Abs(o.E.Top - e.Bottom) < 0.05f && o.E.MinX < e.MaxX && o.E.MaxX > e.MinX);
+            Assert.True(standsOnSomething, $"Map{n}: {name}'s underside hangs at {e.Bottom:0.00}");
+        }
+    }
+
+    [Fact]
+    public void A_time_bomb_stands_alone_on_the_middle_line_so_both_sides_meet_one_count()
+    {
+        using var g = TestGame.WithScene(() => ArenaSet.Build());
+        int arenas = 0;
+        for (int n = 1; n <= ArenaSet.VersusCount; n++)
+        {
+            var bombs = Arena(n).GetAllInChildren<TimeBomb>(includeInactive: true);
+            if (bombs.Count == 0) continue;
+            arenas++;
+            Assert.Single(bombs);
+            Assert.Equal(0f, bombs[0].Transform.Position.X, 3);
+        }
+        Assert.True(arenas >= 2, $"time bombs in {arenas} arenas");
+    }
+
+    [Fact]
+    public void Backdrop_layers_part_as_the_camera_moves_the_far_ones_following_more()
+    {
+        SceneObject cam = null!;
+        using var g = TestGame.WithScene(() =>
+        {
+            cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.With<Camera>(c => c.OrthographicSize = DuelScene.CameraSize);
+            ArenaSet.Build();
+        });
+        g.Engine.MakeCurrent();
+        var arena = Objects.Copy(Objects.FindAny("Map1", includeTemplates: true)!);
+        g.Steps(2);
+        float X(string layer) => arena.FindChild(layer)!.Transform.Position.X;
+        var layers = new[] { "Sky Tint", "Far", "Near" };
+        var before = layers.Select(X).ToArray();
+        for (int i = 0; i < 20; i++)
+        {
+            cam.Transform.Position += new Vector3(0.2f, 0, 0);
+            g.Steps(1);
+        }
+        var moved = layers.Select((l, i) => X(l) - before[i]).ToArray();
+        // The camera went 4 units right: the sky nearly all the way with it, the far hills half, the near a quarter.
+        Assert.InRange(moved[0], 3.2f, 4f);
+        Assert.InRange(moved[1], 1.6f, 2.4f);
+        Assert.InRange(moved[2], 0.6f, 1.4f);
+        Assert.Equal(0f, arena.FindChild("Ground")!.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void The_survival_arena_in_play_is_remembered_by_its_reference()
+    {
+        using var g = Duel("survival");
+        g.Steps(2);
+        var o = referenceclassfor.survivobj1;
+        Assert.NotNull(o);
+        Assert.False(o!.IsTemplate);
+        Assert.True(o.ActiveInHierarchy);
+        Assert.NotNull(o.FindChild("Ground"));
+    }
+
     /// <summary>What a fighter can touch (every collider, triggers too) has a mirrored twin or sits on the middle.</summary>
     [Theory, MemberData(nameof(Numbers))]
     public void Arena_objects_a_fighter_can_touch_are_mirrored(int n)
@@ -78,9 +168,9 @@ public class ArenaFurnishTests
 
     /// <summary>Both fighters on the computer, in arena n, for a stretch of fight (the full minute and the
     /// fights to the end run with RAGBRAWL_SOAK=1).</summary>
-    static TestGame ComputerFight(int n, int seed)
+    static TestGame ComputerFight(int n, int seed, int level = 1)
     {
-        var g = Duel("one player", seed: seed);
+        var g = Duel("one player", (_, gm) => gm.AiLevel = level, seed: seed);
         g.Steps(1);
         g.Engine.MakeCurrent();
         foreach (var copy in ArenaCopies(g)) copy.Destroy();
@@ -115,30 +205,31 @@ public class ArenaFurnishTests
         Assert.Empty(g.Errors);
     }
 
-    /// <summary>Fights to the end in every arena, one each with a fixed seed: all end, and some end by a
-    /// round-end sensor rather than a health bar. Run with RAGBRAWL_SOAK=1.</summary>
+    /// <summary>Fights to the end in every arena, one each with a fixed seed and the computer's levels taken in
+    /// turn (each level in three or four arenas): all end within three minutes, and a share end by a round-end
+    /// sensor rather than a health bar. Side one is left to the computer's wandering, as in survival.</summary>
     [Fact]
     public void Computer_fights_in_every_arena_end_and_some_by_a_sensor()
     {
-        if (!Soak) return;
         int bySensor = 0;
         var report = new List<string>();
         var unended = new List<int>();
         for (int n = 1; n <= ArenaSet.VersusCount; n++)
         {
-            using var g = ComputerFight(n, seed: 100 + n);
+            int level = 1 + (n - 1) % 9;
+            using var g = ComputerFight(n, seed: 100 + n, level);
             var one = g.Find("BarreGauche").GetInChildren<HealthPower>()!;
             var two = g.Find("BarreDroite").GetInChildren<HealthPower>()!;
             bool ended = g.RunUntil(() => RendererOn(g.TryFind("EndMessage")), 180);
             bool sensor = ended && one.Hp > 0 && two.Hp > 0;
             if (sensor) bySensor++;
             if (!ended) unended.Add(n);
-            report.Add($"Map{n}: {(!ended ? "no end" : sensor ? "sensor" : "bar")}");
+            report.Add($"Map{n} (level {level}): {(!ended ? "no end" : sensor ? "sensor" : "bar")}");
         }
         string summary = string.Join(", ", report) + $"; {bySensor} by a sensor";
         Console.WriteLine(summary);
         File.WriteAllText(Path.Combine(Path.GetTempPath(), "ragbrawl-arena-fights.txt"), summary);
-        Assert.True(bySensor > 0, summary);
+        Assert.True(bySensor * 10 >= ArenaSet.VersusCount, summary);
         Assert.True(unended.Count == 0, summary);
     }
 }

@@ -162,7 +162,8 @@ public class ArenaObjectTests
             blast = new SceneObject("bomb blast");
             blast.SetActive(false);
             text = new SceneObject("count").With<TextMesh>();
-            var o = new SceneObject("bomb").With<SpriteRenderer>(r => r.Sprite = FighterLook.Block).With<RigidBody>(r => r.GravityScale = 0);
+            var o = new SceneObject("bomb").With<SpriteRenderer>(r => r.Sprite = FighterLook.Block).With<RigidBody>(r => r.GravityScale = 0)
+                .With<CircleCollider>(c => c.Radius = 0.36f);
             bomb = o.Add<TimeBomb>();
             bomb.Explosion = blast; bomb.TimeBombe = text; bomb.PowerAbility = Clip;
         });
@@ -174,12 +175,15 @@ public class ArenaObjectTests
         g.Seconds(drawn - 1);
         Assert.Equal("0", text.Get<TextMesh>()!.Text);
         Assert.False(blast.ActiveSelf);
+        Assert.True(bomb.Get<CircleCollider>()!.Enabled);
         g.Seconds(1);
         Assert.True(blast.ActiveSelf);
         Assert.Equal(1, WeaponFixture.Played(g, Clip));
         Assert.Equal("", text.Get<TextMesh>()!.Text);
         Assert.False(bomb.Get<SpriteRenderer>()!.Enabled);
         Assert.Equal(BodyConstraints.FreezeAll, bomb.rb!.Constraints);
+        // Hidden, the bomb no longer stands in anyone's way.
+        Assert.False(bomb.Get<CircleCollider>()!.Enabled);
         blast.SetActive(false);
         g.Seconds(3);
         Assert.False(blast.ActiveSelf);
@@ -195,7 +199,7 @@ public class ArenaObjectTests
             new SceneObject("EndMessage").With<SpriteRenderer>(r => r.Sprite = FighterLook.Block);
             blast = new SceneObject("bomb blast");
             blast.SetActive(false);
-            bomb = new SceneObject("bomb").With<SpriteRenderer>(r => r.Sprite = FighterLook.Block).Add<TimeBomb>();
+            bomb = new SceneObject("bomb").With<SpriteRenderer>(r => r.Sprite = FighterLook.Block).With<CircleCollider>(c => c.Radius = 0.36f).Add<TimeBomb>();
             bomb.Explosion = blast; bomb.PowerAbility = Clip;
         });
         g.Seconds(31);
@@ -203,6 +207,7 @@ public class ArenaObjectTests
         Assert.False(blast.ActiveSelf);
         Assert.Equal(0, WeaponFixture.Played(g, Clip));
         Assert.False(bomb.Get<SpriteRenderer>()!.Enabled);
+        Assert.False(bomb.Get<CircleCollider>()!.Enabled);
     }
 
     // ---- lifting, turning, shuttling ----

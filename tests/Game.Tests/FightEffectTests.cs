@@ -62,6 +62,24 @@ public class FightEffectTests
         Assert.Equal(flipped, s.skin.FlipX);
     }
 
+    /// <summary>A hat with a tail turns it behind the way its fighter steers; glasses stay with the face.</summary>
+    [Fact]
+    public void Trailing_accessories_turn_with_their_fighters_steering_and_face_ones_stay()
+    {
+        using var g = FightSetupFixture.Duel("two players");
+        g.Steps(1);
+        var headband = g.Find("Tete").FindChild("Accessory 1")!;
+        Assert.Same(g.Get<PlayerDirection>("bout"), headband.Get<SkinOrientation>()!.dir);
+        Assert.Null(g.Find("Tete").FindChild("Accessory 13")!.Get<SkinOrientation>());
+        headband.SetActive(true);
+        g.Hold(StickSide.Left, new Vector2(-1, 0));
+        g.Seconds(1.5f);
+        Assert.True(headband.Get<SpriteRenderer>()!.FlipX);
+        g.Hold(StickSide.Left, new Vector2(1, 0));
+        g.Seconds(1f);
+        Assert.False(headband.Get<SpriteRenderer>()!.FlipX);
+    }
+
     [Fact]
     public void Parallax_drifts_against_the_camera_from_where_it_starts()
     {

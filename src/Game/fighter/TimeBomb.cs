@@ -41,5 +41,7 @@ public sealed class TimeBomb : Script
         if (rb != null) rb.Constraints = BodyConstraints.FreezeAll;
         if (text != null) text.Text = "";
         if (Get<SpriteRenderer>() is { } sprite) sprite.Enabled = false;
+        // Hidden, it would still be a bump nobody can see.
+        if (Get<Collider>() is { } solid) solid.Enabled = false;
     }
 }

@@ -26,12 +26,36 @@ public static class ArenaObjectLooks
         return s;
     }
 
+    static Sprite? bombBall;
+
+    /// <summary>The time bomb: a dark ball with a shine, a red band round it (so its roll shows) and a fuse cap.</summary>
+    public static Sprite BombBall => bombBall ??= MakeBombBall();
+
+    static Sprite MakeBombBall()
+    {
+        const int n = 32;
+        var px = new Color[n * n];
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float u = (x + 0.5f) / n * 2 - 1, v = (y + 0.5f) / n * 2 - 1, d = MathF.Sqrt(u * u + v * v);
+                if (d > 1) { px[y * n + x] = Color.Clear; continue; }
+                var c = MathF.Abs(v) < 0.14f ? BombBand : Bomb;
+                if (d > 0.86f) c = Color.Lerp(c, Color.Black, 0.6f);
+                float shine = MathF.Max(0, 1 - MathF.Sqrt((u + 0.38f) * (u + 0.38f) + (v + 0.4f) * (v + 0.4f)) / 0.3f);
+                c = Color.Lerp(c, Color.White, shine * 0.7f);
+                if (MathF.Abs(u) < 0.2f && v < -0.72f) c = BombCap;
+                px[y * n + x] = c;
+            }
+        return Sprite.FromPixels(n, n, px, n).Named("time bomb");
+    }
+
     public static readonly Color Water = Color.FromBytes(30, 110, 190), WaterCrest = Color.FromBytes(190, 230, 255),
         Lava = Color.FromBytes(200, 50, 20), LavaCrest = Color.FromBytes(255, 210, 80),
         Snow = Color.FromBytes(220, 232, 248, 200), SnowCrest = Color.FromBytes(255, 255, 255, 230),
         Train = Color.FromBytes(200, 60, 60), TrainTwo = Color.FromBytes(60, 120, 200), TrainWindow = Color.FromBytes(255, 236, 170),
         SignalPost = Color.FromBytes(40, 40, 48), Spark = Color.FromBytes(150, 220, 255), SparkCore = Color.FromBytes(240, 250, 255),
-        Trap = Color.FromBytes(120, 110, 96), Bomb = Color.FromBytes(40, 40, 44), PickUp = Color.FromBytes(255, 210, 60),
+        Trap = Color.FromBytes(120, 110, 96), Bomb = Color.FromBytes(46, 46, 52), BombBand = Color.FromBytes(200, 50, 40), BombCap = Color.FromBytes(150, 150, 160), PickUp = Color.FromBytes(255, 210, 60),
         Breakable = Color.FromBytes(220, 200, 170), Flash = Color.FromBytes(80, 220, 120), Shrink = Color.FromBytes(250, 190, 90),
         Log = Color.FromBytes(140, 96, 56), Rock = Color.FromBytes(90, 60, 52);
 }

@@ -23,6 +23,10 @@ public static partial class WeaponArt
         return accessories[n] ??= LookImages.ToSprite(PaintAccessory(n), $"accessory {n}", CharacterPainter.PixelsPerUnit);
     }
 
+    /// <summary>Accessories drawn with a part trailing behind a head that faces right (the headband's tail, the
+    /// wizard's and santa's tips, the tassel) and nothing tied to the face, so they may turn with the steering.</summary>
+    public static bool AccessoryTrails(int n) => n is 1 or 11 or 19 or 27;
+
     static LookPainter PaintAccessory(int n)
     {
         const float r = 40f; // the head's radius in pixels

@@ -11,7 +11,7 @@ namespace Ragbrawl.Game;
 /// </summary>
 public static class ArenaObjects
 {
-    public static void Furnish(SceneObject root, int theme, System.Random rng)
+    public static void Furnish(SceneObject root, int theme, System.Random rng, ArenaEdge edge)
     {
         float J(float a, float b) => a + (float)rng.NextDouble() * (b - a);
         root.With<SoundPlayer_>();
@@ -24,18 +24,18 @@ public static class ArenaObjects
                 Scroller(root, "Cloud Band", new(0, 9.5f), new(60, 1.6f), ArenaObjectLooks.Snow, Color.White, new(0.04f, 0), frame: false);
                 break;
             case 1: // Desert: sand traps by the walls, obelisks rising out of the sand.
-                ForBoth(root, (name, s) => Trap(root, name, new(s * 8.9f, 0.14f)), "Trap");
+                ForBoth(root, (name, s) => Trap(root, name, new(s * TrapX, 0.14f)), "Trap");
                 float riseAt = J(6.2f, 6.6f);
                 ForBoth(root, (name, s) => Riser(root, name, new(s * riseAt, -1.3f)), "Obelisk");
                 break;
             case 2: // Glacier: floes going up and down, blowing snow.
-                ForBoth(root, (name, s) => Shuttle(root, name, new(s * 7.6f, 2.2f), new(2.4f, 0.35f), new(0, 1.4f), 120, 50), "Floe");
+                ForBoth(root, (name, s) => Shuttle(root, name, new(s * 7.6f, Overhead(0.35f)), new(2.4f, 0.35f), new(0, 0.9f), 120, 50), "Floe");
                 Scroller(root, "Snow Band", new(0, 8.8f), new(60, 2.4f), ArenaObjectLooks.Snow, ArenaObjectLooks.SnowCrest, new(0.1f, -0.05f), frame: true);
                 break;
-            case 3: // Volcano: time bombs, a lava band, falling rocks.
-                ForBoth(root, (name, s) => TimeBomb(root, name, new(s * 9.4f, 0.36f)), "Time Bomb");
-                Scroller(root, "Lava", new(0, -1.35f), new(70, 0.5f), ArenaObjectLooks.Lava, ArenaObjectLooks.LavaCrest, new(0.15f, 0), frame: true)
-                    .With<waveModulation>().Transform.LocalScale = new Vector3(0.04f, 1, 1);
+            case 3: // Volcano: a time bomb in the middle (one count, fair to both), a lava band, falling rocks.
+                TimeBomb(root, "Time Bomb", new(0, 0.36f));
+                // The lava lies under the floor's crust, in front of the soil, and runs on past open ends.
+                Scroller(root, "Lava", new(0, -3.6f), new(90, 4.2f), ArenaObjectLooks.Lava, ArenaObjectLooks.LavaCrest, new(0.15f, 0), frame: true, order: 1, layer: "Arena");
                 Vector2 rock = new(J(11f, 14f), J(8f, 9.5f));
                 ForBoth(root, (name, s) => Rock(root, name, new(s * rock.X, rock.Y)), "Falling Rock");
                 break;
@@ -43,11 +43,11 @@ public static class ArenaObjects
                 Trains(root);
                 break;
             case 5: // Forest: turning logs, a spinning windmill.
-                ForBoth(root, (name, s) => Turner(root, name, new(s * 7.6f, 4.6f), new(2.8f, 0.3f), 0.6f), "Log");
+                ForBoth(root, (name, s) => Turner(root, name, new(s * 7.6f, Overhead(2.8f)), new(2.8f, 0.3f), 0.6f), "Log");
                 Windmill(root, new(J(-14, -11), 3.4f));
                 break;
             case 6: // Harbour: boats going to and fro, flashing buoys, the sea.
-                ForBoth(root, (name, s) => Shuttle(root, name, new(s * 9f, 2.6f), new(2.2f, 0.35f), new(-s * 1.6f, 0), 80, 40), "Boat");
+                ForBoth(root, (name, s) => Shuttle(root, name, new(s * 9f, Overhead(0.35f)), new(2.2f, 0.35f), new(-s * 1.6f, 0), 80, 40), "Boat");
                 ForBoth(root, (name, s) => Flashing(root, name, new(s * 9.6f, 6f), new(0.7f, 0.7f)), "Buoy");
                 Scroller(root, "Sea", new(0, 1.0f), new(90, 1.2f), ArenaObjectLooks.Water, ArenaObjectLooks.WaterCrest, new(0.2f, 0), frame: false, order: 5);
                 break;
@@ -55,17 +55,24 @@ public static class ArenaObjects
                 ForBoth(root, (name, s) => Field(root, name, new(s * 8.8f, 6.2f)), "Spark Field");
                 root.With<LevelBackground>(l => l.bgsprite = ArenaLooks.Gradient(Color.FromBytes(10, 14, 52, 170), Color.FromBytes(60, 120, 140, 170)));
                 break;
-            case 8: // Temple: breakable pillars and floor traps.
-                ForBoth(root, (name, s) => Breakable(root, name, new(s * 6.3f, 0.9f), new(0.8f, 1.8f)), "Pillar");
-                ForBoth(root, (name, s) => Trap(root, name, new(s * 9.4f, 0.14f)), "Trap");
+            case 8: // Temple: breakable pillars at the ends of the floor (no corner behind them) and floor traps.
+                ForBoth(root, (name, s) => Breakable(root, name, new(s * (edge.X - 0.42f), edge.Floor + 0.9f), new(0.8f, 1.8f)), "Pillar");
+                ForBoth(root, (name, s) => Trap(root, name, new(s * TrapX, 0.14f)), "Trap");
                 break;
             case 9: // Candy: the size pick-up, gum blocks that shrink away, a turning lolly bar.
                 PickUp(root, "Size Pick-up", new(0, 4.8f));
-                ForBoth(root, (name, s) => Shrinking(root, name, new(s * 8f, 3.6f), new(1.8f, 0.4f)), "Gum Block");
+                ForBoth(root, (name, s) => Shrinking(root, name, new(s * 8f, Overhead(0.4f)), new(1.8f, 0.4f)), "Gum Block");
                 Turner(root, "Lolly Bar", new(0, 8.2f), new(3.2f, 0.3f), 0.8f);
                 break;
         }
     }
+
+    /// <summary>Where traps lie: in from the walls, clear of the on-screen sticks.</summary>
+    const float TrapX = 7.9f;
+
+    /// <summary>The centre height of a piece <paramref name="reach"/> tall (or long, for one that turns) whose
+    /// lowest point leaves a standing fighter room to walk under it.</summary>
+    static float Overhead(float reach) => ArenaSet.HeadRoom + 0.1f + reach / 2;
 
     /// <summary>"Trap L" with "Blast" is "Trap Blast L", so a part keeps its side's suffix.</summary>
     static string Part(string name, string part) =>
@@ -104,20 +111,23 @@ public static class ArenaObjects
 
     // ---- traps and bombs ----
 
-    /// <summary>A push that throws both fighters away from where a trap or a bomb goes off, switched off until then.</summary>
-    static SceneObject ArenaBlast(SceneObject root, string name, Vector2 at, float push, float radius)
+    /// <summary>A push that throws both fighters away from where a trap or a bomb goes off, switched off until
+    /// then, under <paramref name="parent"/> at <paramref name="at"/> in its frame. Its smoke hangs above it, or
+    /// on a bomb that rolls, sits on it facing the camera.</summary>
+    static SceneObject ArenaBlast(SceneObject parent, string name, Vector2 at, float push, float radius, bool rolls = false)
     {
-        var blast = new SceneObject(Part(name, "Blast"), root) { Layer = FightLayers.PassThrough };
+        var blast = new SceneObject(Part(name, "Blast"), parent) { Layer = FightLayers.PassThrough };
         blast.Transform.LocalPosition = at.ToV3();
         blast.With<SpriteRenderer>(r => { r.Sprite = WeaponArt.ShotBlast; r.Size = new Vector2(2 * radius); r.SortingLayer = "Effects"; })
              .With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = radius; })
              .With<PointEffector>(e => { e.ForceMagnitude = push; e.ColliderMask = (1 << FightLayers.BodyOne) | (1 << FightLayers.BodyTwo); })
              .With<DestroyerManager>(d => d.timeToDesactive = 12);
-        var smoke = new SceneObject(Part(name, "Smoke"), root).With<SpriteRenderer>(r =>
+        var smoke = new SceneObject(Part(name, "Smoke"), parent).With<SpriteRenderer>(r =>
         {
             r.Sprite = ArenaLooks.Cloud; r.Size = new Vector2(2.4f * radius, 1.2f * radius); r.Color = new Color(0.2f, 0.2f, 0.2f, 0.45f); r.SortingLayer = "Effects";
         }).With<DestroyerManager>(d => d.timeToDesactive = 40);
-        smoke.Transform.LocalPosition = (at + new Vector2(0, radius)).ToV3();
+        smoke.Transform.LocalPosition = (rolls ? at : at + new Vector2(0, radius)).ToV3();
+        if (rolls) smoke.With<BillBoard>();
         smoke.SetActive(false);
         blast.With<BlastEffecter>(b => b.Effet = smoke);
         blast.SetActive(false);
@@ -136,18 +146,22 @@ public static class ArenaObjects
             .With<DistanceCorrection>();
     }
 
+    /// <summary>A loose bomb the fighters knock about until its count runs out; its blast and smoke ride on it,
+    /// and its count stays upright while it rolls.</summary>
     static void TimeBomb(SceneObject root, string name, Vector2 at)
     {
         var bomb = new SceneObject(name, root) { Tag = "mur", Layer = FightLayers.Solid };
         bomb.Transform.LocalPosition = at.ToV3();
-        bomb.With<SpriteRenderer>(r => { r.Sprite = ArenaLooks.Disc; r.Size = new Vector2(0.72f); r.Color = ArenaObjectLooks.Bomb; r.SortingLayer = "Arena"; r.SortingOrder = 4; })
-            .With<RigidBody>(r => r.Kind = BodyKind.Kinematic)
+        bomb.With<SpriteRenderer>(r => { r.Sprite = ArenaObjectLooks.BombBall; r.Size = new Vector2(0.72f); r.SortingLayer = "Arena"; r.SortingOrder = 4; })
+            .With<RigidBody>(r => { r.Mass = 1.5f; r.LinearDrag = 0.4f; r.AngularDrag = 0.6f; })
             .With<CircleCollider>(c => { c.Radius = 0.36f; c.Friction = 0.8f; });
         var count = new SceneObject("Count", bomb);
         count.With<TextMesh>(t => { t.Text = ""; t.CharacterSize = 0.05f; t.FontSize = 40; t.Color = Color.White; })
-             .With<SortingLayerExposer>(s => { s.SortingLayerName = "Arena"; s.SortingOrder = 6; });
-        var blast = ArenaBlast(root, name, at, 1800, 2.2f);
-        bomb.With<TimeBomb>(t => { t.Explosion = blast; t.TimeBombe = count; t.PowerAbility = ArenaSounds.Boom; });
+             .With<SortingLayerExposer>(s => { s.SortingLayerName = "Arena"; s.SortingOrder = 6; })
+             .With<BillBoard>();
+        var blast = ArenaBlast(bomb, name, Vector2.Zero, 1800, 2.2f, rolls: true);
+        bomb.With<TimeBomb>(t => { t.Explosion = blast; t.TimeBombe = count; t.PowerAbility = ArenaSounds.Boom; })
+            .With<DistanceCorrection>();
     }
 
     static void Rock(SceneObject root, string name, Vector2 at)
@@ -267,11 +281,12 @@ public static class ArenaObjects
 
     // ---- effects ----
 
-    static SceneObject Scroller(SceneObject root, string name, Vector2 at, Vector2 size, Color dark, Color light, Vector2 speed, bool frame, int order = 3)
+    static SceneObject Scroller(SceneObject root, string name, Vector2 at, Vector2 size, Color dark, Color light, Vector2 speed, bool frame,
+        int order = 3, string layer = "Background")
     {
         var o = new SceneObject(name, root).With<SpriteRenderer>(r =>
         {
-            r.Sprite = ArenaObjectLooks.Band(dark, light); r.Size = size; r.SortingLayer = "Background"; r.SortingOrder = order;
+            r.Sprite = ArenaObjectLooks.Band(dark, light); r.Size = size; r.SortingLayer = layer; r.SortingOrder = order;
             r.Material.TextureScale = new Vector2(size.X / (4 * size.Y), 1);
         });
         o.Transform.LocalPosition = at.ToV3();

@@ -3,6 +3,10 @@ using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
+/// <summary>Where a versus arena's floor ends on each side (x of the wall's inner face or of the open ground's
+/// end) and how high the floor stands there.</summary>
+public readonly record struct ArenaEdge(float X, float Floor);
+
 /// <summary>What <see cref="ArenaSet.Build"/> made, for the fight's manager to switch and copy.</summary>
 public sealed class Arenas
 {
@@ -31,6 +35,11 @@ public static class ArenaSet
     const float Wall = ArenaBuilder.HalfWidth, GroundEnd = ArenaBuilder.GroundWidth / 2;
     /// <summary>Where the stoppers' box lies: its side walls, its floor and its ceiling.</summary>
     public const float StopperX = 16.5f, StopperBottom = -9.5f, StopperTop = 27f;
+    /// <summary>The lowest underside of a ledge a standing fighter walks under: a lower one stops its head, and
+    /// the space behind it becomes a corner the other fighter can't reach.</summary>
+    public const float HeadRoom = 3.6f;
+    /// <summary>The top of a hanging ceiling, above what the camera shows.</summary>
+    const float CeilingTop = 15f;
 
     /// <summary>Versus arena n (1 … 30): theme n mod 10, each theme over three different layouts and each layout
     /// in three themes, so no two arenas share both.</summary>
@@ -70,78 +79,88 @@ public static class ArenaSet
         var root = new SceneObject("Map" + n);
         Backdrop(root, theme, seed);
         var rng = new System.Random(seed);
-        Shape(root, theme, layout, rng, Open(n));
-        ArenaObjects.Furnish(root, (n - 1) % ArenaLooks.Themes.Length, rng);
+        var edge = Shape(root, theme, layout, rng, Open(n));
+        ArenaObjects.Furnish(root, (n - 1) % ArenaLooks.Themes.Length, rng, edge);
         return root.MakeTemplate();
     }
 
     // ---- the layouts ----
 
-    static void Shape(SceneObject root, ArenaTheme t, Layout layout, System.Random rng, bool open)
+    /// <summary>Builds the layout; gives back where each side ends (the wall's inner face or the open ground's
+    /// end) and the height of what stands there.</summary>
+    static ArenaEdge Shape(SceneObject root, ArenaTheme t, Layout layout, System.Random rng, bool open)
     {
         float J(float a, float b) => a + (float)rng.NextDouble() * (b - a);
-        float wallHeight = J(10, 13), openEdge = J(11.6f, 12.6f);
+        float openEdge = J(11.6f, 12.6f);
+        // What stands against the wall stands at the ground's end on an open arena, so no corner is left behind it.
+        float side = open ? openEdge : Wall, floorAtSide = 0;
         // The ground and the walls, or on an open arena a ground that ends short of the sensors.
         void Floor(SceneObject root, ArenaTheme t, float end = GroundEnd, float gap = 0) => ArenaSet.Floor(root, t, open ? openEdge : end, gap);
-        void Walls(SceneObject root, ArenaTheme t, float height) { if (!open) ArenaSet.Walls(root, t, height); }
+        void Walls(SceneObject root, ArenaTheme t) { if (!open) ArenaSet.Walls(root, t); }
         switch (layout)
         {
             case Layout.Flat:
-                Floor(root, t); Walls(root, t, wallHeight);
+                Floor(root, t); Walls(root, t);
                 Pair(root, "Bouncy", "rebond", FightLayers.Ground, J(7.9f, 8.7f), 0.15f, new(J(2f, 2.6f), 0.3f), t.Pad);
                 break;
             case Layout.Ledges:
-                Floor(root, t); Walls(root, t, wallHeight);
-                Pair(root, "Ledge", "sol", FightLayers.Ground, J(6f, 7f), J(2.2f, 2.7f), new(J(2.6f, 3.4f), 0.35f), t.Ledge);
+                Floor(root, t); Walls(root, t);
+                Pair(root, "Ledge", "sol", FightLayers.Ground, J(6f, 7f), HeadRoom + J(0.18f, 0.6f), new(J(2.6f, 3.4f), 0.35f), t.Ledge);
                 break;
             case Layout.HighDeck:
-                Floor(root, t); Walls(root, t, wallHeight);
-                Piece(root, "Deck", "sol", FightLayers.Ground, new(0, J(3.6f, 4.2f)), new(J(4.2f, 5.2f), 0.4f), t.Ledge);
+                Floor(root, t); Walls(root, t);
+                Piece(root, "Deck", "sol", FightLayers.Ground, new(0, HeadRoom + J(0.2f, 0.7f)), new(J(4.2f, 5.2f), 0.4f), t.Ledge);
                 Pair(root, "Bouncy", "rebond", FightLayers.Ground, J(7f, 8f), 0.15f, new(2.2f, 0.3f), t.Pad);
                 break;
             case Layout.OpenEdges:
                 Floor(root, t);
-                Pair(root, "Ledge", "sol", FightLayers.Ground, J(7.5f, 8.5f), J(2.4f, 2.8f), new(2f, 0.35f), t.Ledge);
+                Pair(root, "Ledge", "sol", FightLayers.Ground, J(7.5f, 8.5f), HeadRoom + J(0.18f, 0.6f), new(2f, 0.35f), t.Ledge);
                 break;
             case Layout.BouncePit:
                 const float pit = 1.25f, pitDepth = 1.6f;
-                Floor(root, t, GroundEnd, pit); Walls(root, t, wallHeight);
+                Floor(root, t, GroundEnd, pit); Walls(root, t);
                 Piece(root, "Pit Pad", "rebond", FightLayers.Ground, new(0, -pitDepth - 0.15f), new(2 * pit, 0.3f), t.Pad);
                 Piece(root, "Pit Soil", "Untagged", FightLayers.Ground, new(0, -pitDepth - 5.3f), new(2 * pit, 10f), t.Soil, collide: false);
                 break;
             case Layout.Crates:
-                Floor(root, t); Walls(root, t, wallHeight);
+                Floor(root, t); Walls(root, t);
+                // Crates are stood on like the ground, so a fighter on them still lifts and steers up.
                 float crate = J(1f, 1.2f);
-                Pair(root, "Crate", "mur", FightLayers.Solid, Wall - crate / 2 - 0.02f, crate / 2, new(crate, crate), t.Ledge);
-                Pair(root, "Crate Top", "mur", FightLayers.Solid, Wall - crate / 2 - 0.02f, crate * 1.5f, new(crate, crate), t.Ledge);
-                Pair(root, "Crate Low", "mur", FightLayers.Solid, Wall - crate * 1.5f - 0.06f, crate / 2, new(crate, crate), t.Ledge);
+                Pair(root, "Crate", "sol", FightLayers.Ground, side - crate / 2 - 0.02f, crate / 2, new(crate, crate), t.Ledge);
+                Pair(root, "Crate Top", "sol", FightLayers.Ground, side - crate / 2 - 0.02f, crate * 1.5f, new(crate, crate), t.Ledge);
+                Pair(root, "Crate Low", "sol", FightLayers.Ground, side - crate * 1.5f - 0.06f, crate / 2, new(crate, crate), t.Ledge);
+                floorAtSide = 2 * crate;
                 break;
             case Layout.Steps:
-                Floor(root, t); Walls(root, t, wallHeight);
+                Floor(root, t); Walls(root, t);
                 float rise = J(0.35f, 0.45f);
                 for (int k = 1; k <= 3; k++)
                 {
                     float from = 7.3f + (k - 1) * 1.1f;
-                    Pair(root, "Step " + k, "sol", FightLayers.Ground, (from + Wall) / 2, rise * k / 2, new(Wall - from, rise * k), t.Ledge);
+                    Pair(root, "Step " + k, "sol", FightLayers.Ground, (from + side) / 2, rise * k / 2, new(side - from, rise * k), t.Ledge);
                 }
+                floorAtSide = 3 * rise;
                 break;
             case Layout.LowCeiling:
-                Floor(root, t); Walls(root, t, wallHeight);
-                Piece(root, "Ceiling", "mur", FightLayers.Solid, new(0, J(5.2f, 5.8f)), new(2 * J(5f, 6.5f), 0.4f), t.Wall);
+                Floor(root, t); Walls(root, t);
+                // A slab hanging from out of sight: a fighter knocked up never lands on top of it, out of reach.
+                float ceiling = J(5f, 5.6f);
+                Piece(root, "Ceiling", "mur", FightLayers.Solid, new(0, (ceiling + CeilingTop) / 2), new(2 * J(5f, 6.5f), CeilingTop - ceiling), t.Wall);
                 Pair(root, "Bouncy", "rebond", FightLayers.Ground, J(8f, 8.8f), 0.15f, new(2f, 0.3f), t.Pad);
                 break;
             case Layout.BounceCentre:
-                Floor(root, t); Walls(root, t, wallHeight);
+                Floor(root, t); Walls(root, t);
                 Piece(root, "Bouncy", "rebond", FightLayers.Ground, new(0, 0.15f), new(J(1.8f, 2.4f), 0.3f), t.Pad);
-                Pair(root, "Ledge", "sol", FightLayers.Ground, J(8f, 8.8f), J(3.2f, 3.8f), new(2.6f, 0.35f), t.Ledge);
+                Pair(root, "Ledge", "sol", FightLayers.Ground, J(8f, 8.8f), HeadRoom + J(0.18f, 0.7f), new(2.6f, 0.35f), t.Ledge);
                 break;
             case Layout.Towers:
-                Floor(root, t); Walls(root, t, wallHeight);
+                Floor(root, t); Walls(root, t);
                 float tower = J(2.4f, 3f), at = J(7.2f, 7.8f);
                 Pair(root, "Tower", "mur", FightLayers.Solid, at, tower / 2, new(0.7f, tower), t.Wall);
                 Pair(root, "Tower Top", "sol", FightLayers.Ground, at, tower + 0.17f, new(2f, 0.35f), t.Ledge);
                 break;
         }
+        return new ArenaEdge(side, floorAtSide);
     }
 
     /// <summary>The ground from -<paramref name="end"/> to <paramref name="end"/>, less a gap of ±<paramref name="gap"/>
@@ -159,8 +178,9 @@ public static class ArenaSet
         Pair(root, "Soil", "Untagged", FightLayers.Ground, middle, -6.2f, new(2 * half, 10f), t.Soil, collide: false);
     }
 
-    static void Walls(SceneObject root, ArenaTheme t, float height) =>
-        Pair(root, "Wall", "mur", FightLayers.Solid, Wall + 0.5f, height / 2, new(1, height), t.Wall);
+    /// <summary>The walls rise to the stoppers' ceiling, so no fighter stands on top of one.</summary>
+    static void Walls(SceneObject root, ArenaTheme t) =>
+        Pair(root, "Wall", "mur", FightLayers.Solid, Wall + 0.5f, StopperTop / 2, new(1, StopperTop), t.Wall);
 
     /// <summary>A piece and its mirror image: "name L" at -x, "name R" at +x.</summary>
     static void Pair(SceneObject root, string name, string tag, int layer, float x, float y, Vector2 size, Color color, bool collide = true)
@@ -179,17 +199,26 @@ public static class ArenaSet
     {
         var rng = new System.Random(seed * 31 + 7);
         float J(float a, float b) => a + (float)rng.NextDouble() * (b - a);
-        Scenery(root, "Sky Tint", ArenaLooks.Gradient(t.SkyTop, t.SkyBottom), new(0, 6), new(96, 44), Color.White, 2);
-        Scenery(root, t.Night ? "Moon" : "Sun", ArenaLooks.Disc, new(J(-9, 9), J(5.4f, 6.6f)), new Vector2(t.Night ? 1.6f : 2.2f), t.Sun, 3);
+        Drift(Scenery(root, "Sky Tint", ArenaLooks.Gradient(t.SkyTop, t.SkyBottom), new(0, 6), new(96, 44), Color.White, 2), SkyDepth);
+        Drift(Scenery(root, t.Night ? "Moon" : "Sun", ArenaLooks.Disc, new(J(-9, 9), J(5.4f, 6.6f)), new Vector2(t.Night ? 1.6f : 2.2f), t.Sun, 3), SkyDepth);
         if (t.Night)
             for (int i = 0; i < 16; i++)
-                Scenery(root, "Star", ArenaLooks.Disc, new(J(-24, 24), J(3.5f, 7.5f)), new Vector2(J(0.07f, 0.16f)), new Color(1, 1, 1, J(0.5f, 0.95f)), 3);
+                Drift(Scenery(root, "Star", ArenaLooks.Disc, new(J(-24, 24), J(3.5f, 7.5f)), new Vector2(J(0.07f, 0.16f)), new Color(1, 1, 1, J(0.5f, 0.95f)), 3), SkyDepth);
         else
             for (int i = 0; i < 4; i++)
-                Scenery(root, "Cloud", ArenaLooks.Cloud, new(J(-22, 22), J(4.6f, 7f)), new(J(2.2f, 4f), J(0.8f, 1.2f)), new Color(1, 1, 1, 0.7f), 3);
-        Scenery(root, "Far", ArenaLooks.Silhouette(t.FarMotif, seed, 6.5f), new(0, 0.8f), null, t.Far, 4);
-        Scenery(root, "Near", ArenaLooks.Silhouette(t.NearMotif, seed + 1, 3.2f), new(0, -0.2f), null, t.Near, 5);
+                Drift(Scenery(root, "Cloud", ArenaLooks.Cloud, new(J(-22, 22), J(4.6f, 7f)), new(J(2.2f, 4f), J(0.8f, 1.2f)), new Color(1, 1, 1, 0.7f), 3), CloudDepth);
+        Drift(Scenery(root, "Far", ArenaLooks.Silhouette(t.FarMotif, seed, 6.5f), new(0, 0.8f), null, t.Far, 4), FarDepth);
+        Drift(Scenery(root, "Near", ArenaLooks.Silhouette(t.NearMotif, seed + 1, 3.2f), new(0, -0.2f), null, t.Near, 5), NearDepth);
     }
+
+    /// <summary>How much of the camera's movement each backdrop layer follows: the sky almost all of it, the far
+    /// hills half, the near ones a quarter, so the layers part as the camera moves.</summary>
+    const float SkyDepth = 0.9f, CloudDepth = 0.75f, FarDepth = 0.5f, NearDepth = 0.25f;
+
+    /// <summary>Lets a backdrop layer follow <paramref name="depth"/> of the camera's movement (a layer moves by
+    /// the camera's step against itself, times its speed, per second).</summary>
+    static void Drift(SceneObject layer, float depth) =>
+        layer.With<Parralax>(p => p.Speed = -depth * EngineOptions.DefaultStepsPerSecond);
 
     static SceneObject Scenery(SceneObject parent, string name, Sprite sprite, Vector2 at, Vector2? size, Color color, int order)
     {
@@ -237,15 +266,19 @@ public static class ArenaSet
         var pieces = new SceneObject[10];
         for (int i = 0; i < 6; i++) pieces[i] = arena.Child(i)!;
         pieces[6] = Scenery(stage, "Sun", ArenaLooks.Disc, new(6, 6f), new Vector2(2.2f), t.Sun, 3);
+        Drift(pieces[6], SkyDepth);
         pieces[7] = Scenery(stage, "Cloud", ArenaLooks.Cloud, new(-7, 6.5f), new(3.4f, 1.1f), new Color(1, 1, 1, 0.7f), 3);
+        Drift(pieces[7], CloudDepth);
         pieces[8] = Scenery(stage, "Far", ArenaLooks.Silhouette(t.FarMotif, 0, 6.5f), new(0, 0.8f), null, t.Far, 4);
+        Drift(pieces[8], FarDepth);
         pieces[9] = Scenery(stage, "Near", ArenaLooks.Silhouette(t.NearMotif, 1, 3.2f), new(0, -0.2f), null, t.Near, 5);
+        Drift(pieces[9], NearDepth);
         return pieces;
     }
 
     /// <summary>SurvivalMap: the survival ground as a template (the survival builder adds the course and the
     /// waves to it); its backdrops are SurvivalMap1 … 5.</summary>
-    static SceneObject Survival() => DuelSurvival.Ground().MakeTemplate();
+    static SceneObject Survival() => DuelSurvival.Ground().With<referenceclassfor>().MakeTemplate();
 
     /// <summary>The stoppers: an invisible solid box round the arena and its round-end sensors.</summary>
     static SceneObject[] Stoppers()

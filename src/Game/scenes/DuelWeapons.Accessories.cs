@@ -25,6 +25,8 @@ public static partial class DuelWeapons
                     r.SortingLayer = "Fighters";
                     r.SortingOrder = 40;
                 });
+            // A hat with a tail swept back turns it behind the way its fighter steers.
+            if (sprite != null && WeaponArt.AccessoryTrails(n)) o.With<SkinOrientation>(k => { k.dir = s.Own.Steering; k.orientation = 1; });
             if (s.Two) o.With<SkinRouge>(k => { k.num = num; k.UnlockNum = num; });
             else o.With<SkinBleu>(k => { k.num = num; k.UnlockNum = num; });
             o.SetActive(false);
