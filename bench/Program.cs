@@ -12,5 +12,6 @@ if (args.Contains("--crowd")) return SurvivalBench.RunCrowd();
 if (args.Contains("--long")) return LongDuelBench.Run();
 if (args.Contains("--display")) return DisplayBench.Run();
 if (args.Contains("--load")) return LoadBench.Run();
+if (args.Contains("--draw")) return DrawBench.Run();
 BenchmarkDotNet.Running.BenchmarkRunner.Run<RagdollStep>(args: args);
 return 0;

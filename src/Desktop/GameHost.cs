@@ -122,6 +122,7 @@ static class GameHost
             var overlay = new OverlayPainter(text, sprites);
             var ads = new AdPainter(text, sprites);
             var input = new InputFeed();
+            var clock = new DrawClock();
 
             engine.InputState.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var settle = new LoadSettle(engine);
@@ -149,15 +150,19 @@ static class GameHost
 
                 // Escape is the game's own key (pause, back, the quit question); the game ends through App.Quit.
                 bool last = TimeUp(o, script, elapsed) || engine.App.QuitRequested;
+                clock.Begin();
                 Raylib.BeginDrawing();
                 world.Draw(engine, w, h);
                 overlay.Draw(engine, w, h);
                 ads.Draw(engine, w, h);
+                Rlgl.DrawRenderBatchActive();
+                clock.End(engine);
                 if (last && o.Screenshot != null && !SaveScreenshot(engine, o.Screenshot)) code = CommandLine.Failed;
                 Raylib.EndDrawing();
                 textures.EndFrame();
                 if (last) break;
             }
+            clock.Report(engine.Logger);
             return code;
         }
         finally

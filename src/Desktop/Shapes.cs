@@ -12,6 +12,14 @@ static class Shapes
 
     static byte Byte(float v) => float.IsFinite(v) ? (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f) : (byte)0;
 
+    /// <summary>Starts untextured quads: on the batch's plain white texture, since a quad draw keeps the texture
+    /// of the quads before it.</summary>
+    static void BeginQuads()
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
     static void Vertex(Vector2 p, RColor c)
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -25,12 +33,15 @@ static class Shapes
         Rlgl.End();
     }
 
-    /// <summary>A convex loop filled from its first point.</summary>
+    /// <summary>A convex loop filled from its first point: its triangles two at a time as quads (Raylib's batch
+    /// draws a quad a, b, c, d as the triangles a b c and a c d), a last odd one with its corner repeated.</summary>
     public static void Fan(ReadOnlySpan<Vector2> loop, RColor color)
     {
         if (loop.Length < 3 || color.A == 0) return;
-        Rlgl.Begin(DrawMode.Triangles);
-        for (int i = 1; i + 1 < loop.Length; i++) { Vertex(loop[0], color); Vertex(loop[i], color); Vertex(loop[i + 1], color); }
+        BeginQuads();
+        int i = 1;
+        for (; i + 2 < loop.Length; i += 2) { Vertex(loop[0], color); Vertex(loop[i], color); Vertex(loop[i + 1], color); Vertex(loop[i + 2], color); }
+        if (i + 1 < loop.Length) { Vertex(loop[0], color); Vertex(loop[i], color); Vertex(loop[i + 1], color); Vertex(loop[i + 1], color); }
         Rlgl.End();
     }
 
@@ -80,12 +91,12 @@ static class Shapes
     {
         int n = Math.Min(outer.Length, inner.Length);
         if (n < 2 || color.A == 0) return;
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginQuads();
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
-            Vertex(outer[i], color); Vertex(outer[j], color); Vertex(inner[j], color);
-            Vertex(outer[i], color); Vertex(inner[j], color); Vertex(inner[i], color);
+            // The triangles outer i, outer j, inner j and outer i, inner j, inner i.
+            Vertex(outer[i], color); Vertex(outer[j], color); Vertex(inner[j], color); Vertex(inner[i], color);
         }
         Rlgl.End();
     }
@@ -95,7 +106,7 @@ static class Shapes
     {
         int n = points.Length;
         if (n < 2) return;
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginQuads();
         Vector2 prevL = default, prevR = default;
         int segments = loop ? n : n - 1;
         for (int k = 0; k <= segments; k++)
@@ -109,8 +120,8 @@ static class Shapes
                 int h = (k - 1) % n;
                 var ch = colors[h];
                 var ci = colors[i];
-                Vertex(prevL, ch); Vertex(prevR, ch); Vertex(r, ci);
-                Vertex(prevL, ch); Vertex(r, ci); Vertex(l, ci);
+                // The triangles prevL, prevR, r and prevL, r, l.
+                Vertex(prevL, ch); Vertex(prevR, ch); Vertex(r, ci); Vertex(l, ci);
             }
             prevL = l;
             prevR = r;

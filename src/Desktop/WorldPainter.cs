@@ -44,18 +44,28 @@ sealed class WorldPainter
 
     public void Draw(Engine engine, int screenW, int screenH)
     {
-        Raylib.ClearBackground(RColor.Black); // what no camera covers
         var cameras = engine.Render.Cameras;
+        // What no camera covers is black; a first camera that covers the window with an opaque background
+        // clears it to that colour instead of painting it over the black.
+        bool firstClears = cameras.Count > 0 && CoversWindow(cameras[0], screenW, screenH);
+        Raylib.ClearBackground(firstClears ? Shapes.ToRay(cameras[0].Background) : RColor.Black);
         if (cameras.Count == 0) return;
         engine.Render.GetSorted(sorted);
         for (int c = 0; c < cameras.Count; c++)
         {
             var view = new View(cameras[c], screenW, screenH);
             Raylib.BeginScissorMode(view.X, view.Y, view.W, view.H);
-            if (cameras[c].ClearsBackground) Raylib.DrawRectangle(view.X, view.Y, view.W, view.H, Shapes.ToRay(cameras[c].Background));
+            if (cameras[c].ClearsBackground && !(c == 0 && firstClears)) Raylib.DrawRectangle(view.X, view.Y, view.W, view.H, Shapes.ToRay(cameras[c].Background));
             for (int i = 0; i < sorted.Count; i++) Draw(sorted[i], view);
             Raylib.EndScissorMode();
         }
+    }
+
+    static bool CoversWindow(Camera cam, int screenW, int screenH)
+    {
+        if (!cam.ClearsBackground || Shapes.ToRay(cam.Background).A != 255) return false;
+        var v = new View(cam, screenW, screenH);
+        return v.X <= 0 && v.Y <= 0 && v.X + v.W >= screenW && v.Y + v.H >= screenH;
     }
 
     void Draw(Renderer r, in View v)
