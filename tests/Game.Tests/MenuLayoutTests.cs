@@ -69,6 +69,59 @@ public class MenuLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>The canvas screens and the taps that open them: the start screen and its panels, the selection
+    /// screen with each side's panels and the tournament's difficulty, the opponent search.</summary>
+    public static TheoryData<int, int, string> CanvasScreens()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1024, 768) })
+            foreach (var screen in new[] { "start", "start,Settings Button", "start,Daily Gift Button", "start,Prize Wheel Button",
+                         "OnePlayerButton,Customise", "OnePlayerButton,Customise,Player Weapon Tab", "OnePlayerButton,Customise,Enemy Weapon Tab",
+                         "OnePlayerButton,Customise,Player Colour Tab", "OnePlayerButton,Customise,Enemy Skin Tab",
+                         "TournamentButton,Customise,Mode TOURNAMENT", "OnlineButton,Find Opponent" })
+                data.Add(w, h, screen);
+        return data;
+    }
+
+    [Theory, MemberData(nameof(CanvasScreens))]
+    public void Every_canvas_button_is_on_screen_and_its_label_fits_it(int width, int height, string taps)
+    {
+        var steps = taps.Split(',');
+        using var g = steps[0] == "start" ? TestGame.Start(GameSetup.FirstScene, width: width, height: height) : Menu(width, height);
+        if (steps[0] == "start") g.Seconds(3.5f);
+        foreach (var name in steps.Skip(steps[0] == "start" ? 1 : 0)) { g.Tap(name); g.Seconds(1f); }
+        g.Engine.MakeCurrent();
+        var problems = new List<string>();
+        foreach (var button in Objects.FindAll<Button>())
+        {
+            var o = button.Object;
+            if (!o.ActiveInHierarchy || o.Transform is not RectTransform rt) continue;
+            var rect = rt.Rect;
+            var a = rt.TransformPoint(new Vector3(rect.X, rect.Y, 0));
+            var b = rt.TransformPoint(new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0));
+            float minX = Math.Min(a.X, b.X), maxX = Math.Max(a.X, b.X), minY = Math.Min(a.Y, b.Y), maxY = Math.Max(a.Y, b.Y);
+            // The difficulty tabs hang off the right edge by design: only their left part need be on screen.
+            bool tab = o.Name.EndsWith(" Button", StringComparison.Ordinal) && o.Parent?.Name == "Difficulty";
+            if (maxX <= 0 || minX >= width || maxY <= 0 || minY >= height) continue;   // a panel waiting off screen
+            if (minX < -0.5f || (!tab && maxX > width + 0.5f) || minY < -0.5f || maxY > height + 0.5f)
+                problems.Add($"{o.Name} spans {minX:0}..{maxX:0} x {minY:0}..{maxY:0}, off the {width}x{height} screen");
+            if (tab) maxX = Math.Min(maxX, width);
+            var label = o.Transform.Find("Label")?.Object;
+            if (label?.Get<Text>() is not { } text || text.Value.Length == 0 || !label.ActiveInHierarchy) continue;
+            float k = (maxX - minX) / Math.Max(1e-3f, rect.Width);
+            float half = TextWidths.Width(text.Value, text.ResolvedFontSize(((RectTransform)label.Transform).Rect.Size), text.Bold) * k / 2;
+            float x = ((RectTransform)label.Transform).ScreenCenter.X, left = minX, right = maxX;
+            if (o.Transform.Find("Icon") is RectTransform icon && icon.ScreenCenter.X < x - 1)
+            {
+                var ir = icon.Rect;
+                left = Math.Max(left, icon.TransformPoint(new Vector3(ir.X + ir.Width, 0, 0)).X);
+            }
+            if (x - half < left + 2 || x + half > right - 2)
+                problems.Add($"{o.Name}: \"{text.Value}\" ({x - half:0}..{x + half:0}) runs out of {left:0}..{right:0}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Theory]
     [InlineData("TOURNAMENT", 0.36f, 2.1f)]
     [InlineData("FIND OPPONENT", 0.4f, 2.8f)]
