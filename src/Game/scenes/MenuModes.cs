@@ -82,8 +82,8 @@ internal static class MenuModes
     static void Backdrop(SceneObject parent, Color tint)
     {
         MenuWidgets.Picture(parent, "Backdrop", MenuLooks.MenuBackground, Vector2.Zero, new Vector2(24, 12), MenuOrder.Panel - 2, tint)
-            .With<BoxCollider>(c => c.Size = new Vector2(40, 20));
-        MenuWidgets.Picture(parent, "Backdrop Fill", Sprite.Rect(40, 20), Vector2.Zero, null, MenuOrder.Panel - 3, Palette.Backdrop);
+            .With<BoxCollider>(c => c.Size = new Vector2(40, 20))
+            .With<FillViewHeight>();
     }
 
     /// <summary>The two fighters face to face, with their captions.</summary>

@@ -24,11 +24,8 @@ public static class MenuScene
         music.With<SoundMusic>(m => { m.source = music.Get<AudioSource>(); m.clips = GameSounds.MenuMusic; m.VolumexD = 2f; });
         new SceneObject("Backdrop")
             .With<SpriteRenderer>(r => { r.Sprite = MenuLooks.MenuBackground; r.Size = new Vector2(24, 12); r.SortingLayer = "Background"; })
+            .With<FillViewHeight>()
             .Transform.Position = new Vector3(0, 0, 5);
-        // Below the backdrop, for a screen taller than 16:9 (the sky above is the camera's own colour).
-        new SceneObject("Backdrop Below")
-            .With<SpriteRenderer>(r => { r.Sprite = Sprite.Rect(40, 8); r.Color = Palette.Backdrop; r.SortingLayer = "Background"; r.SortingOrder = -1; })
-            .Transform.Position = new Vector3(0, -9.9f, 5);
 
         var privacy = MainMenu();
         MenuStore.BuildCharacterScreen();

@@ -58,3 +58,25 @@ public sealed class CanvasFit : Script
         narrow = now;
     }
 }
+
+/// <summary>On a menu backdrop: stretched to the view's height when the view is taller than the backdrop (a 4:3
+/// screen), so no band of bare sky shows above or below it.</summary>
+public sealed class FillViewHeight : Script
+{
+    SpriteRenderer? backdrop;
+    Vector2 designed;
+
+    protected override void OnCreate()
+    {
+        backdrop = Object.Get<SpriteRenderer>();
+        designed = backdrop?.DrawSize ?? Vector2.Zero;
+    }
+
+    protected override void LateFrame()
+    {
+        var cam = Camera.Main;
+        if (backdrop == null || cam == null) return;
+        var want = new Vector2(designed.X, Math.Max(designed.Y, 2 * cam.OrthographicSize / Math.Max(1e-3f, Math.Abs(Transform.LossyScale.Y))));
+        if (backdrop.Size != want) backdrop.Size = want;
+    }
+}

@@ -25,8 +25,8 @@ internal static class CanvasKit
         var root = new SceneObject(name);
         root.Transform.Position = new Vector3(0, 0, BackdropZ);
         MenuWidgets.Picture(root, "Backdrop", MenuLooks.MenuBackground, Vector2.Zero, new Vector2(24, 12), BackdropOrder, SelectionLooks.ScreenBackdrop)
-            .With<BoxCollider>(c => c.Size = new Vector2(40, 20));
-        MenuWidgets.Picture(root, "Backdrop Fill", Sprite.Rect(40, 20), Vector2.Zero, null, BackdropOrder - 1, Palette.Backdrop);
+            .With<BoxCollider>(c => c.Size = new Vector2(40, 20))
+            .With<FillViewHeight>();
         MenuWidgets.OnLayer(root, "Foreground");
         var canvas = new SceneObject(name + " Canvas", root, rect: true)
             .With<Canvas>(c => { c.RenderMode = CanvasRenderMode.ScreenOverlay; c.SortingOrder = canvasOrder; })
