@@ -102,6 +102,32 @@ public class FightScreenTests
         Assert.Equal("321", g.Find("Coins").FindChild("Coin Text")!.Get<TextMesh>()!.Text);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    public void The_top_rows_crests_keep_clear_of_the_corner_buttons_and_inside_the_view(int width, int height)
+    {
+        using var g = TestGame.Start("Menu", width: width, height: height);
+        FightSetupFixture.Modes["one player"].Apply(g, GameManager.instance!);
+        g.Load("duel");
+        GameManager.instance!.home!.SetActive(true);   // as a fight from the one-player page shows it
+        g.Seconds(0.5f);
+        var cam = g.Find("Main Camera");
+        float halfW = cam.Get<Camera>()!.OrthographicSize * cam.Get<Camera>()!.Aspect, cx = cam.Transform.Position.X;
+        foreach (var (crest, button) in new[] { ("flag", "Home Button"), ("cpuLayer", "Sound Button") })
+        {
+            var c = g.Find(crest).Transform;
+            var b = g.Find(button).Transform;
+            float crestHalf = 0.4f * MathF.Abs(c.LossyScale.X), buttonRadius = 0.42f * MathF.Abs(b.LossyScale.X);
+            // The button sits further out than the crest, with room between them.
+            float gap = MathF.Abs(b.Position.X - cx) - MathF.Abs(c.Position.X - cx) - crestHalf - buttonRadius;
+            Assert.True(gap > 0.05f, $"{crest} and {button} overlap by {-gap:0.00}");
+            Assert.True(MathF.Abs(b.Position.X - cx) + buttonRadius <= halfW + 1e-3f, $"{button} leaves the view");
+        }
+    }
+
     public static TheoryData<int, int, float> CameraChases => new()
     {
         // screen width and height, where the followed fighters stand (world x)

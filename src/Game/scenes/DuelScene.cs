@@ -47,11 +47,11 @@ public static class DuelScene
         camera.With<HudFit>(f => f.Row = TopRow());
     }
 
-    /// <summary>The top row's pieces of the combat and set-up HUDs, fitted together into a narrow view.</summary>
+    /// <summary>The top row's pieces of the combat, set-up and survival HUDs, fitted together into a narrow view.</summary>
     static SceneObject[] TopRow()
     {
         var row = new List<SceneObject>();
-        foreach (var name in new[] { "BarreGauche", "BarreDroite", "Score Plate", "Coins", "SkinSuccess", "flag", "cpuLayer", "mask", "survivebar" })
+        foreach (var name in new[] { "BarreGauche", "BarreDroite", "Score Plate", "Coins", "SkinSuccess", "flag", "cpuLayer", "mask", "survivebar", "Survival Bars" })
             if (Objects.FindAny(name) is { } o) row.Add(o);
             else Log.Error($"duel: the top row has no \"{name}\"");
         return row.ToArray();
