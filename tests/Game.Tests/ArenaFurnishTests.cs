@@ -88,6 +88,26 @@ public class ArenaFurnishTests
     }
 
     [Fact]
+    public void Traps_lie_on_bare_ground_clear_of_pads_steps_and_towers()
+    {
+        using var g = TestGame.WithScene(() => ArenaSet.Build());
+        int traps = 0;
+        for (int n = 1; n <= ArenaSet.VersusCount; n++)
+        {
+            var arena = Arena(n);
+            var solids = arena.GetAllInChildren<Collider>(includeInactive: true).Where(c => !c.IsTrigger).Select(c => (c.Object.Name, E: Extent(c))).ToList();
+            foreach (var trap in arena.GetAllInChildren<TrapController>(includeInactive: true))
+            {
+                traps++;
+                var t = Extent(trap.Get<Collider>()!);
+                foreach (var (name, e) in solids)
+                    Assert.False(e.Top > 0.01f && e.MinX < t.MaxX && e.MaxX > t.MinX && e.Bottom < t.Top, $"Map{n}: {trap.Name} lies on {name}");
+            }
+        }
+        Assert.True(traps >= 4, $"{traps} traps");
+    }
+
+    [Fact]
     public void A_time_bomb_stands_alone_on_the_middle_line_so_both_sides_meet_one_count()
     {
         using var g = TestGame.WithScene(() => ArenaSet.Build());

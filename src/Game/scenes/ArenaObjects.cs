@@ -61,14 +61,15 @@ public static class ArenaObjects
                 break;
             case 9: // Candy: the size pick-up, gum blocks that shrink away, a turning lolly bar.
                 PickUp(root, "Size Pick-up", new(0, 4.8f));
-                ForBoth(root, (name, s) => Shrinking(root, name, new(s * 8f, Overhead(0.4f)), new(1.8f, 0.4f)), "Gum Block");
-                Turner(root, "Lolly Bar", new(0, 8.2f), new(3.2f, 0.3f), 0.8f);
+                ForBoth(root, (name, s) => Shrinking(root, name, new(s * 5.5f, Overhead(0.4f)), new(1.8f, 0.4f)), "Gum Block");
+                Turner(root, "Lolly Bar", new(0, 7f), new(3.2f, 0.3f), 0.8f);
                 break;
         }
     }
 
-    /// <summary>Where traps lie: in from the walls, clear of the on-screen sticks.</summary>
-    const float TrapX = 7.9f;
+    /// <summary>Where traps lie: between a start and whatever stands by the sides (pads, steps, towers), clear of
+    /// the on-screen sticks.</summary>
+    const float TrapX = 5.6f;
 
     /// <summary>The centre height of a piece <paramref name="reach"/> tall (or long, for one that turns) whose
     /// lowest point leaves a standing fighter room to walk under it.</summary>
@@ -156,7 +157,7 @@ public static class ArenaObjects
             .With<RigidBody>(r => { r.Mass = 1.5f; r.LinearDrag = 0.4f; r.AngularDrag = 0.6f; })
             .With<CircleCollider>(c => { c.Radius = 0.36f; c.Friction = 0.8f; });
         var count = new SceneObject("Count", bomb);
-        count.With<TextMesh>(t => { t.Text = ""; t.CharacterSize = 0.05f; t.FontSize = 40; t.Color = Color.White; })
+        count.With<TextMesh>(t => { t.Text = ""; t.CharacterSize = 0.08f; t.FontSize = 40; t.Color = Color.White; })
              .With<SortingLayerExposer>(s => { s.SortingLayerName = "Arena"; s.SortingOrder = 6; })
              .With<BillBoard>();
         var blast = ArenaBlast(bomb, name, Vector2.Zero, 1800, 2.2f, rolls: true);

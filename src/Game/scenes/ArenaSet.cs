@@ -110,7 +110,7 @@ public static class ArenaSet
             case Layout.HighDeck:
                 Floor(root, t); Walls(root, t);
                 Piece(root, "Deck", "sol", FightLayers.Ground, new(0, HeadRoom + J(0.2f, 0.7f)), new(J(4.2f, 5.2f), 0.4f), t.Ledge);
-                Pair(root, "Bouncy", "rebond", FightLayers.Ground, J(7f, 8f), 0.15f, new(2.2f, 0.3f), t.Pad);
+                Pair(root, "Bouncy", "rebond", FightLayers.Ground, J(7.8f, 8.4f), 0.15f, new(2.2f, 0.3f), t.Pad);
                 break;
             case Layout.OpenEdges:
                 Floor(root, t);
