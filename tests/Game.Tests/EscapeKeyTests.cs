@@ -107,6 +107,11 @@ public class EscapeKeyTests
         { ["TournamentButton"], "Tournament Page" },
         { ["OnePlayerButton"], "Versus Page" },
         { ["OnePlayerButton", "Customise"], "Selection Back" },
+        { ["HeroesButton", "Character3"], "Hero Buy Panel" },   // the offer of a locked hero
+        { ["FightWorldButton"], "For Fight" },
+        { ["Fight"], "Survival Page" },
+        { ["OnlineButton"], "Online Page" },
+        { ["ShopButton"], "CharacterSelectionScreen" },
     };
 
     [Theory, MemberData(nameof(MenuScreens))]
