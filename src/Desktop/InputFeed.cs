@@ -42,6 +42,8 @@ sealed class InputFeed
     {
         input.SetScreenSize(width, height);
         var m = Raylib.GetMousePosition();
+        // Raylib keeps the mouse buttons' last state only (no queue, as it has for keys, and its gestures and
+        // recorded events derive from that state): a click pressed and let go inside one poll is not seen.
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) mouse.Press();
         if (!Raylib.IsMouseButtonDown(MouseButton.Left)) mouse.Release();
         input.SetFinger(ScriptRun.TapFinger, mouse.Take(), new Vector2(m.X, height - m.Y));
