@@ -149,6 +149,9 @@ public class ArenaFurnishTests
         Assert.InRange(moved[1], 1.6f, 2.4f);
         Assert.InRange(moved[2], 0.6f, 1.4f);
         Assert.Equal(0f, arena.FindChild("Ground")!.Transform.Position.X, 4);
+        // The survival backdrops follow the camera whole along the course; drifting layers would run off it.
+        for (int k = 1; k <= 5; k++)
+            Assert.Empty(Objects.FindAny("SurvivalMap" + k)!.GetAllInChildren<Parralax>(includeInactive: true));
     }
 
     [Fact]

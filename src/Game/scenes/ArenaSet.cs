@@ -65,7 +65,8 @@ public static class ArenaSet
         for (int k = 1; k <= 5; k++)
         {
             var backdrop = new SceneObject("SurvivalMap" + k);
-            Backdrop(backdrop, ArenaLooks.Themes[k], 100 + k);
+            // These follow the camera whole along the survival course, so their layers don't drift.
+            Backdrop(backdrop, ArenaLooks.Themes[k], 100 + k, drift: false);
             backdrop.SetActive(false);
             survival[k] = backdrop;
         }
@@ -195,20 +196,21 @@ public static class ArenaSet
     // ---- the backdrop ----
 
     /// <summary>A theme's sky tint, its sun (or moon and stars) and clouds, and its far and near silhouettes.</summary>
-    static void Backdrop(SceneObject root, ArenaTheme t, int seed)
+    static void Backdrop(SceneObject root, ArenaTheme t, int seed, bool drift = true)
     {
         var rng = new System.Random(seed * 31 + 7);
         float J(float a, float b) => a + (float)rng.NextDouble() * (b - a);
-        Drift(Scenery(root, "Sky Tint", ArenaLooks.Gradient(t.SkyTop, t.SkyBottom), new(0, 6), new(96, 44), Color.White, 2), SkyDepth);
-        Drift(Scenery(root, t.Night ? "Moon" : "Sun", ArenaLooks.Disc, new(J(-9, 9), J(5.4f, 6.6f)), new Vector2(t.Night ? 1.6f : 2.2f), t.Sun, 3), SkyDepth);
+        void Layer(SceneObject layer, float depth) { if (drift) Drift(layer, depth); }
+        Layer(Scenery(root, "Sky Tint", ArenaLooks.Gradient(t.SkyTop, t.SkyBottom), new(0, 6), new(96, 44), Color.White, 2), SkyDepth);
+        Layer(Scenery(root, t.Night ? "Moon" : "Sun", ArenaLooks.Disc, new(J(-9, 9), J(5.4f, 6.6f)), new Vector2(t.Night ? 1.6f : 2.2f), t.Sun, 3), SkyDepth);
         if (t.Night)
             for (int i = 0; i < 16; i++)
-                Drift(Scenery(root, "Star", ArenaLooks.Disc, new(J(-24, 24), J(3.5f, 7.5f)), new Vector2(J(0.07f, 0.16f)), new Color(1, 1, 1, J(0.5f, 0.95f)), 3), SkyDepth);
+                Layer(Scenery(root, "Star", ArenaLooks.Disc, new(J(-24, 24), J(3.5f, 7.5f)), new Vector2(J(0.07f, 0.16f)), new Color(1, 1, 1, J(0.5f, 0.95f)), 3), SkyDepth);
         else
             for (int i = 0; i < 4; i++)
-                Drift(Scenery(root, "Cloud", ArenaLooks.Cloud, new(J(-22, 22), J(4.6f, 7f)), new(J(2.2f, 4f), J(0.8f, 1.2f)), new Color(1, 1, 1, 0.7f), 3), CloudDepth);
-        Drift(Scenery(root, "Far", ArenaLooks.Silhouette(t.FarMotif, seed, 6.5f), new(0, 0.8f), null, t.Far, 4), FarDepth);
-        Drift(Scenery(root, "Near", ArenaLooks.Silhouette(t.NearMotif, seed + 1, 3.2f), new(0, -0.2f), null, t.Near, 5), NearDepth);
+                Layer(Scenery(root, "Cloud", ArenaLooks.Cloud, new(J(-22, 22), J(4.6f, 7f)), new(J(2.2f, 4f), J(0.8f, 1.2f)), new Color(1, 1, 1, 0.7f), 3), CloudDepth);
+        Layer(Scenery(root, "Far", ArenaLooks.Silhouette(t.FarMotif, seed, 6.5f), new(0, 0.8f), null, t.Far, 4), FarDepth);
+        Layer(Scenery(root, "Near", ArenaLooks.Silhouette(t.NearMotif, seed + 1, 3.2f), new(0, -0.2f), null, t.Near, 5), NearDepth);
     }
 
     /// <summary>How much of the camera's movement each backdrop layer follows: the sky almost all of it, the far
