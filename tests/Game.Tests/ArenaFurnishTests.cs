@@ -87,6 +87,27 @@ public class ArenaFurnishTests
         }
     }
 
+    /// <summary>An arena object (a piece with a script of its own) never sits inside another solid piece; one that
+    /// turns is given its whole reach. Risers start in the ground on purpose.</summary>
+    [Theory, MemberData(nameof(Numbers))]
+    public void Arena_objects_stand_clear_of_the_layout_and_each_other(int n)
+    {
+        using var g = TestGame.WithScene(() => ArenaSet.Build());
+        var all = Arena(n).GetAllInChildren<Collider>(includeInactive: true).Where(c => c.Object.ActiveSelf).ToList();
+        var solids = all.Where(c => !c.IsTrigger).Select(c => (c.Object, E: Extent(c))).ToList();
+        const float slack = 0.03f;
+        foreach (var c in all.Where(c => c.Object.Get<Script>() != null && c.Object.Get<ThursterPosition>() == null))
+        {
+            var e = Extent(c);
+            foreach (var (other, o) in solids)
+            {
+                if (other == c.Object) continue;
+                bool inside = o.MinX < e.MaxX - slack && o.MaxX > e.MinX + slack && o.Bottom < e.Top - slack && o.Top > e.Bottom + slack;
+                Assert.False(inside, $"Map{n}: {c.Object.Name} sits inside {other.Name}");
+            }
+        }
+    }
+
     [Fact]
     public void Traps_lie_on_bare_ground_clear_of_pads_steps_and_towers()
     {

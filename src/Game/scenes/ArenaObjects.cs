@@ -11,7 +11,7 @@ namespace Ragbrawl.Game;
 /// </summary>
 public static class ArenaObjects
 {
-    public static void Furnish(SceneObject root, int theme, System.Random rng, ArenaEdge edge)
+    public static void Furnish(SceneObject root, int theme, System.Random rng, ArenaFrame frame)
     {
         float J(float a, float b) => a + (float)rng.NextDouble() * (b - a);
         root.With<SoundPlayer_>();
@@ -43,7 +43,7 @@ public static class ArenaObjects
                 Trains(root);
                 break;
             case 5: // Forest: turning logs, a spinning windmill.
-                ForBoth(root, (name, s) => Turner(root, name, new(s * 7.6f, Overhead(2.8f)), new(2.8f, 0.3f), 0.6f), "Log");
+                ForBoth(root, (name, s) => Turner(root, name, new(s * 5f, Overhead(2.8f)), new(2.8f, 0.3f), 0.6f), "Log");
                 Windmill(root, new(J(-14, -11), 3.4f));
                 break;
             case 6: // Harbour: boats going to and fro, flashing buoys, the sea.
@@ -56,13 +56,14 @@ public static class ArenaObjects
                 root.With<LevelBackground>(l => l.bgsprite = ArenaLooks.Gradient(Color.FromBytes(10, 14, 52, 170), Color.FromBytes(60, 120, 140, 170)));
                 break;
             case 8: // Temple: breakable pillars at the ends of the floor (no corner behind them) and floor traps.
-                ForBoth(root, (name, s) => Breakable(root, name, new(s * (edge.X - 0.42f), edge.Floor + 0.9f), new(0.8f, 1.8f)), "Pillar");
+                ForBoth(root, (name, s) => Breakable(root, name, new(s * (frame.SideX - 0.42f), frame.SideFloor + 0.9f), new(0.8f, 1.8f)), "Pillar");
                 ForBoth(root, (name, s) => Trap(root, name, new(s * TrapX, 0.14f)), "Trap");
                 break;
             case 9: // Candy: the size pick-up, gum blocks that shrink away, a turning lolly bar.
-                PickUp(root, "Size Pick-up", new(0, 4.8f));
+                // Under a ceiling the pick-up hangs just below it and the bar has no room to turn.
+                PickUp(root, "Size Pick-up", new(0, MathF.Min(4.8f, frame.Ceiling - 0.6f)));
                 ForBoth(root, (name, s) => Shrinking(root, name, new(s * 5.5f, Overhead(0.4f)), new(1.8f, 0.4f)), "Gum Block");
-                Turner(root, "Lolly Bar", new(0, 7f), new(3.2f, 0.3f), 0.8f);
+                if (float.IsPositiveInfinity(frame.Ceiling)) Turner(root, "Lolly Bar", new(0, 7f), new(3.2f, 0.3f), 0.8f);
                 break;
         }
     }

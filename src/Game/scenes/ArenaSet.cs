@@ -3,9 +3,10 @@ using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
-/// <summary>Where a versus arena's floor ends on each side (x of the wall's inner face or of the open ground's
-/// end) and how high the floor stands there.</summary>
-public readonly record struct ArenaEdge(float X, float Floor);
+/// <summary>What a versus arena's layout leaves for its objects: where the floor ends on each side (x of the
+/// wall's inner face or of the open ground's end), how high the floor stands there, and the underside of a
+/// ceiling over the middle (infinity when there is none).</summary>
+public readonly record struct ArenaFrame(float SideX, float SideFloor, float Ceiling);
 
 /// <summary>What <see cref="ArenaSet.Build"/> made, for the fight's manager to switch and copy.</summary>
 public sealed class Arenas
@@ -80,21 +81,20 @@ public static class ArenaSet
         var root = new SceneObject("Map" + n);
         Backdrop(root, theme, seed);
         var rng = new System.Random(seed);
-        var edge = Shape(root, theme, layout, rng, Open(n));
-        ArenaObjects.Furnish(root, (n - 1) % ArenaLooks.Themes.Length, rng, edge);
+        var frame = Shape(root, theme, layout, rng, Open(n));
+        ArenaObjects.Furnish(root, (n - 1) % ArenaLooks.Themes.Length, rng, frame);
         return root.MakeTemplate();
     }
 
     // ---- the layouts ----
 
-    /// <summary>Builds the layout; gives back where each side ends (the wall's inner face or the open ground's
-    /// end) and the height of what stands there.</summary>
-    static ArenaEdge Shape(SceneObject root, ArenaTheme t, Layout layout, System.Random rng, bool open)
+    /// <summary>Builds the layout and gives back what it leaves for the arena's objects.</summary>
+    static ArenaFrame Shape(SceneObject root, ArenaTheme t, Layout layout, System.Random rng, bool open)
     {
         float J(float a, float b) => a + (float)rng.NextDouble() * (b - a);
         float openEdge = J(11.6f, 12.6f);
         // What stands against the wall stands at the ground's end on an open arena, so no corner is left behind it.
-        float side = open ? openEdge : Wall, floorAtSide = 0;
+        float side = open ? openEdge : Wall, floorAtSide = 0, ceilingAt = float.PositiveInfinity;
         // The ground and the walls, or on an open arena a ground that ends short of the sensors.
         void Floor(SceneObject root, ArenaTheme t, float end = GroundEnd, float gap = 0) => ArenaSet.Floor(root, t, open ? openEdge : end, gap);
         void Walls(SceneObject root, ArenaTheme t) { if (!open) ArenaSet.Walls(root, t); }
@@ -145,8 +145,8 @@ public static class ArenaSet
             case Layout.LowCeiling:
                 Floor(root, t); Walls(root, t);
                 // A slab hanging from out of sight: a fighter knocked up never lands on top of it, out of reach.
-                float ceiling = J(5f, 5.6f);
-                Piece(root, "Ceiling", "mur", FightLayers.Solid, new(0, (ceiling + CeilingTop) / 2), new(2 * J(5f, 6.5f), CeilingTop - ceiling), t.Wall);
+                ceilingAt = J(5f, 5.6f);
+                Piece(root, "Ceiling", "mur", FightLayers.Solid, new(0, (ceilingAt + CeilingTop) / 2), new(2 * J(5f, 6.5f), CeilingTop - ceilingAt), t.Wall);
                 Pair(root, "Bouncy", "rebond", FightLayers.Ground, J(8f, 8.8f), 0.15f, new(2f, 0.3f), t.Pad);
                 break;
             case Layout.BounceCentre:
@@ -161,7 +161,7 @@ public static class ArenaSet
                 Pair(root, "Tower Top", "sol", FightLayers.Ground, at, tower + 0.17f, new(2f, 0.35f), t.Ledge);
                 break;
         }
-        return new ArenaEdge(side, floorAtSide);
+        return new ArenaFrame(side, floorAtSide, ceilingAt);
     }
 
     /// <summary>The ground from -<paramref name="end"/> to <paramref name="end"/>, less a gap of ±<paramref name="gap"/>
