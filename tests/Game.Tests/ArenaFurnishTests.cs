@@ -144,6 +144,34 @@ public class ArenaFurnishTests
         Assert.True(arenas >= 2, $"time bombs in {arenas} arenas");
     }
 
+    /// <summary>The volcano's bomb is loose: knocked elsewhere, it goes off where it is, pushes a fighter's part
+    /// away (its push field must share a layer pair with the bodies to touch them), and leaves no solid behind.</summary>
+    [Fact]
+    public void A_loose_time_bomb_goes_off_where_it_rolled_to_and_leaves_nothing_solid()
+    {
+        using var g = TestGame.WithScene(() =>
+        {
+            FightLayers.Apply(Engine.Current.Physics.Matrix);
+            new SceneObject("Main Camera") { Tag = "MainCamera" }.With<Camera>();
+            ArenaSet.Build();
+        });
+        g.Engine.MakeCurrent();
+        int volcano = Enumerable.Range(1, ArenaSet.VersusCount).First(n => Arena(n).GetAllInChildren<TimeBomb>(includeInactive: true).Count > 0);
+        var arena = Objects.Copy(Arena(volcano));
+        var part = new SceneObject("part") { Layer = FightLayers.BodyOne }.With<RigidBody>(r => r.GravityScale = 0).With<BoxCollider>(c => c.Size = new Vector2(0.3f));
+        part.Transform.Position = new Vector3(3.2f, 1f, 0);
+        g.Steps(2);
+        var bomb = arena.GetAllInChildren<TimeBomb>()[0];
+        bomb.Transform.Position = new Vector3(2f, 0.36f, 0);
+        bomb.timeToActivate = 1;
+        Assert.True(g.RunUntil(() => bomb.Explosion!.ActiveSelf, 2.5f), "the bomb went off");
+        g.Steps(3);
+        Assert.Equal(2f, bomb.Explosion!.Transform.Position.X, 1);
+        var v = part.Get<RigidBody>()!.Velocity;
+        Assert.True(v.X > 0.5f, $"the part moves at {v}");
+        Assert.False(bomb.Get<Collider>()!.Enabled);
+    }
+
     [Fact]
     public void Backdrop_layers_part_as_the_camera_moves_the_far_ones_following_more()
     {

@@ -23,7 +23,7 @@ public static class ArenaObjects
                 Flashing(root, "Flash Block", new(0, 7.2f), new(1.8f, 0.5f));
                 Scroller(root, "Cloud Band", new(0, 9.5f), new(60, 1.6f), ArenaObjectLooks.Snow, Color.White, new(0.04f, 0), frame: false);
                 break;
-            case 1: // Desert: sand traps by the walls, obelisks rising out of the sand.
+            case 1: // Desert: sand traps, obelisks rising out of the sand.
                 ForBoth(root, (name, s) => Trap(root, name, new(s * TrapX, 0.14f)), "Trap");
                 float riseAt = J(6.2f, 6.6f);
                 ForBoth(root, (name, s) => Riser(root, name, new(s * riseAt, -1.3f)), "Obelisk");
@@ -118,7 +118,8 @@ public static class ArenaObjects
     /// on a bomb that rolls, sits on it facing the camera.</summary>
     static SceneObject ArenaBlast(SceneObject parent, string name, Vector2 at, float push, float radius, bool rolls = false)
     {
-        var blast = new SceneObject(Part(name, "Blast"), parent) { Layer = FightLayers.PassThrough };
+        // On the solid layer, which meets both fighters' bodies: a push field only acts on what it touches.
+        var blast = new SceneObject(Part(name, "Blast"), parent) { Layer = FightLayers.Solid };
         blast.Transform.LocalPosition = at.ToV3();
         blast.With<SpriteRenderer>(r => { r.Sprite = WeaponArt.ShotBlast; r.Size = new Vector2(2 * radius); r.SortingLayer = "Effects"; })
              .With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = radius; })
@@ -136,6 +137,10 @@ public static class ArenaObjects
         return blast;
     }
 
+    /// <summary>The pushes of a trap's and a bomb's blast over its 12 steps: about a weapon's big blast for a trap,
+    /// more for the bomb.</summary>
+    const float TrapPush = 700, BombPush = 1000;
+
     static void Trap(SceneObject root, string name, Vector2 at)
     {
         var trap = new SceneObject(name, root) { Layer = FightLayers.Solid };
@@ -143,7 +148,7 @@ public static class ArenaObjects
         trap.With<SpriteRenderer>(r => { r.Sprite = ArenaLooks.Crest; r.Size = new Vector2(0.9f, 0.28f); r.SortingLayer = "Arena"; r.SortingOrder = 3; })
             .With<BoxCollider>(c => { c.Size = new Vector2(0.9f, 0.3f); c.IsTrigger = true; });
         trap.Get<SpriteRenderer>()!.Material.Color = ArenaObjectLooks.Trap;
-        var blast = ArenaBlast(root, name, at + new Vector2(0, 0.4f), 1400, 1.6f);
+        var blast = ArenaBlast(root, name, at + new Vector2(0, 0.4f), TrapPush, 1.6f);
         trap.With<TrapController>(t => { t.piege = trap; t.Explose = blast; t.PowerAbility = ArenaSounds.Arm; t.ColorGrenade = new Color(1, 0.3f, 0.15f, 1); })
             .With<DistanceCorrection>();
     }
@@ -161,7 +166,7 @@ public static class ArenaObjects
         count.With<TextMesh>(t => { t.Text = ""; t.CharacterSize = 0.08f; t.FontSize = 40; t.Color = Color.White; })
              .With<SortingLayerExposer>(s => { s.SortingLayerName = "Arena"; s.SortingOrder = 6; })
              .With<BillBoard>();
-        var blast = ArenaBlast(bomb, name, Vector2.Zero, 1800, 2.2f, rolls: true);
+        var blast = ArenaBlast(bomb, name, Vector2.Zero, BombPush, 2.2f, rolls: true);
         bomb.With<TimeBomb>(t => { t.Explosion = blast; t.TimeBombe = count; t.PowerAbility = ArenaSounds.Boom; })
             .With<DistanceCorrection>();
     }
