@@ -6,7 +6,7 @@ using Ragbrawl.Platform;
 
 /// <summary>
 /// Loads "duel" for one-player survival at a level whose wave has the crowd asked for, keeps the player's bar
-/// full so the run goes on, and times it as <see cref="DuelBench"/> times the duel: a frame of one step through
+/// full so the run goes on and no enemy is knocked out, so the whole crowd fights through every round, and times it as <see cref="DuelBench"/> times the duel: a frame of one step through
 /// the engine against a bare Aether copy stepped with the same moves (the target is on that ratio), and the
 /// bytes the fight allocates per step.
 /// </summary>
@@ -58,6 +58,9 @@ static class SurvivalBench
             if (bar != null) bar.Hp = 1;
         }
         KeepAlive();
+        // Nor is an enemy knocked out: the crowd of the figure stays on its feet, walking and shoving, all through.
+        foreach (var limb in Objects.FindAll<skinad>(includeInactive: true))
+            if (limb.AiPart) limb.ImpactPower = float.PositiveInfinity;
         var rounds = new List<int>();
         void CountStanding()
         {

@@ -4,7 +4,8 @@ using Ragbrawl.Platform;
 namespace Ragbrawl.Game.Tests;
 
 /// <summary>A real duel, the left stick pressed, dragged and let go again and again, allocates nothing of ours
-/// once warm: every fighter, weapon, display and tap script, the sync and the contacts.</summary>
+/// once warm: every fighter, weapon, display and tap script, the sync and the contacts. So does a survival fight
+/// with its wave on its feet, its coins and score counting up.</summary>
 public class FightAllocationTests
 {
     const int Cycle = 90, HeldFor = 60;
@@ -36,6 +37,41 @@ public class FightAllocationTests
             if (bytes != 0 && allocating.Count < 10) allocating.Add($"frame {frame}: {bytes} bytes");
         }
         Assert.Equal("duel", g.SceneName);
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void A_warm_survival_fight_allocates_nothing_a_frame_but_the_store_saves(int level)
+    {
+        using var g = SurvivalFixture.Survival(level);
+        var bar = SurvivalFixture.Bar(g);
+        // The wave stays standing (no knock-out) and the player's bar full, so the crowd fights all through. The
+        // player stands and takes the crowd as it comes: with the stick in use the grapnel's hook turns on its body,
+        // and Aether builds the turned box's polygon anew.
+        foreach (var limb in Objects.FindAll<skinad>(includeInactive: true)) limb.ImpactPower = float.PositiveInfinity;
+        int frame = 0;
+        void Run(int end, List<string>? allocating)
+        {
+            for (; frame < end; frame++)
+            {
+                bar.Hp = 1;
+                long aether = g.AetherBytes, saves = g.Store.SaveCount;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                g.Frame();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before - (g.AetherBytes - aether);
+                // A frame that writes the save file (the coins, once a second) allocates the file's bytes.
+                if (allocating != null && bytes != 0 && g.Store.SaveCount == saves && allocating.Count < 10)
+                    allocating.Add($"frame {frame}: {bytes} bytes");
+            }
+        }
+        Run(900, null);
+        var allocating = new List<string>();
+        int coins = Coins.Shown;
+        Run(1800, allocating);
+        Assert.Equal(Createrrain.WaveSize(level), SurvivalFixture.EnemiesOn(g));
+        Assert.True(Coins.Shown > coins, "the run paid no coins while measured");
         Assert.True(allocating.Count == 0, string.Join("; ", allocating));
     }
 }

@@ -247,4 +247,29 @@ public class RenderTests
         using var g = TestGame.WithScene(() => new SceneObject("T").With<TextMesh>(t => { t.CharacterSize = characterSize; t.FontSize = fontSize; }));
         Assert.Equal(lineHeight, g.Get<TextMesh>("T").LineHeight, 5);
     }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1250, "1250")]
+    [InlineData(-7, "-7")]
+    [InlineData(int.MinValue, "-2147483648")]
+    public void A_number_shows_as_its_digits(int value, string shown)
+    {
+        var t = new TextMesh();
+        t.SetNumber(value);
+        Assert.Equal(shown, t.Text);
+    }
+
+    [Fact]
+    public void A_number_set_again_after_a_text_shows_again_and_a_read_string_is_kept()
+    {
+        var t = new TextMesh();
+        t.SetNumber(5);
+        Assert.Same(t.Text, t.Text);
+        t.Text = "Score";
+        t.SetNumber(5);
+        Assert.Equal("5", t.Text);
+        t.SetNumber(6);
+        Assert.Equal("6", t.Text);
+    }
 }

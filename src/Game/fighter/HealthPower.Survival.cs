@@ -33,7 +33,7 @@ public sealed partial class HealthPower
             if (shown != shownScore)
             {
                 shownScore = shown;
-                score.Text = shown.ToString(CultureInfo.InvariantCulture);
+                score.SetNumber(shown);
             }
         }
         if (Hp <= 0 || STOP) return;

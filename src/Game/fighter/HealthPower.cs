@@ -203,7 +203,7 @@ public sealed partial class HealthPower : Script
     {
         if (Mainhightext == null || coins == shownCoins) return;
         shownCoins = coins;
-        Mainhightext.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Mainhightext.SetNumber(coins);
     }
 
     void SetInteractable(bool on)

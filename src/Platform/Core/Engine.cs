@@ -323,7 +323,8 @@ public sealed partial class Engine
                     foreach (var c in comps)
                     {
                         if (!o.activeInHierarchy) break;
-                        if (c is Script s && !s.created && !s.destroyed) { s.created = true; Guarded(s, s.OnCreate); }
+                        // Called directly, as the start is: an object first switched on during a fight allocates no delegate.
+                        if (c is Script s && !s.created && !s.destroyed) { s.created = true; try { s.OnCreate(); } catch (Exception e) { Fail(s, e); } }
                         RefreshComponent(c);
                     }
                 }
@@ -403,7 +404,7 @@ public sealed partial class Engine
             s.pendingStart = false;
             if (s.started || s.destroyed || !s.live) continue;
             s.started = true;
-            Guarded(s, s.Start);
+            try { s.Start(); } catch (Exception e) { Fail(s, e); }
         }
         pendingStarts.Clear();
     }

@@ -61,8 +61,9 @@ public sealed class PhysicsWorld
     /// <summary>Bodies in the world now (for tests and tools).</summary>
     public int BodyCount => bodies.Count;
 
-    /// <summary>Bytes Aether itself allocated inside its steps so far (its swept-collision pass allocates a
-    /// little when turning bodies touch); what our layer allocates, contact callbacks included, is the rest.</summary>
+    /// <summary>Bytes Aether itself allocated so far inside its steps (its swept-collision pass allocates a
+    /// little when turning bodies touch) and inside the calls our layer makes between them (a moved body's new
+    /// contacts, a body or shape coming back); what our layer allocates, contact callbacks included, is the rest.</summary>
     internal long AetherAllocatedBytes { get; private set; }
 
     /// <summary>Stopwatch ticks spent inside Aether's own steps so far (for the bench).</summary>
@@ -129,7 +130,7 @@ public sealed class PhysicsWorld
         if (rb.Kind == BodyKind.Static)
         {
             if (rb.movePosPending || rb.moveRotPending)
-                b.SetTransform(rb.movePosPending ? rb.movePos.ToA() : b.Position, rb.moveRotPending ? rb.moveRot * MathX.Deg2Rad : b.Rotation);
+                Place(b, rb.movePosPending ? rb.movePos.ToA() : b.Position, rb.moveRotPending ? rb.moveRot * MathX.Deg2Rad : b.Rotation);
             rb.movePosPending = rb.moveRotPending = false;
             return;
         }
@@ -158,7 +159,7 @@ public sealed class PhysicsWorld
             var d = target - cur;
             float keep = dynamic ? 1f - h * rb.LinearDrag : 1f;
             if (d.LengthSquared() > Sq(AetherSettings.MaxTranslation * MoveLimit) || keep <= 0.01f)
-                b.SetTransform(target.ToA(), b.Rotation);
+                Place(b, target.ToA(), b.Rotation);
             else
             {
                 rb.savedVelocity = b.LinearVelocity;
@@ -184,7 +185,7 @@ public sealed class PhysicsWorld
                 float d = rb.moveRot * MathX.Deg2Rad - b.Rotation;
                 float keep = dynamic ? 1f - h * rb.AngularDrag : 1f;
                 if (MathF.Abs(d) > AetherSettings.MaxRotation * MoveLimit || keep <= 0.01f)
-                    b.SetTransform(b.Position, rb.moveRot * MathX.Deg2Rad);
+                    Place(b, b.Position, rb.moveRot * MathX.Deg2Rad);
                 else
                 {
                     float spin = 0f;
@@ -218,7 +219,7 @@ public sealed class PhysicsWorld
         b.LinearVelocity = v;
         var p = b.Position;
         var want = new AVec(fx ? rb.frozenPos.X : p.X, fy ? rb.frozenPos.Y : p.Y);
-        if (MathF.Abs(want.X - p.X) > 1e-6f || MathF.Abs(want.Y - p.Y) > 1e-6f) b.SetTransform(want, b.Rotation);
+        if (MathF.Abs(want.X - p.X) > 1e-6f || MathF.Abs(want.Y - p.Y) > 1e-6f) Place(b, want, b.Rotation);
     }
 
     static void WriteBack(RigidBody rb)
@@ -263,7 +264,7 @@ public sealed class PhysicsWorld
         var p = t.Position;
         var b = world.CreateBody(new AVec(p.X, p.Y), t.Angle * MathX.Deg2Rad, RigidBody.ToAether(rb.Kind));
         rb.Configure(b);
-        b.Enabled = rb.live;
+        if (rb.live) SwitchOn(b); else b.Enabled = false;
         UpdateMass(rb);
         return b;
     }
@@ -281,7 +282,7 @@ public sealed class PhysicsWorld
             bodies.Insert(at, rb);
             rb.inWorld = true;
             Teleport(rb);
-            b.Enabled = true;
+            SwitchOn(b);
             b.Awake = true;
             // Colliders below that rode on an ancestor's body or their own now ride on this one.
             for (int i = 0; i < colliders.Count; i++)
@@ -319,7 +320,7 @@ public sealed class PhysicsWorld
         if (b == null || rb.Object == null) return;
         var t = rb.Transform;
         var p = t.Position;
-        b.SetTransform(new AVec(p.X, p.Y), t.Angle * MathX.Deg2Rad);
+        Place(b, new AVec(p.X, p.Y), t.Angle * MathX.Deg2Rad);
         b.Awake = true;
         rb.writtenPos = b.Position;
         rb.writtenAngle = t.Angle;
@@ -396,7 +397,7 @@ public sealed class PhysicsWorld
                 c.ownBody = world.CreateBody(AVec.Zero, 0f, BodyType.Static);
                 c.ownBody.Tag = c;
             }
-            c.ownBody.Enabled = true;
+            SwitchOn(c.ownBody);
             c.host = c.ownBody;
             c.attached = null;
             PlaceOwnBody(c);
@@ -423,11 +424,37 @@ public sealed class PhysicsWorld
         Attach(c);
     }
 
+    // Aether's calls made outside its step: the bytes Aether allocates in them (a moved body finds its new
+    // contacts at once, a body or fixture coming back builds its broad-phase proxies) count as Aether's, as in its step.
+
+    void Place(Body b, AVec position, float angle)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        b.SetTransform(position, angle);
+        AetherCallDone(before);
+    }
+
+    void SwitchOn(Body b)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        b.Enabled = true;
+        AetherCallDone(before);
+    }
+
+    void AddFixture(Body host, Fixture f)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Add(f);
+        AetherCallDone(before);
+    }
+
+    void AetherCallDone(long before) => AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+
     void PlaceOwnBody(Collider c)
     {
         var t = c.Transform;
         var p = t.Position;
-        c.ownBody!.SetTransform(new AVec(p.X, p.Y), t.Angle * MathX.Deg2Rad);
+        Place(c.ownBody!, new AVec(p.X, p.Y), t.Angle * MathX.Deg2Rad);
         c.poseStamp = AetherMath.ChainStamp(t);
         c.poseParent = t.parent;
     }
@@ -460,7 +487,7 @@ public sealed class PhysicsWorld
         {
             f = c.fixture = new Fixture(c.CreateShape(place));
             c.ApplyMaterial(f);
-            host.Add(f);
+            AddFixture(host, f);
             SetFilter(f, c.Object.Layer);
         }
         else
@@ -470,7 +497,7 @@ public sealed class PhysicsWorld
             {
                 f.Body?.Remove(f);
                 c.ApplyMaterial(f);
-                host.Add(f);
+                AddFixture(host, f);
                 SetFilter(f, c.Object.Layer);
             }
             else RefreshProxies(f);

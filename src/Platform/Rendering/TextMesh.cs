@@ -21,7 +21,29 @@ public sealed class TextMesh : Renderer
     float characterSize = 1f, lineSpacing = 1f;
     int fontSize;
 
-    public string Text { get; set; } = "";
+    string? text = "";
+    char[]? digits;
+    int digitCount, number;
+    bool showingNumber;
+
+    /// <summary>The text shown. After <see cref="SetNumber"/> the string is made when this is first read.</summary>
+    public string Text
+    {
+        get => text ??= new string(digits!, 0, digitCount);
+        set { text = value; showingNumber = false; }
+    }
+
+    /// <summary>Shows a whole number without making a string each time it changes (a counter): the digits go
+    /// into a kept buffer, and <see cref="Text"/> makes the string only if something reads it.</summary>
+    public void SetNumber(int value)
+    {
+        if (showingNumber && value == number) return;
+        digits ??= new char[11];
+        value.TryFormat(digits, out digitCount, default, System.Globalization.CultureInfo.InvariantCulture);
+        number = value;
+        showingNumber = true;
+        text = null;
+    }
     public Color Color { get; set; } = Color.White;
     public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;

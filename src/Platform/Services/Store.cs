@@ -45,6 +45,9 @@ public sealed class SettingsStore
     /// <summary>True while a change has not reached the disk yet.</summary>
     public bool IsDirty => dirty;
 
+    /// <summary>Counts the real changes so far, so a reader can skip reading keys again while it stands still.</summary>
+    public int Version { get; private set; }
+
     public SettingsStore(string? dataDirectory, LogSink log)
     {
         this.log = log;
@@ -153,6 +156,7 @@ public sealed class SettingsStore
 
     void MarkDirty()
     {
+        Version++;
         if (!dirty) dirtyAge = 0;
         dirty = true;
     }
@@ -297,4 +301,6 @@ public static class Settings
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
     public static void Flush() => S.Flush();
+    /// <summary>See <see cref="SettingsStore.Version"/>.</summary>
+    public static int Version => S.Version;
 }

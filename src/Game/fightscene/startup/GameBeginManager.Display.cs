@@ -4,8 +4,8 @@ using Ragbrawl.Platform;
 namespace Ragbrawl.Game;
 
 /// <summary>
-/// The per-frame and per-step work of <see cref="GameBeginManager"/>, derived anew each time from the stored
-/// keys, the game state and the fields. Every frame: the character whose key "Character"N is 1 (the highest
+/// The per-frame and per-step work of <see cref="GameBeginManager"/>, derived anew each time from the game
+/// state and the fields, and from the stored keys whenever the store has changed. Every frame: the character whose key "Character"N is 1 (the highest
 /// such N) is shown, its roster object and eleven parts on and every other character's off, and recorded as
 /// the one "ch"N at 1; character 1, when its key is 1, takes the player's colour and head skin. The outcome
 /// is worked out first and each object switched once, so a steady frame switches nothing and allocates
@@ -57,23 +57,32 @@ public sealed partial class GameBeginManager
 
     // ---- every frame: the player's character ----
 
+    // The keys are read and written again only after the store changed; the objects are switched every frame.
+    int storeSeen = -1, shown;
+    bool first;
+
     protected override void Frame()
     {
-        int shown = 0;
-        bool first = false;
-        for (int n = 1; n <= CharacterLooks.Count; n++)
-            if (Settings.GetInt(GameKeys.Character[n]) == 1) { shown = n; first |= n == 1; }
-        // No character chosen: character 1 shows and is recorded, so the record never goes stale.
-        if (shown == 0) { shown = 1; first = true; }
+        if (Settings.Version != storeSeen)
+        {
+            shown = 0;
+            first = false;
+            for (int n = 1; n <= CharacterLooks.Count; n++)
+                if (Settings.GetInt(GameKeys.Character[n]) == 1) { shown = n; first |= n == 1; }
+            // No character chosen: character 1 shows and is recorded, so the record never goes stale.
+            if (shown == 0) { shown = 1; first = true; }
+            for (int i = 1; i <= CharacterLooks.Count; i++) Settings.SetInt(GameKeys.Fighting[i], i == shown ? 1 : 0);
+            storeSeen = Settings.Version;
+        }
         if (first) DressCharacterOne();
         ShowCharacter(shown);
     }
 
-    /// <summary>Roster object N - 1 alone on, "ch"N alone at 1, character N's eleven parts on and the others' off.</summary>
+    /// <summary>Roster object N - 1 alone on, character N's eleven parts on and the others' off ("ch"N alone at
+    /// 1 is recorded in the frame).</summary>
     void ShowCharacter(int n)
     {
         for (int i = 0; i < myplayers.Length; i++) myplayers[i]?.SetActive(i == n - 1);
-        for (int i = 1; i <= CharacterLooks.Count; i++) Settings.SetInt(GameKeys.Fighting[i], i == n ? 1 : 0);
         for (int c = 0; c < CharacterLooks.Count; c++)
             for (int k = 0; k < CharacterLooks.PartCount; k++)
                 playerParts[c, k]?.SetActive(c == n - 1);
