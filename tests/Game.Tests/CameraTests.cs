@@ -7,7 +7,7 @@ namespace Ragbrawl.Game.Tests;
 public class CameraTests
 {
     /// <summary>A camera with the mode framing over two markers, J and K.</summary>
-    static (TestGame, MultiPlayerJoyStick) Framing(Vector2 j, Vector2 k, Action<GameManager> mode, float delay = 0)
+    static (TestGame, MultiPlayerJoyStick) Framing(Vector2 j, Vector2 k, Action<GameManager> mode, float delay = 0, float? groundTop = null)
     {
         MultiPlayerJoyStick m = null!;
         var g = TestGame.WithScene(() =>
@@ -18,6 +18,9 @@ public class CameraTests
             var K = new SceneObject("K");
             K.Transform.Position = new Vector3(k.X, k.Y, 0);
             cam.Transform.Position = new Vector3(0, 0, -10);
+            if (groundTop is { } top)
+                new SceneObject("Ground") { Layer = FightLayers.Ground }.With<BoxCollider>(c => c.Size = new Vector2(40, 1))
+                    .Transform.Position = new Vector3(0, top - 0.5f, 0);
             cam.With<MultiPlayerJoyStick>(c => { m = c; c.Joueur = J; c.Joueur2 = K; c.delay = delay; c.tailleCamera = 6.5f; c.cam = cam.Get<Camera>(); });
         });
         return (g, m);
@@ -48,6 +51,29 @@ public class CameraTests
         Assert.Equal(expected.X + 0.5f, p.X, 2);
         Assert.Equal(expected.Y, p.Y, 2);
         Assert.Equal(6.5f, g.Get<Camera>("Main Camera").OrthographicSize);
+    }
+
+    /// <summary>View height 13: the ground fills at least the bottom sixth (its top at most 4.33 under the camera)
+    /// unless that puts the fighter less than 1.5 under the top (the camera at most 5 under the fighter).</summary>
+    public static TheoryData<string, float, float?, float> HeldOverGround => new()
+    {
+        { "survival", 2, 0f, 2 },                   // standing: the follow alone frames ground
+        { "survival", 8, 0f, 13 / 3f },             // jumped: the ground keeps its sixth
+        { "survival", 11, 0f, 6 },                  // far up: the fighter keeps 1.5 under the top, the ground shows at the bottom edge
+        { "survival", 14, 0f, 14 },                 // higher: no ground left to show, the follow alone
+        { "survival", 11, 9f, 11 },                 // standing on a deck: framed as on the ground
+        { "survival", 8, null, 8 },                 // nothing underneath: nothing to hold
+        { "two-player survival", 8, 0f, 13 / 3f },
+        { "two players", 8, 0f, 8 },                // a versus fight follows freely
+    };
+
+    [Theory, MemberData(nameof(HeldOverGround))]
+    public void Survival_camera_keeps_the_ground_under_the_fighter_in_view(string mode, float height, float? groundTop, float expectedY)
+    {
+        var (g, m) = Framing(new Vector2(0, height), new Vector2(0, height), gm => Mode(gm, mode), groundTop: groundTop);
+        using var _ = g;
+        g.Seconds(4);
+        Assert.Equal(expectedY, m.Transform.Position.Y, 2);
     }
 
     [Fact]

@@ -26,6 +26,12 @@ public sealed class MultiPlayerJoyStick : Script
     /// keeps at most <see cref="OutOfBoundsShare"/> of the view's width beyond it.</summary>
     public float BoundsX;
     public const float OutOfBoundsShare = 1f / 3f;
+    /// <summary>In survival the ground under the framed point keeps at least this share of the view's height in
+    /// view, as long as the framed point stays <see cref="TopMargin"/> under the view's top.</summary>
+    public const float GroundShare = 1f / 6f;
+    public const float TopMargin = 1.5f;
+    /// <summary>Spacing of the downward probe for the ground (thinner than the thinnest deck).</summary>
+    const float ProbeStep = 0.4f;
 
     protected override void Start()
     {
@@ -56,6 +62,30 @@ public sealed class MultiPlayerJoyStick : Script
         ypos = (target.Y - c.Y) * gainY;
         Follow.AlongOwnAxes(Transform, xpos, ypos, Time.DeltaTime);
         if (!survival) KeepToArena();
+        else KeepGroundInView(target);
+    }
+
+    /// <summary>A jump or a booster lifts the framed point faster than the ground may leave the view: the camera
+    /// stays low enough that the ground under <paramref name="target"/> fills the bottom <see cref="GroundShare"/>,
+    /// unless that would put the target within <see cref="TopMargin"/> of the top.</summary>
+    void KeepGroundInView(Vector2 target)
+    {
+        if (cam == null) return;
+        float halfH = cam.OrthographicSize, reach = halfH * (1 - 2 * GroundShare);
+        var p = Transform.Position;
+        float lowest = target.Y - halfH + TopMargin;
+        if (p.Y <= lowest) return;
+        // Ground under lowest − reach still shows at the bottom once the camera is held at lowest; with none down to
+        // the bottom of that view (a pit, open air) there is nothing to keep in view.
+        float? cap = null;
+        int mask = 1 << FightLayers.Ground;
+        for (float y = target.Y; y >= lowest - halfH; y -= ProbeStep)
+            if (Physics.OverlapPoint(new Vector2(target.X, y), mask, includeTriggers: false) is { } hit)
+            {
+                cap = Math.Max(hit.Bounds.Max.Y + reach, lowest);
+                break;
+            }
+        if (cap is { } c && p.Y > c) Transform.Position = new Vector3(p.X, c, p.Z);
     }
 
     /// <summary>Shaded share of the view = (|x| + half width − bounds) / width, held at most <see cref="OutOfBoundsShare"/>.</summary>

@@ -22,7 +22,23 @@ public static class SurvivalLooks
     public static readonly Color Score = Palette.Coin, Best = Palette.TextMuted;
     public static readonly Color BarOne = CombatLooks.BarOne, BarTwo = CombatLooks.BarTwo;
 
-    static Sprite? minionBody, eye, deadEye, arrow, burst;
+    static Sprite? minionBody, eye, deadEye, arrow, burst, beam;
+
+    /// <summary>A booster's rising air: clear at its two long sides, brightest along its middle, so it reads as a
+    /// stream and not as a panel (one unit square, the stream along x; stretch it with the renderer's size).</summary>
+    public static Sprite BoosterBeam => beam ??= MakeBeam();
+
+    static Sprite MakeBeam()
+    {
+        const int h = 32;
+        var px = new Color[h];
+        for (int y = 0; y < h; y++)
+        {
+            float across = MathF.Abs(2 * (y + 0.5f) / h - 1);
+            px[y] = new Color(Booster.R, Booster.G, Booster.B, Booster.A * 1.8f * (1 - across * across));
+        }
+        return Sprite.FromPixels(1, h, px, h).Named("booster beam");
+    }
 
     public static Sprite MinionBody => minionBody ??= Sprite.Circle(0.5f).WithOutline(MinionRim, 0.07f).Named("minion");
     public static Sprite MinionEye => eye ??= Sprite.Circle(0.5f).WithOutline(Pupil, 0.3f).Named("minion eye");

@@ -146,7 +146,7 @@ public static class ArenaSet
                 Floor(root, t); Walls(root, t);
                 // A slab hanging from out of sight: a fighter knocked up never lands on top of it, out of reach.
                 ceilingAt = J(5f, 5.6f);
-                Piece(root, "Ceiling", "mur", FightLayers.Solid, new(0, (ceilingAt + CeilingTop) / 2), new(2 * J(5f, 6.5f), CeilingTop - ceilingAt), t.Wall);
+                ArenaCeiling.Build(root, t, ceilingAt, CeilingTop, 2 * J(5f, 6.5f));
                 Pair(root, "Bouncy", "rebond", FightLayers.Ground, J(8f, 8.8f), 0.15f, new(2f, 0.3f), t.Pad);
                 break;
             case Layout.BounceCentre:

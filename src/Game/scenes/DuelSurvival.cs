@@ -228,7 +228,7 @@ public static class DuelSurvival
         // Pushes along its own x: the course turns it a quarter turn, so it lifts whoever stands in it.
         booster.With<BoxCollider>(c => { c.Size = new Vector2(7, 2.4f); c.IsTrigger = true; })
                .With<AreaEffector>(a => { a.ForceMagnitude = 55; a.ColliderMask = (1 << FightLayers.BodyOne) | (1 << FightLayers.BodyTwo); })
-               .With<SpriteRenderer>(r => { r.Sprite = FighterLook.Block; r.Size = new Vector2(7, 2.4f); r.Color = SurvivalLooks.Booster; r.SortingLayer = "Arena"; r.SortingOrder = -2; });
+               .With<SpriteRenderer>(r => { r.Sprite = SurvivalLooks.BoosterBeam; r.Size = new Vector2(7, 2.4f); r.SortingLayer = "Arena"; r.SortingOrder = -2; });
         for (int k = 0; k < 3; k++)
             new SceneObject("Arrow " + (k + 1), booster)
                 .With<SpriteRenderer>(r => { r.Sprite = SurvivalLooks.BoosterArrowShape; r.Size = new Vector2(0.9f, 1.4f); r.Color = SurvivalLooks.BoosterChevron; r.SortingLayer = "Arena"; r.SortingOrder = -1; })

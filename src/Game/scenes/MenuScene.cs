@@ -192,7 +192,8 @@ public static class MenuScene
         MenuWidgets.Label(tour, "Title", "TOURNAMENT", new Vector2(0, 3.6f), 0.8f, Palette.Tournament);
         MenuWidgets.Button(tour, "Tournament Start", "Tournament1", "START", new Vector2(0, -2.4f), new Vector2(3.2f, 1.0f), Palette.Play, MenuIcon.Play, 0.44f);
         MenuWidgets.Button(tour, "Tournament Back", "Back1", "BACK", new Vector2(-7.2f, 4.25f), new Vector2(2.2f, 0.8f), Palette.Neutral, MenuIcon.Back, 0.38f);
-        MenuWidgets.Button(tour, "ReadyFight", null, "READY", new Vector2(0, -3.7f), new Vector2(2.6f, 0.8f), Palette.Store, null, 0.36f);
+        // The bracket's own ready tap only shows the bracket again: kept for a tap by name, never shown beside START.
+        MenuWidgets.Button(tour, "ReadyFight", null, "READY", new Vector2(0, -3.7f), new Vector2(2.6f, 0.8f), Palette.Store, null, 0.36f).SetActive(false);
         TournamentBracket.Build(tour);
 
         MenuStore.Cover(tour);
