@@ -77,6 +77,16 @@ public class CameraTests
     }
 
     [Fact]
+    public void Two_player_survival_keeps_the_higher_fighter_in_view_over_the_ground()
+    {
+        // Middle at 8: held at 13/3 the fighter at 14 would be past the top (13/3 + 6.5); it must stay 1.5 under it.
+        var (g, m) = Framing(new Vector2(0, 2), new Vector2(0, 14), gm => Mode(gm, "two-player survival"), groundTop: 0);
+        using var _ = g;
+        g.Seconds(4);
+        Assert.Equal(8, m.Transform.Position.Y, 2);
+    }
+
+    [Fact]
     public void Two_player_survival_closes_horizontally_faster_than_vertically()
     {
         var (g, m) = Framing(new Vector2(4, 4), new Vector2(4, 4), gm => Mode(gm, "two-player survival"));

@@ -62,18 +62,18 @@ public sealed class MultiPlayerJoyStick : Script
         ypos = (target.Y - c.Y) * gainY;
         Follow.AlongOwnAxes(Transform, xpos, ypos, Time.DeltaTime);
         if (!survival) KeepToArena();
-        else KeepGroundInView(target);
+        else KeepGroundInView(target, twoSurvival ? Math.Max(j.Y, k.Y) : j.Y);
     }
 
     /// <summary>A jump or a booster lifts the framed point faster than the ground may leave the view: the camera
     /// stays low enough that the ground under <paramref name="target"/> fills the bottom <see cref="GroundShare"/>,
-    /// unless that would put the target within <see cref="TopMargin"/> of the top.</summary>
-    void KeepGroundInView(Vector2 target)
+    /// unless that would put the highest framed fighter (at <paramref name="top"/>) within <see cref="TopMargin"/> of the top.</summary>
+    void KeepGroundInView(Vector2 target, float top)
     {
         if (cam == null) return;
         float halfH = cam.OrthographicSize, reach = halfH * (1 - 2 * GroundShare);
         var p = Transform.Position;
-        float lowest = target.Y - halfH + TopMargin;
+        float lowest = Math.Max(target.Y, top) - halfH + TopMargin;
         if (p.Y <= lowest) return;
         // Ground under lowest − reach still shows at the bottom once the camera is held at lowest; with none down to
         // the bottom of that view (a pit, open air) there is nothing to keep in view.
