@@ -20,16 +20,19 @@ static class Shapes
         Rlgl.Begin(DrawMode.Quads);
     }
 
-    static void Vertex(Vector2 p, RColor c)
+    // The batch gives every vertex the colour set last, so a one-colour shape sets it once.
+    static void Paint(RColor c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+
+    static void Vertex(Vector2 p)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, RColor color)
     {
         Rlgl.Begin(DrawMode.Triangles);
-        Vertex(a, color); Vertex(b, color); Vertex(c, color);
+        Paint(color);
+        Vertex(a); Vertex(b); Vertex(c);
         Rlgl.End();
     }
 
@@ -39,35 +42,40 @@ static class Shapes
     {
         if (loop.Length < 3 || color.A == 0) return;
         BeginQuads();
+        Paint(color);
         int i = 1;
-        for (; i + 2 < loop.Length; i += 2) { Vertex(loop[0], color); Vertex(loop[i], color); Vertex(loop[i + 1], color); Vertex(loop[i + 2], color); }
-        if (i + 1 < loop.Length) { Vertex(loop[0], color); Vertex(loop[i], color); Vertex(loop[i + 1], color); Vertex(loop[i + 1], color); }
+        for (; i + 2 < loop.Length; i += 2) { Vertex(loop[0]); Vertex(loop[i]); Vertex(loop[i + 1]); Vertex(loop[i + 2]); }
+        if (i + 1 < loop.Length) { Vertex(loop[0]); Vertex(loop[i]); Vertex(loop[i + 1]); Vertex(loop[i + 1]); }
         Rlgl.End();
     }
 
     /// <summary>A convex loop filled from its first point with a texture, one texture coordinate per point.
-    /// Textured geometry goes in as quads (a triangle repeats its last corner), as Raylib's batch binds
+    /// Textured geometry goes in as quads (a last odd triangle repeats its last corner), as Raylib's batch binds
     /// textures to quad draws.</summary>
     public static void TexturedFan(ReadOnlySpan<Vector2> loop, ReadOnlySpan<Vector2> uv, uint texture, RColor color)
     {
         if (loop.Length < 3 || color.A == 0) return;
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
-        if (loop.Length == 4)
-            for (int i = 0; i < 4; i++) TexVertex(loop[i], uv[i], color);
-        else
-            for (int i = 1; i + 1 < loop.Length; i++)
-            {
-                TexVertex(loop[0], uv[0], color); TexVertex(loop[i], uv[i], color);
-                TexVertex(loop[i + 1], uv[i + 1], color); TexVertex(loop[i + 1], uv[i + 1], color);
-            }
+        Paint(color);
+        // Two triangles of the fan to a quad, as in Fan.
+        int i = 1;
+        for (; i + 2 < loop.Length; i += 2)
+        {
+            TexVertex(loop[0], uv[0]); TexVertex(loop[i], uv[i]);
+            TexVertex(loop[i + 1], uv[i + 1]); TexVertex(loop[i + 2], uv[i + 2]);
+        }
+        if (i + 1 < loop.Length)
+        {
+            TexVertex(loop[0], uv[0]); TexVertex(loop[i], uv[i]);
+            TexVertex(loop[i + 1], uv[i + 1]); TexVertex(loop[i + 1], uv[i + 1]);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    static void TexVertex(Vector2 p, Vector2 uv, RColor c)
+    static void TexVertex(Vector2 p, Vector2 uv)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
@@ -77,11 +85,12 @@ static class Shapes
     {
         if (color.A == 0) return;
         Rlgl.Begin(DrawMode.Triangles);
+        Paint(color);
         for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
             int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
             if ((uint)a >= (uint)points.Length || (uint)b >= (uint)points.Length || (uint)c >= (uint)points.Length) continue;
-            Vertex(points[a], color); Vertex(points[b], color); Vertex(points[c], color);
+            Vertex(points[a]); Vertex(points[b]); Vertex(points[c]);
         }
         Rlgl.End();
     }
@@ -92,11 +101,12 @@ static class Shapes
         int n = Math.Min(outer.Length, inner.Length);
         if (n < 2 || color.A == 0) return;
         BeginQuads();
+        Paint(color);
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
             // The triangles outer i, outer j, inner j and outer i, inner j, inner i.
-            Vertex(outer[i], color); Vertex(outer[j], color); Vertex(inner[j], color); Vertex(inner[i], color);
+            Vertex(outer[i]); Vertex(outer[j]); Vertex(inner[j]); Vertex(inner[i]);
         }
         Rlgl.End();
     }
@@ -121,7 +131,8 @@ static class Shapes
                 var ch = colors[h];
                 var ci = colors[i];
                 // The triangles prevL, prevR, r and prevL, r, l.
-                Vertex(prevL, ch); Vertex(prevR, ch); Vertex(r, ci); Vertex(l, ci);
+                Paint(ch); Vertex(prevL); Vertex(prevR);
+                Paint(ci); Vertex(r); Vertex(l);
             }
             prevL = l;
             prevR = r;

@@ -68,10 +68,22 @@ sealed class SpritePainter
                 return;
         }
         var local = loop.AsSpan(0, n);
-        if (sprite.OutlineWidth > 0) Shapes.Offset(local, sprite.OutlineWidth, band);
+        bool outlined = sprite.OutlineWidth > 0;
+        if (outlined) Shapes.Offset(local, sprite.OutlineWidth, band);
         map.ApplyAll(local);
-        Shapes.Fan(local, Shapes.ToRay(fill));
-        if (sprite.OutlineWidth > 0) DrawOutline(local, map, sprite, fill);
+        var colour = Shapes.ToRay(fill);
+        if (outlined && colour.A == 255)
+        {
+            // An opaque fill hides the inside of its outline: the grown loop filled beneath it shows the same
+            // pixels as the band round it, with half the vertices.
+            var outer = band.AsSpan(0, n);
+            map.ApplyAll(outer);
+            Shapes.Fan(outer, OutlineColor(sprite, fill));
+            Shapes.Fan(local, colour);
+            return;
+        }
+        Shapes.Fan(local, colour);
+        if (outlined) DrawOutline(local, map, sprite, fill);
     }
 
     /// <summary>A rectangle's loop, counter-clockwise, with rounded corners when a radius is given.</summary>

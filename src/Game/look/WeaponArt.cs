@@ -26,6 +26,9 @@ public static partial class WeaponArt
         return held[w] ??= Turn(WeaponLooks.PaintIcon(w), WeaponCatalog.Row(w).Grip, $"held weapon {w}");
     }
 
+    // The turned icon before its crop, kept between turns (a few megabytes each).
+    [ThreadStatic] static Color[]? sampled;
+
     /// <summary>Resamples an icon so that its grip axis runs along +x from the pivot, cropped to its shape.</summary>
     static HeldLook Turn(LookPainter icon, WeaponGrip g, string name)
     {
@@ -35,21 +38,24 @@ public static partial class WeaponArt
         // Output pixels q (relative to the grip) read the icon at grip + R(axis) q.
         int half = (int)MathF.Ceiling(n * 1.42f);
         int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-        var sampled = new Color[(2 * half) * (2 * half)];
+        int area = (2 * half) * (2 * half);
+        var buffer = sampled;
+        if (buffer == null || buffer.Length < area) sampled = buffer = new Color[area];
+        else Array.Clear(buffer, 0, area);
         for (int y = -half; y < half; y++)
             for (int x = -half; x < half; x++)
             {
                 float qx = x + 0.5f, qy = y + 0.5f;
                 var px = Sample(icon, grip.X + qx * c - qy * s, grip.Y + qx * s + qy * c);
                 if (px.A <= 0.01f) continue;
-                sampled[(y + half) * 2 * half + x + half] = px;
+                buffer[(y + half) * 2 * half + x + half] = px;
                 minX = Math.Min(minX, x); maxX = Math.Max(maxX, x);
                 minY = Math.Min(minY, y); maxY = Math.Max(maxY, y);
             }
         int w = maxX - minX + 1, h = maxY - minY + 1;
         var pixels = new Color[w * h];
         for (int y = 0; y < h; y++)
-            Array.Copy(sampled, (y + minY + half) * 2 * half + minX + half, pixels, y * w, w);
+            Array.Copy(buffer, (y + minY + half) * 2 * half + minX + half, pixels, y * w, w);
         float ppu = n / g.Size;
         var pivot = new Vector2(-minX / (float)w, -minY / (float)h);
         var sprite = LookImages.ToSprite(new PaintedImage(w, h, pixels, pivot), name, ppu);

@@ -17,10 +17,16 @@ public static class WeaponLooks
         return icons[w] ??= LookImages.ToSprite(PaintIcon(w), $"weapon {w}", Px);
     }
 
+    // The held looks turn an icon three ways just after it is painted: the last painting is kept for them (read only).
+    [ThreadStatic] static int lastWeapon;
+    [ThreadStatic] static LookPainter? lastIcon;
+
     internal static LookPainter PaintIcon(int weapon)
     {
+        if (lastIcon != null && lastWeapon == weapon) return lastIcon;
         var p = new WeaponPainter(Px);
         p.Draw(WeaponCatalog.Entry(weapon).Icon);
+        (lastWeapon, lastIcon) = (weapon, p.Painter);
         return p.Painter;
     }
 }
