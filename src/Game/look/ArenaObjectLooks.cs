@@ -1,4 +1,5 @@
 // The arena objects' look: tiling bands for water, lava and snow, the trains, the signal lamps and the sparks.
+using System.Numerics;
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
@@ -48,6 +49,26 @@ public static class ArenaObjectLooks
                 px[y * n + x] = c;
             }
         return Sprite.FromPixels(n, n, px, n).Named("time bomb");
+    }
+
+    static Sprite? sails;
+
+    /// <summary>A windmill's four sails, 1 unit across: blades widening from the hub to their tips.</summary>
+    public static Sprite Sails => sails ??= MakeSails();
+
+    static Sprite MakeSails()
+    {
+        var corners = new Vector2[16];
+        for (int i = 0; i < 4; i++)
+        {
+            // One blade along its own axis: a narrow root by the hub, a broad tip.
+            Vector2 along = new(MathF.Cos(i * MathF.PI / 2), MathF.Sin(i * MathF.PI / 2)), side = new(-along.Y, along.X);
+            corners[i * 4] = along * 0.06f - side * 0.04f;
+            corners[i * 4 + 1] = along * 0.5f - side * 0.02f;
+            corners[i * 4 + 2] = along * 0.47f + side * 0.13f;
+            corners[i * 4 + 3] = along * 0.12f + side * 0.09f;
+        }
+        return Sprite.Polygon(corners).WithOutline(Color.FromBytes(90, 70, 50), 0.02f).Named("windmill sails");
     }
 
     public static readonly Color Water = Color.FromBytes(30, 110, 190), WaterCrest = Color.FromBytes(190, 230, 255),

@@ -44,7 +44,7 @@ public static class ArenaObjects
                 break;
             case 5: // Forest: turning logs, a spinning windmill.
                 ForBoth(root, (name, s) => Turner(root, name, new(s * 5f, Overhead(2.8f)), new(2.8f, 0.3f), 0.6f), "Log");
-                Windmill(root, new(J(-14, -11), 3.4f));
+                Windmill(root, new(J(-9.1f, -8.8f), 6f));
                 break;
             case 6: // Harbour: boats going to and fro, flashing buoys, the sea.
                 ForBoth(root, (name, s) => Shuttle(root, name, new(s * 9f, Overhead(0.35f)), new(2.2f, 0.35f), new(-s * 1.6f, 0), 80, 40), "Boat");
@@ -210,18 +210,25 @@ public static class ArenaObjects
         return o;
     }
 
+    /// <summary>A windmill in the background by the left wall: a mast from the ground, its sails turning above
+    /// the side posts.</summary>
     static void Windmill(SceneObject root, Vector2 at)
     {
         var mast = new SceneObject("Windmill", root).With<SpriteRenderer>(r =>
         {
-            r.Sprite = FighterLook.Block; r.Size = new Vector2(0.5f, 4f); r.Color = Color.FromBytes(60, 90, 70); r.SortingLayer = "Background"; r.SortingOrder = 6;
+            r.Sprite = FighterLook.Block; r.Size = new Vector2(0.32f, at.Y); r.Color = Color.FromBytes(70, 60, 52); r.SortingLayer = "Background"; r.SortingOrder = 6;
         }).With<BillBoard>();
-        mast.Transform.LocalPosition = at.ToV3();
+        mast.Transform.LocalPosition = new Vector3(at.X, at.Y / 2, 0);
         var sails = new SceneObject("Sails", mast).With<SpriteRenderer>(r =>
         {
-            r.Sprite = ArenaLooks.Crest; r.Size = new Vector2(3.2f, 3.2f); r.Color = Color.FromBytes(230, 220, 190); r.SortingLayer = "Background"; r.SortingOrder = 7;
+            r.Sprite = ArenaObjectLooks.Sails; r.Size = new Vector2(3f, 3f); r.Color = Color.FromBytes(236, 226, 200); r.SortingLayer = "Background"; r.SortingOrder = 7;
         }).With<kelbo_rotate>(k => k.rotate_z = 40);
-        sails.Transform.LocalPosition = new Vector3(0, 2, 0);
+        sails.Transform.LocalPosition = new Vector3(0, at.Y / 2, 0);
+        var hub = new SceneObject("Hub", sails).With<SpriteRenderer>(r =>
+        {
+            r.Sprite = ArenaLooks.Disc; r.Size = new Vector2(0.36f); r.Color = Color.FromBytes(70, 60, 52); r.SortingLayer = "Background"; r.SortingOrder = 8;
+        });
+        hub.Transform.LocalPosition = Vector3.Zero;
     }
 
     // ---- the trains ----
