@@ -59,6 +59,25 @@ public class PhysicsQueryTests
     }
 
     [Fact]
+    public void Queries_in_a_row_see_a_parent_moved_and_a_scale_changed_between_them()
+    {
+        using var g = TestGame.WithScene(() =>
+        {
+            var holder = new SceneObject("Holder");
+            new SceneObject("Child", holder).Add<CircleCollider>();
+        });
+        var holder = g.Find("Holder");
+        Assert.Equal("Child", Physics.OverlapPoint(Vector2.Zero)?.Name);
+        Assert.Null(Physics.OverlapPoint(new Vector2(5, 0)));
+        holder.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Null(Physics.OverlapPoint(Vector2.Zero));
+        Assert.Equal("Child", Physics.OverlapPoint(new Vector2(5, 0))?.Name);
+        Assert.Null(Physics.OverlapPoint(new Vector2(6.5f, 0)));
+        holder.Transform.LocalScale = new Vector3(4, 4, 1);
+        Assert.Equal("Child", Physics.OverlapPoint(new Vector2(6.5f, 0))?.Name);
+    }
+
+    [Fact]
     public void Tap_on_a_collider_reaches_its_object_through_the_query()
     {
         using var g = TestGame.WithScene(() =>

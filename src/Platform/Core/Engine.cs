@@ -567,6 +567,9 @@ public sealed partial class Engine
         Clock.FixedStepDone();
     }
 
+    /// <summary>Counts transform changes, so a physics query can tell when nothing has moved since its last sync.</summary>
+    internal int transformChanges;
+
     readonly List<Component> tapped = new(16);
 
     void DeliverTaps()

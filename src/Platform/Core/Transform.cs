@@ -21,6 +21,13 @@ public class Transform
 
     internal Transform(SceneObject owner) { Object = owner; }
 
+    /// <summary>Bumps this transform's version and its engine's count of transform changes.</summary>
+    internal void Changed()
+    {
+        version++;
+        if (Object.engine is { } e) e.transformChanges++;
+    }
+
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
@@ -30,20 +37,20 @@ public class Transform
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
-        set { if (!Guard(value, "position")) return; localPosition = value; version++; }
+        set { if (!Guard(value, "position")) return; localPosition = value; Changed(); }
     }
 
     /// <summary>The local turn about z, in degrees.</summary>
     public float LocalAngle
     {
         get => localAngle;
-        set { if (!float.IsFinite(value)) { Log.Error($"{Object.Name}: non-finite angle ignored"); return; } localAngle = value; version++; }
+        set { if (!float.IsFinite(value)) { Log.Error($"{Object.Name}: non-finite angle ignored"); return; } localAngle = value; Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { if (!Guard(value, "scale")) return; localScale = value; version++; }
+        set { if (!Guard(value, "scale")) return; localScale = value; Changed(); }
     }
 
     public Quaternion LocalRotation
@@ -125,7 +132,7 @@ public class Transform
             var ps = newParent?.LossyScale ?? Vector3.One;
             localScale = new(SafeDiv(ws.X, ps.X), SafeDiv(ws.Y, ps.Y), SafeDiv(ws.Z, ps.Z));
         }
-        version++;
+        Changed();
         Object.OnParentChanged();
     }
 
@@ -134,7 +141,7 @@ public class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent.children.Add(this);
-        version++;
+        Changed();
     }
 
     internal virtual void CopyLocalFrom(Transform src)

@@ -75,6 +75,7 @@ public sealed class PhysicsWorld
     /// <summary>Bumped whenever a body, collider or joint joins or leaves the world, or a shape, filter or mass changes.</summary>
     internal int StructureVersion { get; private set; }
     internal List<RigidBody> LiveBodies => bodies;
+    int syncedChanges = -1;
     internal World AetherWorld => world;
 
     // ---------------------------------------------------------------- the step
@@ -105,6 +106,7 @@ public sealed class PhysicsWorld
     /// scale, size or place on their body changed.</summary>
     internal void SyncTransforms()
     {
+        syncedChanges = engine.transformChanges;
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
@@ -243,7 +245,7 @@ public sealed class PhysicsWorld
             t.localPosition = new Vector3(local.X, local.Y, t.localPosition.Z);
             t.localAngle = angle - parent.Angle;
         }
-        t.version++;
+        t.Changed();
     }
 
     static void RecordStamp(RigidBody rb)
@@ -664,7 +666,8 @@ public sealed class PhysicsWorld
     void Query(Vector2 point, int layerMask, bool includeTriggers, List<Collider>? into)
     {
         if (!MathX.IsFinite(point)) { Log.Error("physics: point query at a non-finite point ignored"); return; }
-        SyncTransforms();
+        // Only a transform changed since the last sync can have left a body or a shape behind.
+        if (engine.transformChanges != syncedChanges) SyncTransforms();
         queryPoint = point;
         queryMask = layerMask;
         queryTriggers = includeTriggers;
