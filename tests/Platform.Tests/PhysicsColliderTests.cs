@@ -81,6 +81,33 @@ public class PhysicsColliderTests
         Assert.Same(arm, Physics.OverlapPoint(armAt.XY()));
     }
 
+    /// <summary>Two decks at tops 0 and 3, the upper one on layer 5, a trigger pad at top 6 and a ball moved to
+    /// x = 8 after the world's last step; rays go straight down.</summary>
+    [Theory]
+    [InlineData(0f, 10f, ~0, true, "Pad", 6f)]
+    [InlineData(0f, 10f, ~0, false, "Upper", 3f)]
+    [InlineData(0f, 10f, ~(1 << 5), false, "Lower", 0f)]
+    [InlineData(0f, 2.5f, ~0, true, "Lower", 0f)]   // starts inside the upper deck: the deck below is met
+    [InlineData(0f, 1.5f, ~0, true, "Lower", 0f)]
+    [InlineData(0f, -1f, ~0, true, null, -5f)]       // starts under everything
+    [InlineData(8f, 10f, ~0, true, "Ball", 1f)]      // moved since the last step, still met where it is now
+    public void A_ray_meets_the_first_collider_on_its_layers(float x, float fromY, int mask, bool triggers, string? hit, float hitY)
+    {
+        using var g = Weightless(() =>
+        {
+            Ground(0, 4, "Lower");
+            Ground(3, 4, "Upper").Layer = 5;
+            var pad = Ground(6, 4, "Pad");
+            pad.Get<BoxCollider>()!.IsTrigger = true;
+            Ball("Ball", new Vector2(20, 0.5f));
+        });
+        g.Steps(1);
+        g.Find("Ball").Transform.Position = new Vector3(8, 0.5f, 0);
+        var c = Physics.Raycast(new Vector2(x, fromY), new Vector2(x, -5), out var at, mask, triggers);
+        Assert.Equal(hit, c?.Object.Name);
+        Assert.InRange(at.Y, hitY - 0.01f, hitY + 0.01f);
+    }
+
     [Fact]
     public void A_body_added_later_takes_over_the_colliders_below_it()
     {

@@ -30,8 +30,6 @@ public sealed class MultiPlayerJoyStick : Script
     /// view, as long as the framed point stays <see cref="TopMargin"/> under the view's top.</summary>
     public const float GroundShare = 1f / 6f;
     public const float TopMargin = 1.5f;
-    /// <summary>Spacing of the downward probe for the ground (thinner than the thinnest deck).</summary>
-    const float ProbeStep = 0.4f;
 
     protected override void Start()
     {
@@ -79,12 +77,10 @@ public sealed class MultiPlayerJoyStick : Script
         // the bottom of that view (a pit, open air) there is nothing to keep in view.
         float? cap = null;
         int mask = 1 << FightLayers.Ground;
-        for (float y = target.Y; y >= lowest - halfH; y -= ProbeStep)
-            if (Physics.OverlapPoint(new Vector2(target.X, y), mask, includeTriggers: false) is { } hit)
-            {
-                cap = Math.Max(hit.Bounds.Max.Y + reach, lowest);
-                break;
-            }
+        if (Physics.OverlapPoint(target, mask, includeTriggers: false) is { } inside)
+            cap = Math.Max(inside.Bounds.Max.Y + reach, lowest);
+        else if (Physics.Raycast(target, new Vector2(target.X, lowest - halfH), out var under, mask, includeTriggers: false) != null)
+            cap = Math.Max(under.Y + reach, lowest);
         if (cap is { } c && p.Y > c) Transform.Position = new Vector3(p.X, c, p.Z);
     }
 

@@ -21,6 +21,11 @@ public static class Physics
     public static int OverlapPointAll(Vector2 point, List<Collider> results, int layerMask = ~0, bool includeTriggers = true)
         => W.OverlapPointAll(point, results, layerMask, includeTriggers);
 
+    /// <summary>The first collider the segment from <paramref name="from"/> to <paramref name="to"/> meets, and where
+    /// (<paramref name="point"/> is <paramref name="to"/> when none); one the segment starts inside is not met.</summary>
+    public static Collider? Raycast(Vector2 from, Vector2 to, out Vector2 point, int layerMask = ~0, bool includeTriggers = true)
+        => W.Raycast(from, to, out point, layerMask, includeTriggers);
+
     public static Vector2 Gravity { get => W.Gravity; set => W.Gravity = value; }
 
     public static CollisionMatrix Matrix => W.Matrix;

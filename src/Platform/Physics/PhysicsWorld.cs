@@ -27,6 +27,7 @@ public sealed class PhysicsWorld
     readonly List<Effector> effectors = new();
     readonly List<Collider> scratch = new();
     readonly QueryReportFixtureDelegate queryCallback;
+    readonly RayCastReportFixtureDelegate rayCallback;
     readonly IComparer<Collider> topmostFirst = Comparer<Collider>.Create(CompareTopmost);
     int effectorRound;
 
@@ -36,6 +37,7 @@ public sealed class PhysicsWorld
     bool queryTriggers;
     Collider? queryBest;
     List<Collider>? queryAll;
+    Vector2 rayPoint;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -46,6 +48,7 @@ public sealed class PhysicsWorld
         world.ContactManager.EndContact = contacts.OnEnd;
         ground = world.CreateBody(AVec.Zero, 0f, BodyType.Static);
         queryCallback = OnQuery;
+        rayCallback = OnRay;
         Matrix = new CollisionMatrix { changed = RefilterAll };
     }
 
@@ -685,6 +688,34 @@ public sealed class PhysicsWorld
         if (queryAll != null) queryAll.Add(c);
         else if (queryBest == null || CompareTopmost(c, queryBest) < 0) queryBest = c;
         return true;
+    }
+
+    /// <summary>The first collider the segment from <paramref name="from"/> to <paramref name="to"/> meets, and where;
+    /// a collider the segment starts inside is not met. Only layers in <paramref name="layerMask"/>; triggers unless excluded.</summary>
+    public Collider? Raycast(Vector2 from, Vector2 to, out Vector2 point, int layerMask = ~0, bool includeTriggers = true)
+    {
+        point = to;
+        if (!MathX.IsFinite(from) || !MathX.IsFinite(to)) { Log.Error("physics: ray cast with a non-finite end ignored"); return null; }
+        if (from == to) return null;
+        if (engine.transformChanges != syncedChanges) SyncTransforms();
+        queryMask = layerMask;
+        queryTriggers = includeTriggers;
+        queryBest = null;
+        world.RayCast(rayCallback, from.ToA(), to.ToA());
+        var best = queryBest;
+        queryBest = null;
+        if (best != null) point = rayPoint;
+        return best;
+    }
+
+    float OnRay(Fixture f, AVec at, AVec normal, float fraction)
+    {
+        if (f.Tag is not Collider c || !c.inWorld || c.destroyed) return -1;
+        if ((queryMask & (1 << c.Object.Layer)) == 0 || (!queryTriggers && c.IsTrigger)) return -1;
+        // Clipping the ray to each hit leaves the nearest one last.
+        queryBest = c;
+        rayPoint = at.ToN();
+        return fraction;
     }
 
     static int CompareTopmost(Collider a, Collider b)
