@@ -22,6 +22,7 @@ sealed class OverlayPainter
     public void Draw(Engine engine, int w, int h)
     {
         screenH = h;
+        Shapes.ShowOnly(0, 0, w, h);
         engine.Interface.GetDrawList(items);
         for (int i = 0; i < items.Count; i++)
         {

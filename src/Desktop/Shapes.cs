@@ -20,6 +20,28 @@ static class Shapes
         Rlgl.Begin(DrawMode.Quads);
     }
 
+    // What the window shows of the shapes drawn next, grown by a pixel for the antialiased edge: pieces wholly
+    // outside it are left out of the batch.
+    static Vector2 shownMin = new(float.MinValue), shownMax = new(float.MaxValue);
+
+    /// <summary>Sets the window rectangle (pixels, top-left origin) that shapes drawn from now on can reach.</summary>
+    public static void ShowOnly(float x, float y, float w, float h)
+    {
+        shownMin = new Vector2(x - 1, y - 1);
+        shownMax = new Vector2(x + w + 1, y + h + 1);
+    }
+
+    /// <summary>Whether a square of that pixel half-size about a point lies wholly outside what is shown.</summary>
+    public static bool Hidden(Vector2 center, float half) =>
+        center.X + half < shownMin.X || center.X - half > shownMax.X || center.Y + half < shownMin.Y || center.Y - half > shownMax.Y;
+
+    /// <summary>Whether the piece with these corners lies wholly to one side of what is shown.</summary>
+    static bool Hidden(Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
+        (a.X < shownMin.X && b.X < shownMin.X && c.X < shownMin.X && d.X < shownMin.X)
+        || (a.X > shownMax.X && b.X > shownMax.X && c.X > shownMax.X && d.X > shownMax.X)
+        || (a.Y < shownMin.Y && b.Y < shownMin.Y && c.Y < shownMin.Y && d.Y < shownMin.Y)
+        || (a.Y > shownMax.Y && b.Y > shownMax.Y && c.Y > shownMax.Y && d.Y > shownMax.Y);
+
     // The batch gives every vertex the colour set last, so a one-colour shape sets it once.
     static void Paint(RColor c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
 
@@ -44,9 +66,15 @@ static class Shapes
         BeginQuads();
         Paint(color);
         int i = 1;
-        for (; i + 2 < loop.Length; i += 2) { Vertex(loop[0]); Vertex(loop[i]); Vertex(loop[i + 1]); Vertex(loop[i + 2]); }
-        if (i + 1 < loop.Length) { Vertex(loop[0]); Vertex(loop[i]); Vertex(loop[i + 1]); Vertex(loop[i + 1]); }
+        for (; i + 2 < loop.Length; i += 2) Quad(loop[0], loop[i], loop[i + 1], loop[i + 2]);
+        if (i + 1 < loop.Length) Quad(loop[0], loop[i], loop[i + 1], loop[i + 1]);
         Rlgl.End();
+    }
+
+    static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        if (Hidden(a, b, c, d)) return;
+        Vertex(a); Vertex(b); Vertex(c); Vertex(d);
     }
 
     /// <summary>A convex loop filled from its first point with a texture, one texture coordinate per point.
@@ -80,19 +108,53 @@ static class Shapes
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    /// <summary>Triangles given as index triples into <paramref name="points"/>.</summary>
+    /// <summary>Triangles given as index triples into <paramref name="points"/>, as quads where one triangle shares
+    /// an edge with the next (as ear clipping leaves them): four vertices for two triangles, a lone one with its
+    /// last corner repeated.</summary>
     public static void Indexed(ReadOnlySpan<Vector2> points, ReadOnlySpan<int> triangles, RColor color)
     {
         if (color.A == 0) return;
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginQuads();
         Paint(color);
-        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        int count = triangles.Length / 3;
+        for (int t = 0; t < count; t++)
         {
-            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
-            if ((uint)a >= (uint)points.Length || (uint)b >= (uint)points.Length || (uint)c >= (uint)points.Length) continue;
-            Vertex(points[a]); Vertex(points[b]); Vertex(points[c]);
+            int a = triangles[t * 3], b = triangles[t * 3 + 1], c = triangles[t * 3 + 2];
+            if (!InRange(points, a, b, c)) continue;
+            if (t + 1 < count && Paired(points, a, b, c, triangles.Slice(t * 3 + 3, 3))) { t++; continue; }
+            Quad(points[a], points[b], points[c], points[c]);
         }
         Rlgl.End();
+    }
+
+    /// <summary>Draws triangle a b c with the next one as a quad when they share an edge.</summary>
+    static bool Paired(ReadOnlySpan<Vector2> points, int a, int b, int c, ReadOnlySpan<int> next)
+    {
+        int d = next[0], e = next[1], f = next[2];
+        if (!InRange(points, d, e, f)) return false;
+        // Turn a b c until its edge c a is one the next triangle has; its third corner closes the quad.
+        for (int turn = 0; turn < 3; turn++)
+        {
+            int far = Third(d, e, f, c, a);
+            if (far >= 0)
+            {
+                Quad(points[a], points[b], points[c], points[far]);
+                return true;
+            }
+            (a, b, c) = (b, c, a);
+        }
+        return false;
+    }
+
+    static bool InRange(ReadOnlySpan<Vector2> points, int a, int b, int c) =>
+        (uint)a < (uint)points.Length && (uint)b < (uint)points.Length && (uint)c < (uint)points.Length;
+
+    /// <summary>The corner of triangle d e f other than u and v when it has both, else -1.</summary>
+    static int Third(int d, int e, int f, int u, int v)
+    {
+        bool hasU = d == u || e == u || f == u, hasV = d == v || e == v || f == v;
+        if (!hasU || !hasV || u == v) return -1;
+        return d != u && d != v ? d : e != u && e != v ? e : f;
     }
 
     /// <summary>The band between two closed loops of the same length (a ring, an outline).</summary>
@@ -106,7 +168,7 @@ static class Shapes
         {
             int j = (i + 1) % n;
             // The triangles outer i, outer j, inner j and outer i, inner j, inner i.
-            Vertex(outer[i]); Vertex(outer[j]); Vertex(inner[j]); Vertex(inner[i]);
+            Quad(outer[i], outer[j], inner[j], inner[i]);
         }
         Rlgl.End();
     }
@@ -125,7 +187,7 @@ static class Shapes
             var side = JoinOffset(points, i, loop) * (widths[i] * 0.5f);
             var l = points[i] + side;
             var r = points[i] - side;
-            if (k > 0)
+            if (k > 0 && !Hidden(prevL, prevR, r, l))
             {
                 int h = (k - 1) % n;
                 var ch = colors[h];
@@ -176,8 +238,18 @@ static class Shapes
         return at;
     }
 
-    /// <summary>Segments for a full circle of that many pixels' radius.</summary>
-    public static int CircleSegments(float pixelRadius) => Math.Clamp((int)(MathF.Sqrt(Math.Max(pixelRadius, 0)) * 6), 8, 72) & ~3;
+    /// <summary>Largest gap (pixels) between a circle and its chords, below what the eye tells from round.</summary>
+    const float ChordGap = 0.25f;
+
+    /// <summary>Segments for a full circle of that many pixels' radius: as few as keep every chord within
+    /// <see cref="ChordGap"/> of the arc, 8 to 72.</summary>
+    public static int CircleSegments(float pixelRadius) => Math.Clamp(ChordsFor(pixelRadius), 8, 72);
+
+    /// <summary>Segments for a quarter circle (a rounded corner) of that many pixels' radius, 2 to 18.</summary>
+    public static int CornerSegments(float pixelRadius) => Math.Clamp((ChordsFor(pixelRadius) + 3) / 4, 2, 18);
+
+    static int ChordsFor(float pixelRadius) =>
+        pixelRadius > ChordGap * 2 ? (int)MathF.Ceiling(MathF.PI / MathF.Acos(1 - ChordGap / pixelRadius)) : 0;
 
     public static void Circle(Vector2 center, float radius, RColor color, Span<Vector2> scratch)
     {

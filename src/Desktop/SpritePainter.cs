@@ -26,6 +26,9 @@ readonly struct Affine
     /// <summary>How many pixels one local unit spans at most.</summary>
     public float Stretch => MathF.Sqrt(Math.Max(XAxis.LengthSquared(), YAxis.LengthSquared()));
 
+    /// <summary>How many pixels a local offset of at most one unit on each axis can move a point.</summary>
+    public float Reach => XAxis.Length() + YAxis.Length();
+
     public void ApplyAll(Span<Vector2> points) { for (int i = 0; i < points.Length; i++) points[i] = Apply(points[i]); }
 }
 
@@ -49,14 +52,14 @@ sealed class SpritePainter
         switch (sprite.Shape)
         {
             case SpriteShape.Rect:
-                n = RectLoop(c, half, 0, 0);
+                n = RectLoop(c, half, 0, 0, map, 0);
                 break;
             case SpriteShape.RoundedRect:
             case SpriteShape.Capsule:
-                n = RectLoop(c, half, sprite.CornerRadius, Math.Max(2, Shapes.CircleSegments(sprite.CornerRadius * map.Stretch) / 4));
+                n = RectLoop(c, half, sprite.CornerRadius, Shapes.CornerSegments(sprite.CornerRadius * map.Stretch), map, sprite.OutlineWidth);
                 break;
             case SpriteShape.Circle:
-                n = EllipseLoop(loop, c, half, Shapes.CircleSegments(half.X * map.Stretch));
+                n = EllipseLoop(loop, c, half, Shapes.CircleSegments(Math.Max(half.X, half.Y) * map.Stretch));
                 break;
             case SpriteShape.Ring:
                 DrawRing(sprite, map, fill);
@@ -86,8 +89,9 @@ sealed class SpritePainter
         if (outlined) DrawOutline(local, map, sprite, fill);
     }
 
-    /// <summary>A rectangle's loop, counter-clockwise, with rounded corners when a radius is given.</summary>
-    int RectLoop(Vector2 c, Vector2 half, float radius, int cornerSegments)
+    /// <summary>A rectangle's loop, counter-clockwise, with rounded corners when a radius is given. A corner the
+    /// window does not show (outline included) is cut straight across: what changes there is out of sight.</summary>
+    int RectLoop(Vector2 c, Vector2 half, float radius, int cornerSegments, in Affine map, float outline)
     {
         if (radius <= 0)
         {
@@ -101,13 +105,30 @@ sealed class SpritePainter
         var inner = half - new Vector2(radius);
         var rr = new Vector2(radius);
         const float Q = MathF.PI / 2;
+        // Mitred outline corners reach at most twice the outline's width past the loop.
+        float reach = (radius + 2 * Math.Max(outline, 0)) * map.Reach;
         int k = 0;
-        k = Shapes.Arc(loop, k, c + new Vector2(inner.X, -inner.Y), rr, -Q, 0, cornerSegments);
-        k = Shapes.Arc(loop, k, c + new Vector2(inner.X, inner.Y), rr, 0, Q, cornerSegments);
-        k = Shapes.Arc(loop, k, c + new Vector2(-inner.X, inner.Y), rr, Q, 2 * Q, cornerSegments);
-        k = Shapes.Arc(loop, k, c + new Vector2(-inner.X, -inner.Y), rr, 2 * Q, 3 * Q, cornerSegments);
-        return k;
+        k = Corner(k, c + new Vector2(inner.X, -inner.Y), rr, -Q, cornerSegments, map, reach);
+        k = Corner(k, c + new Vector2(inner.X, inner.Y), rr, 0, cornerSegments, map, reach);
+        k = Corner(k, c + new Vector2(-inner.X, inner.Y), rr, Q, cornerSegments, map, reach);
+        k = Corner(k, c + new Vector2(-inner.X, -inner.Y), rr, 2 * Q, cornerSegments, map, reach);
+        return WithoutRepeats(k, radius * 1e-3f);
     }
+
+    /// <summary>Drops points that repeat the one before (a side of no length, as at a capsule's ends, leaves two
+    /// corners sharing a point); returns the loop's new length.</summary>
+    int WithoutRepeats(int n, float tolerance)
+    {
+        float t2 = tolerance * tolerance;
+        int m = 0;
+        for (int i = 0; i < n; i++)
+            if (m == 0 || Vector2.DistanceSquared(loop[i], loop[m - 1]) > t2) loop[m++] = loop[i];
+        if (m > 3 && Vector2.DistanceSquared(loop[m - 1], loop[0]) <= t2) m--;
+        return m;
+    }
+
+    int Corner(int k, Vector2 center, Vector2 radius, float from, int segments, in Affine map, float reach) =>
+        Shapes.Arc(loop, k, center, radius, from, from + MathF.PI / 2, Shapes.Hidden(map.Apply(center), reach) ? 1 : segments);
 
     static int EllipseLoop(Span<Vector2> into, Vector2 c, Vector2 radius, int n) =>
         Shapes.Arc(into, 0, c, radius, 0, MathF.Tau * (n - 1) / n, n - 1);
@@ -131,7 +152,7 @@ sealed class SpritePainter
     {
         var half = sprite.Size / 2;
         var inner = Vector2.Max(Vector2.Zero, half - new Vector2(sprite.Thickness));
-        int n = Shapes.CircleSegments(half.X * map.Stretch);
+        int n = Shapes.CircleSegments(Math.Max(half.X, half.Y) * map.Stretch);
         RingBand(map, sprite.Center, half, inner, n, Shapes.ToRay(fill));
         if (sprite.OutlineWidth <= 0) return;
         var w = new Vector2(sprite.OutlineWidth);

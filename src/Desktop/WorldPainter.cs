@@ -55,10 +55,12 @@ sealed class WorldPainter
         {
             var view = new View(cameras[c], screenW, screenH);
             Raylib.BeginScissorMode(view.X, view.Y, view.W, view.H);
+            Shapes.ShowOnly(view.X, view.Y, view.W, view.H);
             if (cameras[c].ClearsBackground && !(c == 0 && firstClears)) Raylib.DrawRectangle(view.X, view.Y, view.W, view.H, Shapes.ToRay(cameras[c].Background));
             for (int i = 0; i < sorted.Count; i++) Draw(sorted[i], view);
             Raylib.EndScissorMode();
         }
+        Shapes.ShowOnly(0, 0, screenW, screenH);
     }
 
     static bool CoversWindow(Camera cam, int screenW, int screenH)
