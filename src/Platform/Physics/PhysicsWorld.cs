@@ -6,6 +6,7 @@ using AABB = nkast.Aether.Physics2D.Collision.AABB;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
+using AetherJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 
 /// <summary>
 /// Runs the 2D physics of an engine. Each step: bodies and colliders whose transforms a script moved are
@@ -38,6 +39,12 @@ public sealed class PhysicsWorld
     Collider? queryBest;
     List<Collider>? queryAll;
     Vector2 rayPoint;
+
+    // Aether's World.Remove(Joint) finds the joint in a List<Joint>, whose default comparer .NET makes on its first
+    // use, once per process: made at start-up, so the first joint to leave during a fight (a minion going) allocates
+    // nothing.
+    internal static readonly IEqualityComparer<AetherJoint> JointComparer;
+    static PhysicsWorld() => JointComparer = EqualityComparer<AetherJoint>.Default;
 
     internal PhysicsWorld(Engine engine)
     {
