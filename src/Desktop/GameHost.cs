@@ -114,6 +114,7 @@ static class GameHost
 
         var text = new TextDraw();
         var textures = new TextureCache();
+        textures.Open();
         var sound = SoundOut.Open(engine.Logger);
         try
         {

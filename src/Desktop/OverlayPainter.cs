@@ -53,7 +53,7 @@ sealed class OverlayPainter
         bool radial = item.FillMethod == FillMethod.Radial360 && item.FillAmount < 1;
         if (sprite != null && !sprite.IsImage)
         {
-            if (radial) { DrawPie(item, sprite.Shape is SpriteShape.Circle or SpriteShape.Ring, 0); return; }
+            if (radial) { DrawPie(item, sprite.Shape is SpriteShape.Circle or SpriteShape.Ring, null); return; }
             // A shape stretched over the rectangle; a straight fill shows part of it.
             bool part = item.UvMin != Vector2.Zero || item.UvMax != Vector2.One;
             if (part && !item.Clipped)
@@ -67,7 +67,7 @@ sealed class OverlayPainter
             if (part && !item.Clipped) Raylib.EndScissorMode();
             return;
         }
-        uint tex = sprite != null ? sprites.Texture(sprite) : Rlgl.GetTextureIdDefault();
+        var tex = sprite != null ? sprites.Texture(sprite) : Shapes.Plain;
         if (radial) { DrawPie(item, false, tex); return; }
         item.GetVisibleCorners(out var a, out var b, out var c, out var d);
         quad[0] = Flip(a); quad[1] = Flip(d); quad[2] = Flip(c); quad[3] = Flip(b);
@@ -92,7 +92,7 @@ sealed class OverlayPainter
 
     /// <summary>A radial fill: a pie from the centre, starting at the bottom, right, top or left and
     /// turning clockwise (or not), cut at the rectangle's edge or at its inscribed ellipse.</summary>
-    void DrawPie(in InterfaceItem item, bool round, uint texture)
+    void DrawPie(in InterfaceItem item, bool round, TexRef? texture)
     {
         float start = item.FillOrigin switch { 1 => 0f, 2 => MathF.PI / 2, 3 => MathF.PI, _ => -MathF.PI / 2 };
         float sweep = MathF.Tau * item.FillAmount * (item.FillClockwise ? -1 : 1);
@@ -112,7 +112,7 @@ sealed class OverlayPainter
         }
         var color = Shapes.ToRay(item.Color);
         var points = pie.AsSpan(0, steps + 2);
-        if (texture != 0) Shapes.TexturedFan(points, pieUv.AsSpan(0, steps + 2), texture, color);
+        if (texture is { } t) Shapes.TexturedFan(points, pieUv.AsSpan(0, steps + 2), t, color);
         else Shapes.Fan(points, color);
     }
 

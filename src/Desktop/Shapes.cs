@@ -12,12 +12,30 @@ static class Shapes
 
     static byte Byte(float v) => float.IsFinite(v) ? (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f) : (byte)0;
 
-    /// <summary>Starts untextured quads: on the batch's plain white texture, since a quad draw keeps the texture
-    /// of the quads before it.</summary>
+    // The texture plain shapes are drawn on and a point of it that is white. The batch's own 1 × 1 white texture
+    // until the shared image texture takes over, so shapes and images can share draw calls.
+    static uint plainTexture;
+    static Vector2 plainUv;
+
+    /// <summary>Draws plain shapes from now on with the white point <paramref name="uv"/> of texture <paramref name="id"/>.</summary>
+    public static void UsePlainTexture(uint id, Vector2 uv)
+    {
+        plainTexture = id;
+        plainUv = uv;
+    }
+
+    /// <summary>A white texture and point for plain fills.</summary>
+    public static TexRef Plain => new(PlainId, plainUv, Vector2.Zero);
+
+    static uint PlainId => plainTexture != 0 ? plainTexture : Rlgl.GetTextureIdDefault();
+
+    /// <summary>Starts untextured quads on the plain texture's white point, since a quad draw keeps the texture
+    /// (and the batch the texture coordinate) of what came before.</summary>
     static void BeginQuads()
     {
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(PlainId);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f(plainUv.X, plainUv.Y);
     }
 
     // What the window shows of the shapes drawn next, grown by a pixel for the antialiased edge: pieces wholly
@@ -52,9 +70,9 @@ static class Shapes
 
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, RColor color)
     {
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginQuads();
         Paint(color);
-        Vertex(a); Vertex(b); Vertex(c);
+        Quad(a, b, c, c);
         Rlgl.End();
     }
 
@@ -80,23 +98,23 @@ static class Shapes
     /// <summary>A convex loop filled from its first point with a texture, one texture coordinate per point.
     /// Textured geometry goes in as quads (a last odd triangle repeats its last corner), as Raylib's batch binds
     /// textures to quad draws.</summary>
-    public static void TexturedFan(ReadOnlySpan<Vector2> loop, ReadOnlySpan<Vector2> uv, uint texture, RColor color)
+    public static void TexturedFan(ReadOnlySpan<Vector2> loop, ReadOnlySpan<Vector2> uv, in TexRef texture, RColor color)
     {
         if (loop.Length < 3 || color.A == 0) return;
-        Rlgl.SetTexture(texture);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Paint(color);
         // Two triangles of the fan to a quad, as in Fan.
         int i = 1;
         for (; i + 2 < loop.Length; i += 2)
         {
-            TexVertex(loop[0], uv[0]); TexVertex(loop[i], uv[i]);
-            TexVertex(loop[i + 1], uv[i + 1]); TexVertex(loop[i + 2], uv[i + 2]);
+            TexVertex(loop[0], texture.Map(uv[0])); TexVertex(loop[i], texture.Map(uv[i]));
+            TexVertex(loop[i + 1], texture.Map(uv[i + 1])); TexVertex(loop[i + 2], texture.Map(uv[i + 2]));
         }
         if (i + 1 < loop.Length)
         {
-            TexVertex(loop[0], uv[0]); TexVertex(loop[i], uv[i]);
-            TexVertex(loop[i + 1], uv[i + 1]); TexVertex(loop[i + 1], uv[i + 1]);
+            TexVertex(loop[0], texture.Map(uv[0])); TexVertex(loop[i], texture.Map(uv[i]));
+            TexVertex(loop[i + 1], texture.Map(uv[i + 1])); TexVertex(loop[i + 1], texture.Map(uv[i + 1]));
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -201,11 +201,11 @@ sealed class SpritePainter
             quad[i] = map.Apply(min + uv * size);
             quadUv[i] = new Vector2(offset.X + scale.X * uv.X, 1 - (offset.Y + scale.Y * uv.Y));
         }
-        Shapes.TexturedFan(quad, quadUv, tex.Id, Shapes.ToRay(fill));
+        Shapes.TexturedFan(quad, quadUv, tex, Shapes.ToRay(fill));
     }
 
     /// <summary>The texture of an image sprite (interface images draw it themselves).</summary>
-    public uint Texture(Sprite sprite) => textures.Get(sprite, false).Id;
+    public TexRef Texture(Sprite sprite) => textures.Get(sprite, false);
 
     public static void Grow<T>(ref T[] buffer, int needed)
     {

@@ -1,42 +1,102 @@
-// GPU textures for image sprites, one per sprite id, refreshed when the sprite's pixels change.
+// GPU textures for image sprites, refreshed when the sprite's pixels change. Small smooth images share one
+// texture with a white patch for plain shapes, so a frame's shapes and images go to the GPU in few draw calls.
 using Ragbrawl.Platform;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
 namespace Ragbrawl.Desktop;
 
+/// <summary>An image as the batch draws it: a texture and where the image lies in it.</summary>
+readonly struct TexRef
+{
+    public readonly uint Id;
+    readonly Vector2 offset, scale;
+
+    public TexRef(uint id, Vector2 offset, Vector2 scale) { Id = id; this.offset = offset; this.scale = scale; }
+
+    /// <summary>The image's own texture, whole.</summary>
+    public static TexRef Whole(uint id) => new(id, Vector2.Zero, Vector2.One);
+
+    /// <summary>A texture coordinate of the image (0–1 across it, rows from the top) in the texture.</summary>
+    public Vector2 Map(Vector2 uv) => offset + uv * scale;
+}
+
 sealed unsafe class TextureCache : IDisposable
 {
     sealed class Entry
     {
-        public Texture2D Texture;
+        public Texture2D Texture; // its own texture; unused when the image sits in the shared one
+        public AtlasSlot Slot;
+        public bool Shared;
         public int Version;
         public bool Smooth;
         public bool Repeat;
         public long LastUsed;
+        public int Generation; // the shared texture's fill the slot belongs to
     }
 
     /// <summary>Frames a texture may go unused before it is let go.</summary>
     const int KeepFrames = 600;
 
+    /// <summary>The shared texture's side, and the largest image side that goes into it.</summary>
+    const int AtlasSize = 2048, AtlasMaxSide = 256;
+
     readonly Dictionary<int, Entry> entries = new();
     readonly List<int> stale = new();
+    readonly AtlasLayout layout = new(AtlasSize);
+    byte[] scratch = [];
+    Texture2D atlas;
+    int generation;
     long frame;
 
-    /// <summary>The texture of an image sprite, made or refreshed as needed.</summary>
-    public Texture2D Get(Sprite sprite, bool repeat)
+    /// <summary>Makes the shared texture and points plain shapes (ours and the library's) at its white patch.</summary>
+    public void Open()
     {
-        if (!entries.TryGetValue(sprite.Id, out var e))
+        var blank = Raylib.GenImageColor(AtlasSize, AtlasSize, new Raylib_cs.Color(0, 0, 0, 0));
+        atlas = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        if (atlas.Id == 0) return;
+        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
+        PlaceWhite();
+    }
+
+    /// <summary>A 4 × 4 white patch: sampling anywhere in its middle 2 × 2 reads white, whatever lies round it.</summary>
+    void PlaceWhite()
+    {
+        layout.Clear();
+        layout.TryPlace(4, 4, out var slot);
+        var white = new byte[4 * 4 * 4];
+        white.AsSpan().Fill(255);
+        fixed (byte* p = white) Raylib.UpdateTextureRec(atlas, new Rectangle(slot.X, slot.Y, 4, 4), p);
+        var rect = new Rectangle(slot.X + 1, slot.Y + 1, 2, 2);
+        Raylib.SetShapesTexture(atlas, rect);
+        Shapes.UsePlainTexture(atlas.Id, new Vector2((slot.X + 2f) / AtlasSize, (slot.Y + 2f) / AtlasSize));
+    }
+
+    /// <summary>The texture of an image sprite, made or refreshed as needed.</summary>
+    public TexRef Get(Sprite sprite, bool repeat)
+    {
+        bool share = atlas.Id != 0 && !repeat && sprite.Smooth && sprite.PixelWidth <= AtlasMaxSide && sprite.PixelHeight <= AtlasMaxSide;
+        if (entries.TryGetValue(sprite.Id, out var e) && (e.Shared != share || (e.Shared && e.Generation != generation)))
         {
-            // Flags start opposite to what is wanted so the filter and wrap are set below.
-            e = new Entry { Texture = Upload(sprite), Version = sprite.Version, Smooth = !sprite.Smooth, Repeat = !repeat };
+            Drop(e);
+            entries.Remove(sprite.Id);
+            e = null;
+        }
+        if (e == null)
+        {
+            e = share ? Share(sprite) : Own(sprite, repeat);
             entries[sprite.Id] = e;
         }
         else if (e.Version != sprite.Version)
         {
-            fixed (byte* p = sprite.Pixels) Raylib.UpdateTexture(e.Texture, p);
+            if (e.Shared) Fill(e.Slot, sprite);
+            else fixed (byte* p = sprite.Pixels) Raylib.UpdateTexture(e.Texture, p);
             e.Version = sprite.Version;
         }
+        e.LastUsed = frame;
+        if (e.Shared) return new TexRef(atlas.Id, new Vector2(e.Slot.X, e.Slot.Y) / AtlasSize, new Vector2(e.Slot.Width, e.Slot.Height) / AtlasSize);
         if (e.Smooth != sprite.Smooth)
         {
             e.Smooth = sprite.Smooth;
@@ -47,17 +107,47 @@ sealed unsafe class TextureCache : IDisposable
             e.Repeat = repeat;
             Raylib.SetTextureWrap(e.Texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         }
-        e.LastUsed = frame;
-        return e.Texture;
+        return TexRef.Whole(e.Texture.Id);
     }
 
-    static Texture2D Upload(Sprite sprite)
+    Entry Own(Sprite sprite, bool repeat)
     {
         fixed (byte* p = sprite.Pixels)
         {
             var image = new Image { Data = p, Width = sprite.PixelWidth, Height = sprite.PixelHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return Raylib.LoadTextureFromImage(image);
+            // Flags start opposite to what is wanted so the filter and wrap are set by the caller.
+            return new Entry { Texture = Raylib.LoadTextureFromImage(image), Version = sprite.Version, Smooth = !sprite.Smooth, Repeat = !repeat };
         }
+    }
+
+    Entry Share(Sprite sprite)
+    {
+        if (!layout.TryPlace(sprite.PixelWidth, sprite.PixelHeight, out var slot))
+        {
+            // Full: start the shared texture again. What the batch holds is drawn first, from the old contents;
+            // the images still in use come back as they are next asked for.
+            Rlgl.DrawRenderBatchActive();
+            generation++;
+            PlaceWhite();
+            layout.TryPlace(sprite.PixelWidth, sprite.PixelHeight, out slot);
+        }
+        Fill(slot, sprite);
+        return new Entry { Slot = slot, Shared = true, Version = sprite.Version, Smooth = true, Generation = generation };
+    }
+
+    /// <summary>Writes a sprite's pixels with their border into its slot of the shared texture.</summary>
+    void Fill(AtlasSlot slot, Sprite sprite)
+    {
+        int w = slot.Width + 2 * AtlasLayout.Border, h = slot.Height + 2 * AtlasLayout.Border;
+        if (scratch.Length < w * h * 4) scratch = new byte[w * h * 4];
+        AtlasLayout.WithBorder(sprite.Pixels, slot.Width, slot.Height, scratch);
+        fixed (byte* p = scratch)
+            Raylib.UpdateTextureRec(atlas, new Rectangle(slot.X - AtlasLayout.Border, slot.Y - AtlasLayout.Border, w, h), p);
+    }
+
+    static void Drop(Entry e)
+    {
+        if (!e.Shared) Raylib.UnloadTexture(e.Texture);
     }
 
     /// <summary>Once a frame: lets go of textures no sprite has used for a while.</summary>
@@ -70,14 +160,16 @@ sealed unsafe class TextureCache : IDisposable
             if (frame - e.LastUsed > KeepFrames) stale.Add(id);
         foreach (var id in stale)
         {
-            Raylib.UnloadTexture(entries[id].Texture);
+            Drop(entries[id]);
             entries.Remove(id);
         }
     }
 
     public void Dispose()
     {
-        foreach (var e in entries.Values) Raylib.UnloadTexture(e.Texture);
+        foreach (var e in entries.Values) Drop(e);
         entries.Clear();
+        if (atlas.Id != 0) Raylib.UnloadTexture(atlas);
+        atlas = default;
     }
 }

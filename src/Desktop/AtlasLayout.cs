@@ -1,0 +1,62 @@
+// Where images go in a shared texture: rows of rectangles, each with a one-pixel border copied from its edge.
+
+namespace Ragbrawl.Desktop;
+
+/// <summary>A place in the shared texture, in pixels: the image's own rectangle, inside its border.</summary>
+readonly record struct AtlasSlot(int X, int Y, int Width, int Height);
+
+/// <summary>
+/// Packs rectangles into a square texture in shelves (rows as tall as their tallest image), left to right, top
+/// to bottom. Every image keeps a one-pixel border round it (<see cref="Border"/>) that repeats its edge pixels,
+/// so smooth sampling at the image's edge reads what a clamped texture of its own would.
+/// </summary>
+sealed class AtlasLayout
+{
+    public const int Border = 1;
+
+    readonly int size;
+    int shelfY, shelfX, shelfHeight;
+
+    public AtlasLayout(int size) { this.size = size; }
+
+    public int Size => size;
+
+    /// <summary>Places a width × height image; false when the texture has no room left for it.</summary>
+    public bool TryPlace(int width, int height, out AtlasSlot slot)
+    {
+        slot = default;
+        if (width <= 0 || height <= 0) return false;
+        int w = width + 2 * Border, h = height + 2 * Border;
+        if (w > size || h > size) return false;
+        if (shelfX + w > size)
+        {
+            shelfY += shelfHeight;
+            shelfX = 0;
+            shelfHeight = 0;
+        }
+        if (shelfY + h > size) return false;
+        slot = new AtlasSlot(shelfX + Border, shelfY + Border, width, height);
+        shelfX += w;
+        shelfHeight = Math.Max(shelfHeight, h);
+        return true;
+    }
+
+    /// <summary>Forgets every placement: the whole texture is free again.</summary>
+    public void Clear() { shelfX = shelfY = shelfHeight = 0; }
+
+    /// <summary>Writes RGBA pixels (rows from the top) with a one-pixel border repeating their edges into
+    /// <paramref name="into"/>, (width + 2) × (height + 2) pixels.</summary>
+    public static void WithBorder(ReadOnlySpan<byte> pixels, int width, int height, Span<byte> into)
+    {
+        int outW = width + 2 * Border;
+        for (int y = -Border; y < height + Border; y++)
+        {
+            int sy = Math.Clamp(y, 0, height - 1);
+            for (int x = -Border; x < width + Border; x++)
+            {
+                int sx = Math.Clamp(x, 0, width - 1);
+                pixels.Slice((sy * width + sx) * 4, 4).CopyTo(into.Slice(((y + Border) * outW + x + Border) * 4, 4));
+            }
+        }
+    }
+}
