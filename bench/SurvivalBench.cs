@@ -19,8 +19,8 @@ static class SurvivalBench
     /// <summary>The thirty-enemy fight (a level whose wave is every enemy).</summary>
     public static int Run() => RunCrowd(24);
 
-    /// <summary>The crowd at two, ten and thirty enemies (levels 1, 5 and 24), each in a fresh fight timed soon
-    /// after it starts, while the crowd stands, once a first fight (not shown) has warmed the JIT.</summary>
+    /// <summary>The crowd at two, ten and thirty enemies (levels 1, 5 and 24), each in a fresh fight timed once
+    /// the JIT has gone quiet in it, after a first fight (not shown) has warmed it.</summary>
     public static int RunCrowd(params int[] levels)
     {
         if (levels.Length == 0) levels = new[] { 1, 5, 24 };
@@ -31,7 +31,7 @@ static class SurvivalBench
         int status = 0;
         foreach (int level in levels)
         {
-            status |= Run(level, jitWarm: false);
+            status |= Run(level, jitWarm: true);
             Console.WriteLine();
         }
         return status;

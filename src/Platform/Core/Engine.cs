@@ -392,8 +392,19 @@ public sealed partial class Engine
                 var roots = suspendedRoots.ToArray();
                 suspendedRoots.Clear();
                 RefreshMany(roots);
+                foreach (var r in roots) Prebuild(r);
             }
         }
+    }
+
+    /// <summary>Colliders of a new tree that start switched off get their shapes now rather than when a fight
+    /// first switches them on.</summary>
+    void Prebuild(SceneObject o)
+    {
+        if (o.destroyed || o.templateRoot || !o.registered) return;
+        foreach (var c in o.components)
+            if (c is Collider collider) Physics.Prebuild(collider);
+        foreach (var ch in o.Transform.children) Prebuild(ch.Object);
     }
 
     void RunStarts()

@@ -38,16 +38,37 @@ public sealed class BoxCollider : Collider
 
     internal override Shape CreateShape(in ShapePlacement p) => new PolygonShape(Corners(p), 1f);
 
-    internal override void UpdateShape(Shape shape, in ShapePlacement p) => ((PolygonShape)shape).Vertices = Corners(p);
+    internal override void UpdateShape(Shape shape, in ShapePlacement p)
+    {
+        // Aether rebuilds a polygon's lists whenever its corners are set: a shape whose corners are the same (Aether
+        // keeps them from another first corner) stays as it is.
+        var polygon = (PolygonShape)shape;
+        Span<AVec> corners = stackalloc AVec[4];
+        Corners(p, corners);
+        var now = polygon.Vertices;
+        bool same = now.Count == 4;
+        for (int i = 0; same && i < 4; i++) same = corners.Contains(now[i]);
+        if (same) return;
+        var v = new Vertices(4);
+        foreach (var q in corners) v.Add(q);
+        polygon.Vertices = v;
+    }
 
     Vertices Corners(in ShapePlacement p)
     {
+        Span<AVec> corners = stackalloc AVec[4];
+        Corners(p, corners);
+        var v = new Vertices(4);
+        foreach (var q in corners) v.Add(q);
+        return v;
+    }
+
+    void Corners(in ShapePlacement p, Span<AVec> into)
+    {
         float hx = size.X * p.Scale.X * 0.5f, hy = size.Y * p.Scale.Y * 0.5f;
         float c = MathF.Cos(p.AngleRadians), s = MathF.Sin(p.AngleRadians);
-        var v = new Vertices(4);
         Span<Vector2> local = stackalloc Vector2[] { new(-hx, -hy), new(hx, -hy), new(hx, hy), new(-hx, hy) };
-        foreach (var q in local)
-            v.Add(new AVec(p.Center.X + q.X * c - q.Y * s, p.Center.Y + q.X * s + q.Y * c));
-        return v;
+        for (int i = 0; i < 4; i++)
+            into[i] = new AVec(p.Center.X + local[i].X * c - local[i].Y * s, p.Center.Y + local[i].X * s + local[i].Y * c);
     }
 }

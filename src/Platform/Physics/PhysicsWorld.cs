@@ -389,7 +389,7 @@ public sealed class PhysicsWorld
     internal void ColliderTornDown(Collider c)
     {
         ColliderLive(c, false);
-        if (c.ownBody != null) { world.Remove(c.ownBody); c.ownBody = null; }
+        if (c.ownBody != null) { if (c.ownBody.World == world) world.Remove(c.ownBody); c.ownBody = null; }
         c.fixture = null;
     }
 
@@ -409,12 +409,24 @@ public sealed class PhysicsWorld
                 c.ownBody = world.CreateBody(AVec.Zero, 0f, BodyType.Static);
                 c.ownBody.Tag = c;
             }
+            else if (c.ownBody.World == null) AddBody(c.ownBody);
             SwitchOn(c.ownBody);
             c.host = c.ownBody;
             c.attached = null;
             PlaceOwnBody(c);
         }
         RefreshShape(c);
+    }
+
+    /// <summary>Builds ahead, out of the world, the shape and own static body of a collider that is not in the
+    /// world and rides on no rigid body, so switching it on during a fight allocates nothing of ours.</summary>
+    internal void Prebuild(Collider c)
+    {
+        if (c.inWorld || c.destroyed || c.fixture != null || c.ownBody != null || c.ResolveBody() != null) return;
+        var place = Placement(c);
+        if (c.IsDegenerate(place.Scale)) return;
+        c.ownBody = new Body { BodyType = BodyType.Static, Tag = c };
+        c.fixture = new Fixture(c.CreateShape(place));
     }
 
     /// <summary>Takes the collider's shape off its body (ending its contacts) and forgets the body.</summary>
@@ -450,6 +462,13 @@ public sealed class PhysicsWorld
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         b.Enabled = true;
+        AetherCallDone(before);
+    }
+
+    void AddBody(Body b)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Add(b);
         AetherCallDone(before);
     }
 
