@@ -36,31 +36,45 @@ public sealed class BoxCollider : Collider
 
     internal override bool IsDegenerate(Vector2 s) => !(size.X * s.X > MinSide && size.Y * s.Y > MinSide);
 
-    internal override Shape CreateShape(in ShapePlacement p) => new PolygonShape(Corners(p), 1f);
+    internal override Shape CreateShape(in ShapePlacement p)
+    {
+        Span<AVec> corners = stackalloc AVec[4];
+        Corners(p, corners);
+        var v = new Vertices(4);
+        foreach (var q in corners) v.Add(q);
+        return new PolygonShape(v, 1f);
+    }
 
+    /// <summary>Moves the polygon's corners in place: setting Aether's corners makes new corner and normal lists,
+    /// and a box turning on its body (a hook swung round its arm) would do that every step. Nothing changes when
+    /// the corners are the same (Aether keeps them from whichever corner its hull starts at).</summary>
     internal override void UpdateShape(Shape shape, in ShapePlacement p)
     {
-        // Aether rebuilds a polygon's lists whenever its corners are set: a shape whose corners are the same (Aether
-        // keeps them from another first corner) stays as it is.
         var polygon = (PolygonShape)shape;
         Span<AVec> corners = stackalloc AVec[4];
         Corners(p, corners);
-        var now = polygon.Vertices;
-        bool same = now.Count == 4;
-        for (int i = 0; same && i < 4; i++) same = corners.Contains(now[i]);
+        var v = polygon.Vertices;
+        var n = polygon.Normals;
+        bool same = v.Count == 4;
+        for (int i = 0; same && i < 4; i++) same = corners.Contains(v[i]);
         if (same) return;
-        var v = new Vertices(4);
-        foreach (var q in corners) v.Add(q);
-        polygon.Vertices = v;
-    }
-
-    Vertices Corners(in ShapePlacement p)
-    {
-        Span<AVec> corners = stackalloc AVec[4];
-        Corners(p, corners);
-        var v = new Vertices(4);
-        foreach (var q in corners) v.Add(q);
-        return v;
+        if (v.Count != 4 || n.Count != 4)
+        {
+            var list = new Vertices(4);
+            foreach (var q in corners) list.Add(q);
+            polygon.Vertices = list;
+            return;
+        }
+        // Counter-clockwise corners, each edge's outward normal, then the mass data (the density setter recomputes it).
+        for (int i = 0; i < 4; i++) v[i] = corners[i];
+        for (int i = 0; i < 4; i++)
+        {
+            var edge = v[(i + 1) % 4] - v[i];
+            var normal = new AVec(edge.Y, -edge.X);
+            normal.Normalize();
+            n[i] = normal;
+        }
+        polygon.Density = polygon.Density;
     }
 
     void Corners(in ShapePlacement p, Span<AVec> into)

@@ -11,9 +11,9 @@ sealed class TriggerCount : Script
     protected internal override void OnTriggerBegin(Collider other) => Begins++;
 }
 
-/// <summary>Colliders that a scene builds switched off and a fight switches on later: they work when switched on,
-/// and switching them on (or off and on again) allocates nothing of ours.</summary>
-public class PhysicsSwitchOnTests
+/// <summary>Shapes kept rather than made again: colliders a scene builds switched off and a fight switches on later,
+/// and boxes switched off and on or turned on their body, work as before and allocate nothing of ours.</summary>
+public class PhysicsShapeReuseTests
 {
     static TestGame Scene() => TestGame.WithScene(() =>
     {
@@ -98,5 +98,54 @@ public class PhysicsSwitchOnTests
         g.Steps(2);
         Assert.DoesNotContain(g.Engine.Logger.Lines, l => l.Level == LogLevel.Error);
         Assert.Null(Physics.OverlapPoint(new Vector2(3, 1)));
+    }
+
+    [Fact]
+    public void A_box_turning_on_its_body_is_met_where_it_points_and_allocates_nothing_of_ours()
+    {
+        // A plank 4 long on a fixed arm, and a ball held over its end once it stands up.
+        using var g = TestGame.WithScene(() =>
+        {
+            Ground(-3);
+            var arm = new SceneObject("Arm");
+            arm.Add<RigidBody>().Kind = BodyKind.Kinematic;
+            var plank = new SceneObject("Plank", arm);
+            plank.Add<BoxCollider>().Size = new Vector2(4, 0.5f);
+            Ball("Dropped", new Vector2(0, 6), 0.5f, b => b.GravityScale = 0);
+        });
+        var plank = Any(g, "Plank");
+        // Swing the plank up a degree a step: the shape moves on the arm's body each step.
+        void Swing(int steps) { for (int i = 0; i < steps; i++) { plank.Transform.LocalAngle += 1; g.Steps(1); } }
+        Swing(30);
+        long ours = OursWhile(g, () => Swing(60));
+        Assert.Equal(0, ours);
+        Assert.Equal(90, plank.Transform.LocalAngle, 3);
+        // Standing up, the plank is 0.5 wide and reaches 2 up: the ball lands on its top end.
+        var dropped = g.Get<RigidBody>("Dropped");
+        dropped.GravityScale = 1;
+        dropped.WakeUp();
+        g.Steps(150);
+        Assert.InRange(g.Find("Dropped").Transform.Position.Y, 2.3f, 2.7f);
+        Assert.InRange(g.Find("Dropped").Transform.Position.X, -0.3f, 0.3f);
+    }
+
+    [Fact]
+    public void A_box_moved_on_its_body_moves_the_body_centre_of_mass()
+    {
+        using var g = Weightless(() =>
+        {
+            var beam = new SceneObject("Beam");
+            beam.Add<RigidBody>();
+            var weight = new SceneObject("Weight", beam);
+            weight.Transform.LocalPosition = new Vector3(1, 0, 0);
+            weight.Add<BoxCollider>().Size = new Vector2(0.5f, 0.5f);
+        });
+        g.Steps(2);
+        var beam = g.Get<RigidBody>("Beam");
+        Assert.Equal(1, beam.WorldCenterOfMass.X, 2);
+        g.Find("Weight").Transform.LocalPosition = new Vector3(-1, 0.5f, 0);
+        g.Steps(1);
+        Assert.Equal(-1, beam.WorldCenterOfMass.X - beam.Position.X, 2);
+        Assert.Equal(0.5f, beam.WorldCenterOfMass.Y - beam.Position.Y, 2);
     }
 }
