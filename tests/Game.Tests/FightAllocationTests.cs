@@ -47,9 +47,8 @@ public class FightAllocationTests
     {
         using var g = SurvivalFixture.Survival(level);
         var bar = SurvivalFixture.Bar(g);
-        // The wave stays standing (no knock-out) and the player's bar full, so the crowd fights all through. The
-        // player stands and takes the crowd as it comes: with the stick in use the grapnel's hook turns on its body,
-        // and Aether builds the turned box's polygon anew.
+        // The wave stays standing (no knock-out) and the player's bar full, so the crowd fights all through; the
+        // player's stick is in use (the grapnel's hook turns on its body).
         foreach (var limb in Objects.FindAll<skinad>(includeInactive: true)) limb.ImpactPower = float.PositiveInfinity;
         int frame = 0;
         void Run(int end, List<string>? allocating)
@@ -57,6 +56,7 @@ public class FightAllocationTests
             for (; frame < end; frame++)
             {
                 bar.Hp = 1;
+                Drive(g, frame);
                 long aether = g.AetherBytes, saves = g.Store.SaveCount;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 g.Frame();

@@ -85,6 +85,7 @@ public static class FighterBuilder
             var o = new SceneObject(side.Parts[i], root) { Tag = TagOf(i, side), Layer = side.Layer };
             o.Transform.Position = new Vector3(x + b.Center.X * facing, b.Center.Y, 0);
             o.With<RigidBody>(r => { r.Mass = b.Mass; r.AngularDrag = 1f; r.LinearDrag = 0.2f; });
+            if (o.Tag == "pointfaible") WeakPointHold.Prepare(o.Get<RigidBody>()!);
             if (b.Round) o.With<CircleCollider>(c => { c.Radius = b.Size.X / 2; c.Friction = 0.6f; });
             else o.With<BoxCollider>(c => { c.Size = b.Size; c.Friction = i is CharacterLooks.Foot1 or CharacterLooks.Foot2 ? 1.2f : 0.6f; });
             if (b.Parent >= 0)

@@ -16,11 +16,16 @@ public static class WeakPointHold
 
     sealed class Holds
     {
-        public readonly List<object> Owners = new(2);
+        // Room for several shells on one part at once, so a hold allocates nothing.
+        public readonly List<object> Owners = new(8);
         public float DragBefore;
     }
 
     static readonly ConditionalWeakTable<RigidBody, Holds> holds = new();
+
+    /// <summary>Makes a weak point's record ahead, as its fighter is built, so a shell's first strike on it in a
+    /// fight allocates nothing.</summary>
+    public static void Prepare(RigidBody body) => holds.GetOrCreateValue(body);
 
     public static void Hold(RigidBody body, object owner)
     {
