@@ -19,8 +19,6 @@ sealed class AtlasLayout
 
     public AtlasLayout(int size) { this.size = size; }
 
-    public int Size => size;
-
     /// <summary>Places a width × height image; false when the texture has no room left for it.</summary>
     public bool TryPlace(int width, int height, out AtlasSlot slot)
     {
@@ -48,14 +46,16 @@ sealed class AtlasLayout
     /// <paramref name="into"/>, (width + 2) × (height + 2) pixels.</summary>
     public static void WithBorder(ReadOnlySpan<byte> pixels, int width, int height, Span<byte> into)
     {
-        int outW = width + 2 * Border;
+        int rowIn = width * 4, rowOut = (width + 2 * Border) * 4;
         for (int y = -Border; y < height + Border; y++)
         {
-            int sy = Math.Clamp(y, 0, height - 1);
-            for (int x = -Border; x < width + Border; x++)
+            var src = pixels.Slice(Math.Clamp(y, 0, height - 1) * rowIn, rowIn);
+            var dst = into.Slice((y + Border) * rowOut, rowOut);
+            src.CopyTo(dst.Slice(Border * 4));
+            for (int b = 0; b < Border; b++)
             {
-                int sx = Math.Clamp(x, 0, width - 1);
-                pixels.Slice((sy * width + sx) * 4, 4).CopyTo(into.Slice(((y + Border) * outW + x + Border) * 4, 4));
+                src.Slice(0, 4).CopyTo(dst.Slice(b * 4));
+                src.Slice(rowIn - 4, 4).CopyTo(dst.Slice(rowOut - (b + 1) * 4));
             }
         }
     }

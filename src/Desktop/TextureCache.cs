@@ -27,6 +27,7 @@ sealed unsafe class TextureCache : IDisposable
     {
         public Texture2D Texture; // its own texture; unused when the image sits in the shared one
         public AtlasSlot Slot;
+        public TexRef Ref; // where the slot lies in the shared texture
         public bool Shared;
         public int Version;
         public bool Smooth;
@@ -96,7 +97,7 @@ sealed unsafe class TextureCache : IDisposable
             e.Version = sprite.Version;
         }
         e.LastUsed = frame;
-        if (e.Shared) return new TexRef(atlas.Id, new Vector2(e.Slot.X, e.Slot.Y) / AtlasSize, new Vector2(e.Slot.Width, e.Slot.Height) / AtlasSize);
+        if (e.Shared) return e.Ref;
         if (e.Smooth != sprite.Smooth)
         {
             e.Smooth = sprite.Smooth;
@@ -132,7 +133,8 @@ sealed unsafe class TextureCache : IDisposable
             layout.TryPlace(sprite.PixelWidth, sprite.PixelHeight, out slot);
         }
         Fill(slot, sprite);
-        return new Entry { Slot = slot, Shared = true, Version = sprite.Version, Smooth = true, Generation = generation };
+        var at = new TexRef(atlas.Id, new Vector2(slot.X, slot.Y) / AtlasSize, new Vector2(slot.Width, slot.Height) / AtlasSize);
+        return new Entry { Slot = slot, Ref = at, Shared = true, Version = sprite.Version, Smooth = true, Generation = generation };
     }
 
     /// <summary>Writes a sprite's pixels with their border into its slot of the shared texture.</summary>

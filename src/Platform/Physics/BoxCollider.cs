@@ -40,9 +40,14 @@ public sealed class BoxCollider : Collider
     {
         Span<AVec> corners = stackalloc AVec[4];
         Corners(p, corners);
-        var v = new Vertices(4);
+        return new PolygonShape(ToList(corners), 1f);
+    }
+
+    static Vertices ToList(ReadOnlySpan<AVec> corners)
+    {
+        var v = new Vertices(corners.Length);
         foreach (var q in corners) v.Add(q);
-        return new PolygonShape(v, 1f);
+        return v;
     }
 
     /// <summary>Moves the polygon's corners in place: setting Aether's corners makes new corner and normal lists,
@@ -58,13 +63,7 @@ public sealed class BoxCollider : Collider
         bool same = v.Count == 4;
         for (int i = 0; same && i < 4; i++) same = corners.Contains(v[i]);
         if (same) return;
-        if (v.Count != 4 || n.Count != 4)
-        {
-            var list = new Vertices(4);
-            foreach (var q in corners) list.Add(q);
-            polygon.Vertices = list;
-            return;
-        }
+        if (v.Count != 4 || n.Count != 4) { polygon.Vertices = ToList(corners); return; }
         // Counter-clockwise corners, each edge's outward normal, then the mass data (the density setter recomputes it).
         for (int i = 0; i < 4; i++) v[i] = corners[i];
         for (int i = 0; i < 4; i++)
