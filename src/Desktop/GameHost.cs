@@ -123,6 +123,7 @@ static class GameHost
             var overlay = new OverlayPainter(text, sprites);
             var ads = new AdPainter(text, sprites);
             var input = new InputFeed();
+            input.ListenToWindow(engine.Logger);
             var clock = new DrawClock();
 
             engine.InputState.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -37,16 +37,37 @@ sealed class InputFeed
         return l.ToArray();
     }
 
+    /// <summary>Takes the left button's presses and releases from the window's events (see <see cref="MouseButtonHook"/>).</summary>
+    public void ListenToWindow(LogSink log)
+    {
+        if (MouseButtonHook.Install(this, out var why)) log.Info("mouse: clicks come from the window's button events");
+        else log.Info($"mouse: read once a frame ({why}); a click shorter than a frame may be missed");
+    }
+
+    /// <summary>A mouse button's press or release as the window reports it, in the window layer's codes.</summary>
+    internal void WindowButton(int button, int action)
+    {
+        if (button != MouseButtonHook.LeftButton) return;
+        if (action == MouseButtonHook.Press) mouse.Press();
+        else if (action == MouseButtonHook.Release) mouse.Release();
+    }
+
+    /// <summary>The mouse as finger 0, from the window's events and this frame's poll of the left button;
+    /// the point is in window pixels from the top-left.</summary>
+    internal void FeedMouse(InputState input, bool pressed, bool down, Vector2 point, int height)
+    {
+        // The poll alone misses a click pressed and let go between two polls; the events keep it.
+        if (pressed) mouse.Press();
+        if (!down) mouse.Release();
+        input.SetFinger(ScriptRun.TapFinger, mouse.Take(), new Vector2(point.X, height - point.Y));
+    }
+
     /// <summary>Before a frame: screen size, mouse, keys, and the sticks the script does not hold.</summary>
     public void Feed(InputState input, int width, int height, ScriptRun? script)
     {
         input.SetScreenSize(width, height);
-        var m = Raylib.GetMousePosition();
-        // Raylib keeps the mouse buttons' last state only (no queue, as it has for keys, and its gestures and
-        // recorded events derive from that state): a click pressed and let go inside one poll is not seen.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) mouse.Press();
-        if (!Raylib.IsMouseButtonDown(MouseButton.Left)) mouse.Release();
-        input.SetFinger(ScriptRun.TapFinger, mouse.Take(), new Vector2(m.X, height - m.Y));
+        FeedMouse(input, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.GetMousePosition(), height);
 
         // The window's queue of key presses keeps a key pressed and let go inside one frame.
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
