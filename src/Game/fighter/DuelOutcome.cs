@@ -97,6 +97,35 @@ internal static class DuelOutcome
 
     public static void Freeze(string objectName) => Freeze(Objects.Find(objectName)?.Get<RigidBody>());
 
+    /// <summary>
+    /// A decided round holds both fighters as they stand: their heads frozen, and every body part held still as
+    /// a kinematic body. Frozen alone, a head is only put back after each step, which its joint never sees, so
+    /// pushes, fields and rising ground drove the bodies off their necks; held, nothing moves one part away from
+    /// another. The weapons and the steering point stay loose, hanging from the held parts.
+    /// </summary>
+    public static void HoldFighters()
+    {
+        Freeze(HeadOne);
+        Freeze(HeadTwo);
+        Hold(Objects.Find(RootOne));
+        Hold(Objects.Find(RootTwo));
+    }
+
+    static void Hold(SceneObject? root)
+    {
+        if (root == null) return;
+        var parts = root.Transform.Children;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i].Object;
+            if (part.Tag is not ("Ch1" or "tete" or "membre" or "pointfaible") || part.Get<RigidBody>() is not { } body) continue;
+            Freeze(body);
+            body.Kind = BodyKind.Kinematic;
+            body.Velocity = Vector2.Zero;
+            body.AngularVelocity = 0;
+        }
+    }
+
     /// <summary>Switches off the collider of every round-end sensor of the scene.</summary>
     public static void DisableSensors()
     {
@@ -178,11 +207,15 @@ internal static class DuelOutcome
         else if (loser.Name == RootTwo) Won(p, r, twoPlayerKey);
     }
 
+    /// <summary>A one-player fight with no mode key stored: the fight world's single fight, which ends on the
+    /// one-player panels (and pays nothing).</summary>
+    static bool InFightWorld => !GameKeys.InSinglePlayer && !GameKeys.InTwoPlayer && !GameKeys.InTour && !GameKeys.InSurvival;
+
     static void Lost(in OutcomeParts p, OutcomeRules r)
     {
         SetResult(p.EndMessage, "You Lose!");
         if (r.FlagsLoss) endgame.okover = true;
-        if (r.OpensLossPanels && GameKeys.InSinglePlayer) { Show(p.LossPanel); HideSticks(p.RightStick, p.LeftStick); }
+        if (r.OpensLossPanels && (GameKeys.InSinglePlayer || InFightWorld)) { Show(p.LossPanel); HideSticks(p.RightStick, p.LeftStick); }
         PlayOn(p.EndMessage, p.State?.youlose);
         if (!r.OpensLossPanels || !GameKeys.InTour) return;
         SetResult(p.EndMessage, "Lost Tournament!");
@@ -209,7 +242,7 @@ internal static class DuelOutcome
             endgame.okover1 = true;
             Coins.Add(WinCoins);
         }
-        if (r.FlagsWinOutsideSinglePlayer) endgame.okover1 = true;
+        if (r.FlagsWinOutsideSinglePlayer || InFightWorld) endgame.okover1 = true;
         if (r.PlaysWinSound) PlayOn(p.EndMessage, p.State?.youwin);
         if (GameKeys.InTour) TournamentWin(p, r);
     }

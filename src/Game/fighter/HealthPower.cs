@@ -250,6 +250,9 @@ public sealed partial class HealthPower : Script
         Transform.LocalScale = new Vector3(Hp, HeightBarre, 0);
     }
 
+    /// <summary>The round this bar plays has been decided, by a bar or a sensor: later hits take nothing off it.</summary>
+    public bool RoundDecided => DuelOutcome.Decided(EndMessage);
+
     /// <summary>The online strip this bar fills, found once by the bar's tag.</summary>
     Image? onlineFill;
 
@@ -291,7 +294,7 @@ public sealed partial class HealthPower : Script
     /// <summary>The duel's end by an empty bar; a round another bar or a sensor decided only freezes.</summary>
     void DuelEnd()
     {
-        DuelOutcome.Freeze(DuelOutcome.HeadTwo);
+        DuelOutcome.HoldFighters();
         if (!DuelOutcome.Decided(EndMessage))
         {
             DuelOutcome.DisableSensors();

@@ -112,6 +112,8 @@ public sealed class WeaponCollisionManager : Script
         var touched = c.Object;
         int layer = touched.Layer;
         if (AttackOnlyEnnemy && !(BlueObject && layer == FightLayers.BodyTwo || RedObject && layer == FightLayers.BodyOne)) return;
+        // A decided round: hits neither hurt nor push.
+        if (AutreJoueur is { RoundDecided: true }) return;
 
         float speed = Membre != null ? Membre.Velocity.Length() : 0f;
         string tag = touched.Tag;

@@ -5,10 +5,10 @@ using Ragbrawl.Platform;
 namespace Ragbrawl.Game;
 
 /// <summary>
-/// On an object with a collider at an arena's edge. A body part of side two (layer 11) touching it wins the
-/// round for side one, one of side one (layer 8) for side two; a kicking boot counts for the side whose slam
-/// layer it is not on, and with <see cref="Bomb"/> a pass-through part counts for its root's side. The first
-/// rule that fires decides the round; a round a bar or another sensor has decided already is left alone.
+/// On an object with a collider at an arena's edge. A fighter's body part (layer 8 or 11) touching it loses the
+/// round for that fighter, and so does its kicking boot (worn on a foot, on a weapon or a slam layer) and, with
+/// <see cref="Bomb"/>, a pass-through part of it. The first touch decides the round; a round a bar or another
+/// sensor has decided already is left alone.
 /// After enough rounds it hides the sticks so the player can answer the rating prompt "Rate" ("Yes", "No").
 /// </summary>
 public sealed class endgame : Script
@@ -105,17 +105,21 @@ public sealed class endgame : Script
     {
         if (STOP || DuelOutcome.Decided(EndMessage)) return;
         bool boot = o.Get<Boot>() != null;
-        int threshold = trigger ? RateAfterTrigger : RateAfterCollision;
-        if ((o.Layer == FightLayers.BodyTwo && o.Name != Teleporting) || (boot && o.Layer != FightLayers.SlamOne))
-            EndRound(o.Parent, sideOneWins: true, threshold);
-        else if ((o.Layer == FightLayers.BodyOne && o.Name != Teleporting) || (boot && o.Layer != FightLayers.SlamTwo))
-            EndRound(o.Parent, sideOneWins: false, threshold);
-        else if (trigger && Bomb && o.Layer == FightLayers.PassThrough)
-        {
-            var root = o.Parent;
-            if (root?.Name == DuelOutcome.RootOne) EndRound(root, sideOneWins: false, threshold);
-            else if (root?.Name == DuelOutcome.RootTwo) EndRound(root, sideOneWins: true, threshold);
-        }
+        bool counts = (o.Layer is FightLayers.BodyOne or FightLayers.BodyTwo && o.Name != Teleporting)
+            || boot || (trigger && Bomb && o.Layer == FightLayers.PassThrough);
+        if (!counts) return;
+        // The part's own fighter loses; a boot rides on a foot, so its fighter is found above it.
+        var root = FighterRoot(o);
+        if (root == null) return;
+        EndRound(root, sideOneWins: root.Name == DuelOutcome.RootTwo, trigger ? RateAfterTrigger : RateAfterCollision);
+    }
+
+    /// <summary>The fighter's root ("Perso" or "Perso 2") the object belongs to, or none.</summary>
+    static SceneObject? FighterRoot(SceneObject o)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p.Name is DuelOutcome.RootOne or DuelOutcome.RootTwo) return p;
+        return null;
     }
 
     /// <summary>Ends the round for the loser's root: outcome, freeze, counters, and the rating check when side one won.</summary>
@@ -128,6 +132,7 @@ public sealed class endgame : Script
         STOP = true;
         DuelOutcome.Freeze(rbjoueur1);
         DuelOutcome.Freeze(rbjoueur2);
+        DuelOutcome.HoldFighters();
         timeToReset = 200;
         if (GameManag == null) return;
         GameManag.nombreParty += 1;
