@@ -153,21 +153,62 @@ public class AdsInterstitialTests
         Assert.Equal(0.5f, Time.TimeScale);
     }
 
-    [Theory]
-    [InlineData(false, AdPause.OpenTimeout)]
-    [InlineData(true, AdPause.CloseTimeout)]
-    public void A_pause_whose_ad_never_reports_ends_after_its_timeout(bool opened, float timeout)
+    [Fact]
+    public void A_show_refused_under_another_ad_leaves_the_clock_running()
+    {
+        using var g = AdsFixture.Panels(AdsFixture.Options(1f, AdNetworkKind.Service, AdNetworkKind.Second));
+        WatchVideo.callBackObject = g.Find("Probe");
+        WatchVideo.instance!.CallRewardedAd();
+        Assert.Equal(AdFormat.RewardedVideo, g.Local().Showing?.Format);
+        g.Open("Panel");                                  // the main interstitial is loaded, but a video is up
+        Assert.Equal(AdFormat.RewardedVideo, g.Local().Showing?.Format);
+        Assert.Null(AdPause.Holder);
+        Assert.Equal(1f, Time.TimeScale);
+        g.Seconds(1f);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void An_interstitial_that_leaves_the_screen_without_a_report_gives_the_clock_back_a_frame_later()
     {
         using var g = AdsFixture.Panels(AdsFixture.Options());
-        if (opened) { g.Open("Panel"); g.Frames(2); g.Local().LoseShowing(); }
-        else AdPause.Hold(AdNetworkKind.Main);
+        g.Open("Panel");
+        g.Frames(2);
         Assert.Equal(0f, Time.TimeScale);
-
-        for (int i = 0; i < (int)timeout - 2; i++) g.Frame(1f);
-        Assert.Equal(0f, Time.TimeScale);
-        for (int i = 0; i < 4; i++) g.Frame(1f);
+        g.Local().LoseShowing();
+        g.Frames(2);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Contains(g.Errors, e => e.Contains(opened ? "never reported closing" : "never opened"));
+        Assert.Contains(g.Errors, e => e.Contains("without reporting it closed"));
+    }
+
+    [Fact]
+    public void An_interstitial_still_on_the_screen_keeps_the_clock_stopped_however_long_it_stays()
+    {
+        using var g = AdsFixture.Panels(AdsFixture.Options());
+        g.Open("Panel");
+        for (int i = 0; i < 400; i++) g.Frame(1f);       // never closed: no report ever comes
+        Assert.NotNull(g.Local().Showing);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Empty(g.Errors);
+        g.FinishAd();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Opening_the_selection_screen_again_and_again_shows_no_full_screen_ad()
+    {
+        using var g = AdsFixture.Menu();
+        g.Tap("OnePlayerButton");
+        for (int i = 0; i < 3; i++)
+        {
+            g.Tap("Customise");
+            g.Seconds(0.5f);
+            Assert.Null(g.Local().Showing);
+            g.Tap("Selection Back");
+            g.Seconds(0.5f);
+        }
+        Assert.Equal(0, AdCaller.videoCounter);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]

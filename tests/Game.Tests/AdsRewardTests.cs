@@ -72,11 +72,37 @@ public class AdsRewardTests
     public void The_main_network_is_asked_for_a_video_even_when_another_network_shows()
     {
         using var g = AdsFixture.Panels(Only(AdNetworkKind.Service));
+        g.Seconds(MainAdsInitialization.FirstRetry);     // past the wait after the main network's first failure
         int loads = g.Local().LoadsStarted(AdNetworkKind.Main);
         Ask(g);
         Assert.Equal(AdNetworkKind.Service, g.Local().Showing?.Network);
         Assert.Equal(loads + 1, g.Local().LoadsStarted(AdNetworkKind.Main));
     }
+
+    [Fact]
+    public void A_main_network_with_no_fill_is_asked_again_only_after_a_growing_wait_and_logs_a_few_lines()
+    {
+        using var g = AdsFixture.Panels(AdsFixture.Options(0f));
+        int loads = g.Local().LoadsStarted(AdNetworkKind.Main);
+        for (int i = 0; i < 600; i++)                   // a minute of taps on a video button and panels opening
+        {
+            WatchVideo.instance!.CallRewardedAd();
+            MainAdsInitialization._instance!.HasInterstialAvaible();
+            g.Frame(0.1f);
+        }
+        int asked = g.Local().LoadsStarted(AdNetworkKind.Main) - loads;
+        Assert.InRange(asked, 8, 16);                     // each kind 1, 2, 4, 8, 16, 32 s apart, not ten times a second
+        // One line a failed load: those asked here and the start's three (video, interstitial, banner).
+        Assert.InRange(g.Log.Count(l => l.Text.Contains("No fill", StringComparison.Ordinal)), asked, asked + 3);
+
+        g.Store.SetFloat("AdFillRate", 1f);
+        g.Seconds(LongestWait);
+        WatchVideo.instance!.CallRewardedAd();
+        g.Seconds(1f);
+        Assert.True(MainAdsInitialization._instance!.HasRewardedAvaiable(), "a load comes as soon as the wait is over");
+    }
+
+    const float LongestWait = 64f;
 
     [Fact]
     public void With_no_video_anywhere_the_player_is_told_and_nothing_else_happens()
@@ -168,9 +194,9 @@ public class AdsRewardTests
         // event → reward, rewarded-interstitial loads asked at once, logged as malformed
         { "REWARDAPPROVEDINFO|25|coins", true, 1, false },
         { "xxREWARDAPPROVEDINFO|7.5||", true, 1, false },
-        { "REWARDAPPROVEDINFO", true, 1, true },          // the watched video still pays
-        { "REWARDAPPROVEDINFO|lots|coins", true, 1, true },
-        { "REWARDAPPROVEDINFO|25", true, 1, true },
+        { "REWARDAPPROVEDINFO", false, 0, true },         // malformed: no reward, no new load
+        { "REWARDAPPROVEDINFO|lots|coins", false, 0, true },
+        { "REWARDAPPROVEDINFO|25", false, 0, true },
         { "LOADEDINTER", false, 0, false },
         { "HIDDENINTER", false, 1, false },
         { "hiddeninter", false, 0, false },
@@ -192,7 +218,7 @@ public class AdsRewardTests
         Assert.Equal(rewards ? 1 : 0, probe.Heard);
         Assert.Equal(before + loads, g.Local().LoadsStarted(AdNetworkKind.Second));
         Assert.Equal(1f, Time.TimeScale);                 // no pause was made, so none is ended or made
-        Assert.Equal(malformed, g.Errors.Any(e => e.Contains("malformed")));
+        Assert.Equal(malformed, g.Log.Any(l => l.Text.Contains("malformed", StringComparison.Ordinal)));
     }
 
     [Fact]

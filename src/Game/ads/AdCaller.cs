@@ -43,6 +43,7 @@ public sealed class AdCaller : Script
         {
             AdPause.Hold(AdNetworkKind.Second);
             Ads.Second.ShowInterstitial();
+            AdPause.Shown();
             return;
         }
         Ads.Second.PreloadInterstitial();
@@ -55,6 +56,7 @@ public sealed class AdCaller : Script
         if (main == null || !main.HasInterstialAvaible()) return false;
         AdPause.Hold(AdNetworkKind.Main);
         main.ShowInterstialAd();
+        AdPause.Shown();
         return true;
     }
 }

@@ -1,42 +1,41 @@
-// The game's clock stopped under an interstitial: who stopped it, and a resume that always comes.
+// The game's clock stopped under an interstitial: who stopped it, and a resume that comes as soon as the ad is gone.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
 /// <summary>
-/// An interstitial of the main or the second network stops the clock until that network reports the ad
-/// gone. The pause belongs to the network that made it: only its own report ends it, and it puts back the
-/// time scale that was in force before (1 in play; a pause someone else made stays). A show that never
-/// opens ends the pause after <see cref="OpenTimeout"/> seconds, an ad that opens but never reports closing
-/// after <see cref="CloseTimeout"/>, both in unscaled time, so the game can never stay frozen.
+/// An interstitial of the main or the second network stops the clock for as long as it is on the screen. The
+/// pause belongs to the network that made it: its own report ends it, and it puts back the time scale that
+/// was in force before (1 in play; a pause someone else made stays). A show that put nothing up (refused
+/// because another ad is showing, or nothing loaded) ends the pause at once; an ad that leaves the screen
+/// without reporting ends it a frame later, once a late report has had its chance. While the ad is up the
+/// clock stays stopped, however long that is.
 /// </summary>
 public sealed class AdPause : Script
 {
-    public const float OpenTimeout = 10f, CloseTimeout = 300f;
-
     static AdNetworkKind? holder;
-    static bool opened;
-    static float since, before;
+    static bool seenUp, goneOnce;
+    static float before;
 
     /// <summary>The network whose interstitial holds the clock, if any.</summary>
     public static AdNetworkKind? Holder => holder;
 
-    /// <summary>Stops the clock for <paramref name="network"/>'s interstitial.</summary>
+    /// <summary>Stops the clock for <paramref name="network"/>'s interstitial, about to be shown.</summary>
     public static void Hold(AdNetworkKind network)
     {
         if (holder == null) before = Time.TimeScale;
         holder = network;
-        opened = false;
-        since = Time.UnscaledNow;
+        seenUp = goneOnce = false;
         Time.TimeScale = 0;
     }
 
-    /// <summary>The held interstitial is on the screen.</summary>
-    public static void Opened(AdNetworkKind network)
+    /// <summary>Right after the show: a show that put none of the holder's interstitials up gives the clock back.</summary>
+    public static void Shown()
     {
-        if (holder != network) return;
-        opened = true;
-        since = Time.UnscaledNow;
+        if (holder is not { } h) return;
+        if (OnScreen(h)) { seenUp = true; return; }
+        Log.Info($"ads: the {h} network's interstitial is not on the screen (refused or not loaded); the game goes on");
+        Release(h);
     }
 
     /// <summary>Ends <paramref name="network"/>'s pause; a network that holds none changes nothing.</summary>
@@ -48,12 +47,23 @@ public sealed class AdPause : Script
         return true;
     }
 
+    /// <summary>An interstitial of <paramref name="network"/> is on the screen now.</summary>
+    public static bool OnScreen(AdNetworkKind network) => Ads.FullScreen is { Format: AdFormat.Interstitial } o && o.Network == network;
+
     protected override void Frame()
     {
         if (holder is not { } h) return;
-        float waited = Time.UnscaledNow - since;
-        if (waited < (opened ? CloseTimeout : OpenTimeout)) return;
-        Log.Error($"ads: the {h} network's interstitial {(opened ? "never reported closing" : "never opened")} within {waited:0} s; the game goes on");
+        if (OnScreen(h))
+        {
+            seenUp = true;
+            goneOnce = false;
+            if (Time.TimeScale != 0) Time.TimeScale = 0;
+            return;
+        }
+        // Gone: its closing report is delivered at the end of the frame it left in; give it that frame.
+        if (!goneOnce) { goneOnce = true; return; }
+        if (seenUp) Log.Error($"ads: the {h} network's interstitial left the screen without reporting it closed; the game goes on");
+        else Log.Info($"ads: the {h} network's interstitial never came on the screen; the game goes on");
         Release(h);
     }
 }

@@ -9,8 +9,9 @@ public sealed class MainAdsInitialization : Script
     public static IInterstitialAd? interstitial;
     public static IRewardedVideoAd? rewardedVideoAd;
     public static MainAdsInitialization? _instance;
-    /// <summary>A shown interstitial has opened and not closed yet: a failed load of the next one must not resume the game under it.</summary>
-    static bool interstitialUp;
+    /// <summary>After a failed load the next request of its kind waits a while (a network with no fill is not asked in a loop).</summary>
+    public const float FirstRetry = LoadPacer.FirstWait;
+    static LoadPacer interstitialRetry = new(), rewardedRetry = new();
 
     protected override void Start()
     {
@@ -40,6 +41,8 @@ public sealed class MainAdsInitialization : Script
             rewardedVideoAd.OnAdClosed += HandleRewardedVideoClosed;
             rewardedVideoAd.OnAdLeavingApplication += HandleRewardedVideoLeftApplication;
         }
+        if (rewardedRetry.Waiting) return;
+        rewardedRetry.Take();
         rewardedVideoAd.LoadAd(AdRequest.Default(), ids.mainRewardedId);
     }
 
@@ -47,6 +50,8 @@ public sealed class MainAdsInitialization : Script
     {
         var ids = AdsIds.instance;
         if (ids == null) { Log.Error("MainAdsInitialization: no AdsIds in the scene; no interstitial asked for"); return; }
+        if (interstitialRetry.Waiting) return;
+        interstitialRetry.Take();
         interstitial = Ads.Main.CreateInterstitial(ids.mainInterstitialId);
         Subscribe(interstitial, HandleOnAdLoadedIntersital, HandleOnAdFailedToLoadIntersital, HandleOnAdOpenedIntersital,
             HandleOnAdClosedIntersital, HandleOnAdLeavingApplicationIntersital);
@@ -118,25 +123,24 @@ public sealed class MainAdsInitialization : Script
 
     // ---- interstitial events ----
 
-    public void HandleOnAdLoadedIntersital(object? sender, EventArgs args) => Log.Info("HandleAdLoaded event received");
+    public void HandleOnAdLoadedIntersital(object? sender, EventArgs args)
+    {
+        interstitialRetry.Loaded();
+        Log.Info("HandleAdLoaded event received");
+    }
 
     public void HandleOnAdFailedToLoadIntersital(object? sender, AdFailedToLoadEventArgs args)
     {
+        interstitialRetry.Failed();
         // A failed load of the next interstitial while the shown one is up leaves the game paused under it.
-        if (!interstitialUp) AdPause.Release(AdNetworkKind.Main);
+        if (!AdPause.OnScreen(AdNetworkKind.Main)) AdPause.Release(AdNetworkKind.Main);
         Log.Info("HandleFailedToReceiveAd event received with message: " + args.Message);
     }
 
-    public void HandleOnAdOpenedIntersital(object? sender, EventArgs args)
-    {
-        interstitialUp = true;
-        AdPause.Opened(AdNetworkKind.Main);
-        Log.Info("HandleAdOpened event received");
-    }
+    public void HandleOnAdOpenedIntersital(object? sender, EventArgs args) => Log.Info("HandleAdOpened event received");
 
     public void HandleOnAdClosedIntersital(object? sender, EventArgs args)
     {
-        interstitialUp = false;
         AdPause.Release(AdNetworkKind.Main);
         Log.Info("HandleAdClosed event received");
     }
@@ -145,8 +149,17 @@ public sealed class MainAdsInitialization : Script
 
     // ---- rewarded video events ----
 
-    public void HandleRewardedVideoLoaded(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoLoaded event received");
-    public void HandleRewardedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args) => Log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + args.Message);
+    public void HandleRewardedVideoLoaded(object? sender, EventArgs args)
+    {
+        rewardedRetry.Loaded();
+        Log.Info("HandleRewardBasedVideoLoaded event received");
+    }
+
+    public void HandleRewardedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    {
+        rewardedRetry.Failed();
+        Log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + args.Message);
+    }
     public void HandleRewardedVideoOpened(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoOpened event received");
     public void HandleRewardedVideoStarted(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoStarted event received");
 

@@ -6,17 +6,17 @@ namespace Ragbrawl.Game;
 
 /// <summary>
 /// Sets up the second network when its scene starts and turns its string events into the game's
-/// reactions. A failed load is asked again after a growing wait (1 s, doubling to 64 s, back to 1 s after
-/// an ad loads) instead of at once, so a network with nothing to give is not asked in a loop.
+/// reactions. A failed load is asked again after a growing wait (<see cref="LoadPacer"/>) instead of at once,
+/// so a network with nothing to give is not asked in a loop. A reward approval that is not three
+/// "|"-separated fields with a number second is ignored: no reward, no new load.
 /// </summary>
 public sealed class SecondAdsInitialize : Script
 {
     public const string Approval = "REWARDAPPROVEDINFO", LoadedInterstitial = "LOADEDINTER", LoadFailed = "LOADFAILED",
         HiddenInterstitial = "HIDDENINTER", ShownInterstitial = "DISPLAYEDINTER", LoadedRewarded = "LOADEDREWARDED";
-    public const float FirstRetry = 1f, LongestRetry = 64f;
+    public const float FirstRetry = LoadPacer.FirstWait, LongestRetry = LoadPacer.LongestWait;
 
-    float retryWait = FirstRetry;
-    float retryAt = -1;
+    readonly LoadPacer retry = new();
 
     protected override void Start()
     {
@@ -30,19 +30,22 @@ public sealed class SecondAdsInitialize : Script
     }
 
     /// <summary>The seconds before the next retry of a failed load; -1 when none waits.</summary>
-    public float RetryIn => retryAt < 0 ? -1 : Math.Max(0, retryAt - Time.UnscaledNow);
+    public float RetryIn => retry.RetryIn;
+
+    /// <summary>Three or more "|"-separated fields, the second a number.</summary>
+    internal static bool WellFormedApproval(string ev)
+    {
+        var fields = ev.Split('|');
+        return fields.Length >= 3 && double.TryParse(fields[1], NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+    }
 
     public void onSecondNetworkEventReceived(string ev)
     {
         if (ev == null) return;
         if (ev.Contains(Approval, StringComparison.Ordinal))
         {
-            var fields = ev.Split('|');
-            bool wellFormed = fields.Length >= 3
-                && double.TryParse(fields[1], NumberStyles.Float, CultureInfo.InvariantCulture, out _);
-            // The video was watched: a malformed approval still pays, it is only logged.
-            if (!wellFormed) Log.Error($"SecondAdsInitialize: malformed reward approval \"{ev}\"; the reward is granted all the same");
-            LoadedOne();
+            if (!WellFormedApproval(ev)) { Log.Info($"SecondAdsInitialize: malformed reward approval \"{ev}\" ignored"); return; }
+            retry.Loaded();
             Ads.Second.LoadRewardedInterstitial();
             WatchVideo.SendReward();
             return;
@@ -50,21 +53,13 @@ public sealed class SecondAdsInitialize : Script
         switch (ev)
         {
             case LoadedInterstitial:
-                LoadedOne();
-                return;
             case LoadedRewarded:
-                LoadedOne();
-                retryAt = -1;
+                retry.Loaded();
                 return;
             case LoadFailed:
-                if (retryAt < 0)
-                {
-                    retryAt = Time.UnscaledNow + retryWait;
-                    retryWait = Math.Min(LongestRetry, retryWait * 2);
-                }
+                if (!retry.Waiting && !retry.Due) retry.Failed();
                 return;
             case ShownInterstitial:
-                AdPause.Opened(AdNetworkKind.Second);
                 return;
             case HiddenInterstitial:
                 // Only the pause this network's interstitial made ends here.
@@ -74,12 +69,10 @@ public sealed class SecondAdsInitialize : Script
         }
     }
 
-    void LoadedOne() => retryWait = FirstRetry;
-
     protected override void Frame()
     {
-        if (retryAt < 0 || Time.UnscaledNow < retryAt) return;
-        retryAt = -1;
+        if (!retry.Due) return;
+        retry.Take();
         Ads.Second.LoadRewardedInterstitial();
     }
 }

@@ -1,4 +1,4 @@
-// What the local ad networks advertise: the game's own characters, weapons and modes.
+// What the local ad networks advertise: the game's own characters, weapons and modes, never what the player owns already.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
@@ -16,29 +16,43 @@ public static class AdLooks
         ("ONLINE", "Fighters from all over the world.", MenuIcon.Globe, Palette.Online),
     };
 
-    /// <summary>Ad <paramref name="n"/>: a character, a weapon or a mode in turn, each time a different one.</summary>
+    // Made once each: the host asks for the creatives every frame it draws an ad.
+    static AdCreative?[] characterAds = new AdCreative?[CharacterLooks.Count + 1];
+    static AdCreative?[] weaponAds = new AdCreative?[WeaponCatalog.Count + 1];
+    static AdCreative?[] modeAds = new AdCreative?[Modes.Length];
+
+    /// <summary>Ad <paramref name="n"/>: a character, a weapon or a mode in turn, each time a different one. A
+    /// character or weapon the player owns is passed over for the next one not owned; with all owned, a mode.</summary>
     public static AdCreative Creative(int n)
     {
         n = Math.Abs(n % 100000);
         switch (n % 3)
         {
             case 0:
-            {
-                int c = 1 + n * 7 % CharacterLooks.Count;
-                return new AdCreative("MEET " + CharacterLooks.Name(c).ToUpperInvariant(), "A new fighter waits in the shop.",
-                    MenuLooks.Figure(c), true, Palette.Versus, Palette.Coin);
-            }
+                if (FirstNotOwned(n / 3 * 5 % CharacterLooks.Count, CharacterLooks.Count, GameKeys.LockCharacter) is { } c)
+                    return characterAds[c] ??= new AdCreative("MEET " + CharacterLooks.Name(c).ToUpperInvariant(), "A new fighter waits in the shop.",
+                        MenuLooks.Figure(c), true, Palette.Versus, Palette.Coin);
+                break;
             case 1:
-            {
-                int w = 1 + n * 11 % WeaponCatalog.Count;
-                return new AdCreative("WIELD THE " + WeaponCatalog.Row(w).Name.ToUpperInvariant(), "31 weapons, each with its own special move.",
-                    WeaponLooks.Icon(w), false, Palette.Store, Palette.Text);
-            }
-            default:
-            {
-                var m = Modes[n / 3 % Modes.Length];
-                return new AdCreative("PLAY " + m.Mode, m.Line, MenuLooks.Icon(m.Icon), false, m.Color, Palette.Text);
-            }
+                if (FirstNotOwned(n * 11 % WeaponCatalog.Count, WeaponCatalog.Count, GameKeys.LockWeapon) is { } w)
+                    return weaponAds[w] ??= new AdCreative("WIELD THE " + WeaponCatalog.Row(w).Name.ToUpperInvariant(), "31 weapons, each with its own special move.",
+                        WeaponLooks.Icon(w), false, Palette.Store, Palette.Text);
+                break;
         }
+        int m = n / 3 % Modes.Length;
+        var mode = Modes[m];
+        return modeAds[m] ??= new AdCreative("PLAY " + mode.Mode, mode.Line, MenuLooks.LargeIcon(mode.Icon), false, mode.Color, Palette.Text);
+    }
+
+    /// <summary>From item <paramref name="from"/> + 1 on, round 1..<paramref name="count"/>, the first one the player does not
+    /// own ("lock…"+N is not 1; item 1 is everyone's); null when every one is owned.</summary>
+    static int? FirstNotOwned(int from, int count, KeyFamily owned)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            int k = 1 + (from + i) % count;
+            if (k != 1 && Settings.GetInt(owned[k]) != 1) return k;
+        }
+        return null;
     }
 }

@@ -8,8 +8,9 @@ public enum MenuIcon { Coin, Padlock, Tick, Home, SoundOn, SoundOff, Trophy, Gea
 /// <summary>Shapes are drawn by the host as geometry (crisp at any size); icons and backgrounds are images.</summary>
 public static class MenuLooks
 {
-    const int IconPx = 96;
+    const int IconPx = 96, LargeIconPx = 384;
     static readonly Sprite?[] icons = new Sprite?[Enum.GetValues<MenuIcon>().Length];
+    static readonly Sprite?[] largeIcons = new Sprite?[Enum.GetValues<MenuIcon>().Length];
     static Sprite? menuBackground, startBackground;
     static readonly Sprite?[] figures = new Sprite?[CharacterLooks.Count];
 
@@ -18,7 +19,10 @@ public static class MenuLooks
         Sprite.RoundedRect(width, height, radius).WithOutline(Palette.Ink, outline);
 
     /// <summary>An icon, one world unit square at scale 1.</summary>
-    public static Sprite Icon(MenuIcon icon) => icons[(int)icon] ??= LookImages.ToSprite(PaintIcon(icon), "icon " + icon, IconPx);
+    public static Sprite Icon(MenuIcon icon) => icons[(int)icon] ??= LookImages.ToSprite(PaintIcon(icon, IconPx), "icon " + icon, IconPx);
+
+    /// <summary>The same icon painted four times as fine, for art shown large (a full-screen ad); one unit square too.</summary>
+    public static Sprite LargeIcon(MenuIcon icon) => largeIcons[(int)icon] ??= LookImages.ToSprite(PaintIcon(icon, LargeIconPx), "large icon " + icon, LargeIconPx);
 
     /// <summary>The main menu's backdrop: a dusk sky over hills and an arena, 20 × 10 units.</summary>
     public static Sprite MenuBackground => menuBackground ??= LookImages.ToSprite(PaintBackground(640, 320, arena: true), "menu background", 32);
@@ -57,18 +61,19 @@ public static class MenuLooks
         return p;
     }
 
-    static LookPainter PaintIcon(MenuIcon icon)
+    static LookPainter PaintIcon(MenuIcon icon, int px)
     {
-        var p = new LookPainter(IconPx, IconPx);
-        float s = IconPx, c = s / 2, L = 3.5f;
+        var p = new LookPainter(px, px);
+        // u: this size's pixels per pixel of the menu's icon size, for the lines and corners drawn in pixels.
+        float s = px, u = px / (float)IconPx, c = s / 2, L = 3.5f * u;
         var ink = Palette.Ink;
         var white = Color.White;
         switch (icon)
         {
             case MenuIcon.Coin:
                 p.Circle(c, c, s * 0.42f, Palette.CoinDark, ink, L);
-                p.Circle(c, c + 2, s * 0.36f, Palette.Coin);
-                p.RoundedRect(c, c + 2, s * 0.07f, s * 0.2f, 3, Palette.CoinDark);
+                p.Circle(c, c + 2 * u, s * 0.36f, Palette.Coin);
+                p.RoundedRect(c, c + 2 * u, s * 0.07f, s * 0.2f, 3 * u, Palette.CoinDark);
                 p.Circle(c - s * 0.14f, c + s * 0.16f, s * 0.06f, new Color(1, 1, 1, 0.7f));
                 break;
             case MenuIcon.Padlock:
@@ -76,7 +81,7 @@ public static class MenuLooks
                 p.Fill((x, y) => Math.Max(MathF.Abs(Dist.Circle(x - c, y - s * 0.58f, s * 0.2f)) - s * 0.06f, s * 0.55f - y), Palette.Lock);
                 p.RoundedRect(c, s * 0.34f, s * 0.32f, s * 0.24f, s * 0.07f, Palette.Coin, ink, L);
                 p.Circle(c, s * 0.37f, s * 0.06f, ink);
-                p.RoundedRect(c, s * 0.28f, s * 0.025f, s * 0.07f, 2, ink);
+                p.RoundedRect(c, s * 0.28f, s * 0.025f, s * 0.07f, 2 * u, ink);
                 break;
             case MenuIcon.Tick:
                 p.Circle(c, c, s * 0.42f, Palette.Tick, ink, L);
@@ -85,8 +90,8 @@ public static class MenuLooks
                 break;
             case MenuIcon.Home:
                 p.Polygon(new[] { new Vector2(0.12f, 0.5f) * s, new Vector2(0.5f, 0.86f) * s, new Vector2(0.88f, 0.5f) * s }, white, ink, L);
-                p.RoundedRect(c, s * 0.33f, s * 0.28f, s * 0.2f, 3, white, ink, L);
-                p.RoundedRect(c, s * 0.26f, s * 0.07f, s * 0.13f, 2, Palette.Play);
+                p.RoundedRect(c, s * 0.33f, s * 0.28f, s * 0.2f, 3 * u, white, ink, L);
+                p.RoundedRect(c, s * 0.26f, s * 0.07f, s * 0.13f, 2 * u, Palette.Play);
                 break;
             case MenuIcon.SoundOn:
             case MenuIcon.SoundOff:
@@ -107,8 +112,8 @@ public static class MenuLooks
                 p.Fill((x, y) => Math.Max(Dist.Circle(x - c, y - s * 0.62f, s * 0.28f), y - s * 0.82f), Palette.Coin);
                 p.Ring(s * 0.22f, s * 0.64f, s * 0.1f, s * 0.04f, Palette.CoinDark);
                 p.Ring(s * 0.78f, s * 0.64f, s * 0.1f, s * 0.04f, Palette.CoinDark);
-                p.RoundedRect(c, s * 0.3f, s * 0.05f, s * 0.08f, 1, Palette.CoinDark);
-                p.RoundedRect(c, s * 0.17f, s * 0.2f, s * 0.06f, 3, Palette.CoinDark, ink, L);
+                p.RoundedRect(c, s * 0.3f, s * 0.05f, s * 0.08f, 1 * u, Palette.CoinDark);
+                p.RoundedRect(c, s * 0.17f, s * 0.2f, s * 0.06f, 3 * u, Palette.CoinDark, ink, L);
                 p.Circle(c - s * 0.1f, s * 0.68f, s * 0.05f, new Color(1, 1, 1, 0.6f));
                 break;
             case MenuIcon.Gear:
@@ -122,16 +127,16 @@ public static class MenuLooks
                 break;
             case MenuIcon.Privacy:
                 p.Polygon(new[] { new Vector2(0.2f, 0.8f) * s, new Vector2(0.8f, 0.8f) * s, new Vector2(0.78f, 0.45f) * s, new Vector2(0.5f, 0.12f) * s, new Vector2(0.22f, 0.45f) * s }, Palette.Online, ink, L);
-                p.RoundedRect(c, s * 0.46f, s * 0.12f, s * 0.1f, 2, white);
+                p.RoundedRect(c, s * 0.46f, s * 0.12f, s * 0.1f, 2 * u, white);
                 p.Fill((x, y) => Math.Max(MathF.Abs(Dist.Circle(x - c, y - s * 0.57f, s * 0.08f)) - s * 0.025f, s * 0.56f - y), white);
                 break;
             case MenuIcon.Star:
                 p.Polygon(StarPoints(c, c, s * 0.44f, s * 0.2f), Palette.Coin, ink, L);
                 break;
             case MenuIcon.Quit:
-                p.RoundedRect(s * 0.4f, c, s * 0.22f, s * 0.34f, 3, Palette.Neutral, ink, L);
-                p.Capsule(s * 0.5f, c, s * 0.84f, c, s * 0.05f, white, ink, 2.5f);
-                p.Polygon(new[] { new Vector2(0.72f, 0.64f) * s, new Vector2(0.9f, 0.5f) * s, new Vector2(0.72f, 0.36f) * s }, white, ink, 2.5f);
+                p.RoundedRect(s * 0.4f, c, s * 0.22f, s * 0.34f, 3 * u, Palette.Neutral, ink, L);
+                p.Capsule(s * 0.5f, c, s * 0.84f, c, s * 0.05f, white, ink, 2.5f * u);
+                p.Polygon(new[] { new Vector2(0.72f, 0.64f) * s, new Vector2(0.9f, 0.5f) * s, new Vector2(0.72f, 0.36f) * s }, white, ink, 2.5f * u);
                 break;
             case MenuIcon.Heart:
                 p.Fill((x, y) => Heart(x, y, c, s) - L, ink);
@@ -142,9 +147,9 @@ public static class MenuLooks
                 p.Polygon(new[] { new Vector2(0.3f, 0.18f) * s, new Vector2(0.84f, 0.5f) * s, new Vector2(0.3f, 0.82f) * s }, white, ink, L);
                 break;
             case MenuIcon.Gift:
-                p.RoundedRect(c, s * 0.36f, s * 0.34f, s * 0.24f, 4, Palette.Team, ink, L);
-                p.RoundedRect(c, s * 0.64f, s * 0.4f, s * 0.08f, 3, Palette.Team, ink, L);
-                p.RoundedRect(c, s * 0.44f, s * 0.07f, s * 0.32f, 1, Palette.Coin);
+                p.RoundedRect(c, s * 0.36f, s * 0.34f, s * 0.24f, 4 * u, Palette.Team, ink, L);
+                p.RoundedRect(c, s * 0.64f, s * 0.4f, s * 0.08f, 3 * u, Palette.Team, ink, L);
+                p.RoundedRect(c, s * 0.44f, s * 0.07f, s * 0.32f, 1 * u, Palette.Coin);
                 p.Ring(s * 0.4f, s * 0.8f, s * 0.08f, s * 0.04f, Palette.Coin);
                 p.Ring(s * 0.6f, s * 0.8f, s * 0.08f, s * 0.04f, Palette.Coin);
                 break;
@@ -156,30 +161,30 @@ public static class MenuLooks
                     float a0 = i * MathF.PI / 3, a1 = a0 + MathF.PI / 3;
                     p.Polygon(new[] { new Vector2(c, c), new Vector2(c + MathF.Cos(a0) * s * 0.38f, c + MathF.Sin(a0) * s * 0.38f), new Vector2(c + MathF.Cos((a0 + a1) / 2) * s * 0.4f, c + MathF.Sin((a0 + a1) / 2) * s * 0.4f), new Vector2(c + MathF.Cos(a1) * s * 0.38f, c + MathF.Sin(a1) * s * 0.38f) }, colors[i]);
                 }
-                p.Circle(c, c, s * 0.07f, white, ink, 2f);
+                p.Circle(c, c, s * 0.07f, white, ink, 2f * u);
                 break;
             case MenuIcon.Vibrate:
                 p.RoundedRect(c, c, s * 0.18f, s * 0.3f, s * 0.05f, white, ink, L);
-                p.RoundedRect(c, c + 2, s * 0.12f, s * 0.22f, 2, Palette.Versus);
+                p.RoundedRect(c, c + 2 * u, s * 0.12f, s * 0.22f, 2 * u, Palette.Versus);
                 for (int k = -1; k <= 1; k += 2)
                 {
-                    p.Capsule(c + k * s * 0.27f, s * 0.36f, c + k * s * 0.27f, s * 0.64f, s * 0.025f, white, ink, 2f);
-                    p.Capsule(c + k * s * 0.37f, s * 0.42f, c + k * s * 0.37f, s * 0.58f, s * 0.025f, white, ink, 2f);
+                    p.Capsule(c + k * s * 0.27f, s * 0.36f, c + k * s * 0.27f, s * 0.64f, s * 0.025f, white, ink, 2f * u);
+                    p.Capsule(c + k * s * 0.37f, s * 0.42f, c + k * s * 0.37f, s * 0.58f, s * 0.025f, white, ink, 2f * u);
                 }
                 break;
             case MenuIcon.Skull:
                 p.Circle(c, s * 0.56f, s * 0.3f, white, ink, L);
-                p.RoundedRect(c, s * 0.3f, s * 0.16f, s * 0.1f, 3, white, ink, L);
+                p.RoundedRect(c, s * 0.3f, s * 0.16f, s * 0.1f, 3 * u, white, ink, L);
                 p.Circle(c - s * 0.12f, s * 0.56f, s * 0.08f, ink);
                 p.Circle(c + s * 0.12f, s * 0.56f, s * 0.08f, ink);
                 break;
             case MenuIcon.Globe:
                 p.Circle(c, c, s * 0.4f, Palette.Online, ink, L);
                 p.Ellipse(c, c, s * 0.16f, s * 0.4f, new Color(0, 0, 0, 0));
-                p.Fill((x, y) => MathF.Abs(Dist.Ellipse(x - c, y - c, s * 0.17f, s * 0.4f)) - 1.6f, ink);
-                p.RoundedRect(c, c, s * 0.4f, 1.6f, 1, ink);
-                p.RoundedRect(c, c + s * 0.2f, s * 0.34f, 1.4f, 1, ink);
-                p.RoundedRect(c, c - s * 0.2f, s * 0.34f, 1.4f, 1, ink);
+                p.Fill((x, y) => MathF.Abs(Dist.Ellipse(x - c, y - c, s * 0.17f, s * 0.4f)) - 1.6f * u, ink);
+                p.RoundedRect(c, c, s * 0.4f, 1.6f * u, 1 * u, ink);
+                p.RoundedRect(c, c + s * 0.2f, s * 0.34f, 1.4f * u, 1 * u, ink);
+                p.RoundedRect(c, c - s * 0.2f, s * 0.34f, 1.4f * u, 1 * u, ink);
                 break;
             case MenuIcon.Back:
                 p.Polygon(new[] { new Vector2(0.14f, 0.5f) * s, new Vector2(0.5f, 0.84f) * s, new Vector2(0.5f, 0.64f) * s, new Vector2(0.86f, 0.64f) * s, new Vector2(0.86f, 0.36f) * s, new Vector2(0.5f, 0.36f) * s, new Vector2(0.5f, 0.16f) * s }, white, ink, L);

@@ -37,11 +37,11 @@ public static class AdsScenes
             .With<ToastMessage>();
     }
 
-    /// <summary>The menu: "Free Coins" plays a video for coins; opening the selection screen may show an interstitial.</summary>
+    /// <summary>The menu: "Free Coins" plays a video for coins. No menu screen carries the interstitial trigger: full-screen
+    /// ads come only with a fight's end panel, so a player meets at most one for each fight played.</summary>
     public static void Menu()
     {
         if (Objects.FindAny("Free Coins") is { } free) RewardButton(free, RewardedVideoAdCaller.AddCoins, null);
-        Objects.FindAny(MenuSelection.Name)?.With<AdCaller>(a => a.isSelection = true);
     }
 
     /// <summary>The fight: every end panel triggers interstitials; the win and champion panels offer their doubled reward.</summary>

@@ -121,4 +121,6 @@ public static class Ads
     public static ISecondAdNetwork Second => Engine.Current.Ads.Second;
     /// <summary>False while ads are off: no network will ever fill.</summary>
     public static bool On => Engine.Current.Ads.On;
+    /// <summary>The full-screen ad on the screen now, or null.</summary>
+    public static AdOverlay? FullScreen => Engine.Current.Ads.Local?.Showing;
 }

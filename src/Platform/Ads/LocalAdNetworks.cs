@@ -254,6 +254,10 @@ public sealed class LocalAdNetworks : IDisposable
         loads.Add(new PendingLoad { Due = now + Math.Max(0, seconds) * (0.5 + spread), Fills = fills, FailMessage = why, Done = done });
     }
 
+    /// <summary>Runs <paramref name="then"/> on the main thread after <paramref name="seconds"/> of unscaled time.</summary>
+    void After(double seconds, Action then) =>
+        loads.Add(new PendingLoad { Due = now + Math.Max(0, seconds), Fills = false, FailMessage = "", Done = (_, _) => then() });
+
     /// <summary>Puts a full-screen ad up; false when one is up already.</summary>
     bool Show(AdNetworkKind network, AdFormat format, Action? opened, Action? watched, Action<bool>? closed)
     {
@@ -269,6 +273,7 @@ public sealed class LocalAdNetworks : IDisposable
             onWatched = watched, onClosed = closed,
         };
         takeAllInput = true;
+        engine.Logger.Info($"ads: {network} shows a full-screen {(format == AdFormat.Interstitial ? "interstitial" : "rewarded video")}");
         if (opened != null) Raise(opened);
         return true;
     }
@@ -444,7 +449,9 @@ public sealed class LocalAdNetworks : IDisposable
         readonly LocalAdNetworks net;
         readonly Dictionary<string, bool> ready = new(StringComparer.Ordinal);
         readonly HashSet<string> loading = new(StringComparer.Ordinal);
+        readonly Dictionary<string, double> retryWait = new(StringComparer.Ordinal);
         string gameId = "";
+        const double FirstRetry = 1, LongestRetry = 64;
 
         public ServiceNetwork(LocalAdNetworks net) { this.net = net; }
 
@@ -459,15 +466,23 @@ public sealed class LocalAdNetworks : IDisposable
             Load("rewardedVideo");
         }
 
-        /// <summary>The service keeps each placement loaded by itself, trying again a while after a failure.</summary>
+        /// <summary>The service keeps each placement loaded by itself, trying again after a failure: 1 s later,
+        /// doubling with each failure in a row up to 64 s.</summary>
         void Load(string placement)
         {
             if (!loading.Add(placement)) return;
             net.StartLoad(AdNetworkKind.Service, gameId.Length == 0 ? "" : gameId + "/" + placement, (ok, _) =>
             {
-                loading.Remove(placement);
-                if (ok) ready[placement] = true;
-                else net.StartLoad(AdNetworkKind.Service, "retry", (_, _) => Load(placement));
+                if (ok)
+                {
+                    loading.Remove(placement);
+                    ready[placement] = true;
+                    retryWait.Remove(placement);
+                    return;
+                }
+                double wait = retryWait.GetValueOrDefault(placement, FirstRetry);
+                retryWait[placement] = Math.Min(LongestRetry, wait * 2);
+                net.After(wait, () => { loading.Remove(placement); Load(placement); });
             });
         }
 
