@@ -13,9 +13,9 @@ internal readonly record struct StoredKey(string Key, int Value)
 }
 
 /// <summary>
-/// Every mode choice writes all five mode keys and clears the flags of the other modes (online, tournament),
-/// so a fight never starts with a key or flag a former choice left behind: "2player" after two players,
-/// "Tour" after a tournament, the online flag after an online match.
+/// Every mode choice writes all five mode keys and clears the flags of the other modes (online, tournament,
+/// the survival team), so a fight never starts with a key or flag a former choice left behind: "2player"
+/// after two players, "Tour" after a tournament, the online flag after an online match, the team after survival.
 /// </summary>
 public sealed partial class GameManager
 {
@@ -122,6 +122,7 @@ public sealed partial class GameManager
         StoredKey.WriteAll(OnePlayerKeys);
         OnePlayer = true;
         Survival = false;
+        TwoPlayerSurvival = false;
         ischeckOnlineMode = isonline;
         if (isonline && drawOnlineColour)
         {
@@ -144,6 +145,7 @@ public sealed partial class GameManager
         StoredKey.WriteAll(TwoPlayerKeys);
         OnePlayer = false;
         Survival = false;
+        TwoPlayerSurvival = false;
         ischeckOnlineMode = false;
         ischechTour = false;
         player2Te = "Player 2";
@@ -180,10 +182,12 @@ public sealed partial class GameManager
         SwitchOnAll<transitionInScene>();
     }
 
+    /// <summary>Survival alone: "AddPlayer" on the survival page makes it a team.</summary>
     void SurvivalFields()
     {
         OnePlayer = true;
         Survival = true;
+        TwoPlayerSurvival = false;
         HealthBar = true;
         RandomSameWeapon = false;
         ischeckOnlineMode = false;
@@ -196,6 +200,7 @@ public sealed partial class GameManager
         TournamentProgress.BeginIfNone();
         StoredKey.WriteAll(TournamentKeys);
         ischeckOnlineMode = false;
+        TwoPlayerSurvival = false;
         MenuScreens.Switch(TournamentScreens);
         ShowWeaponPages(versus: false, survival: false, tournament: true);
         ischechTour = true;

@@ -147,6 +147,7 @@ public sealed partial class GameManager
     {
         StoredKey.WriteAll(FightWorldKeys);
         ischeckOnlineMode = false;
+        TwoPlayerSurvival = false;
         MenuScreens.Switch(ChooseFightWorld);
         ischechTour = false;
     }
@@ -168,6 +169,7 @@ public sealed partial class GameManager
     {
         OnePlayer = true;
         Survival = false;
+        TwoPlayerSurvival = false;
         player2Te = "bEGINNER";
     }
 
