@@ -30,6 +30,7 @@ public sealed partial class GameManager
         Log.Info("its call from btn");
         var weapon = MainSelectionScene.ischeckEnemy ? GameKeys.EnemyWeapon : GameKeys.Weapon;
         var tick = MainSelectionScene.ischeckEnemy ? GameKeys.EnemyWeaponTick : GameKeys.WeaponTick;
+        WeaponTicks.Remember();
         for (int n = 1; n <= WeaponCatalog.Count; n++)
         {
             Settings.SetInt(tick[n], 0);
@@ -37,6 +38,7 @@ public sealed partial class GameManager
         }
         Settings.SetInt(weapon[w], 1);
         Settings.SetInt(tick[w], 1);
+        WeaponTicks.Picked(MainSelectionScene.ischeckEnemy, w);
     }
 
     /// <summary>Opens the character store; switches nothing off.</summary>

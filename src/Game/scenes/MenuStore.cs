@@ -81,7 +81,8 @@ public static class MenuStore
             // One line under the icon, shrunk to the card's width: a second line would run onto the icon.
             string name = WeaponCatalog.Row(n).Name;
             MenuWidgets.Label(card, "Name", name, new Vector2(0, -0.62f), FitSize(name, 1.7f, 0.24f), Palette.TextDark);
-            ChosenMark(card, GameKeys.WeaponTick[n]);
+            // The player's pick only: the opponent's stored ticks share their names with some of the player's.
+            card.With<PlayerWeaponTick>(m => { m.Weapon = number; m.Mark = TickIcon(card); });
             locks[n - 1] = new LockedWeapons { lockWeaponImg = Lock(card, WeaponPrice(n)), Weaponprice = WeaponPrice(n) };
         }
         store.With<MenuStoreTab>(t => t.Credit = credit.Get<TextMesh>());
@@ -142,9 +143,11 @@ public static class MenuStore
 
     static void ChosenMark(SceneObject card, string key)
     {
-        var mark = MenuWidgets.Icon(card, "Chosen", MenuIcon.Tick, new Vector2(0.7f, 0.57f), 0.46f, MenuOrder.Label);
+        var mark = TickIcon(card);
         card.With<MenuChosenMark>(m => { m.Key = key; m.Mark = mark; });
     }
+
+    static SceneObject TickIcon(SceneObject card) => MenuWidgets.Icon(card, "Chosen", MenuIcon.Tick, new Vector2(0.7f, 0.57f), 0.46f, MenuOrder.Label);
 
     /// <summary>The padlock with the price; the lock system shows it while the item is not owned.</summary>
     internal static SceneObject Lock(SceneObject card, int price)
