@@ -19,6 +19,13 @@ static class ModeFixture
         return g;
     }
 
+    /// <summary>The menu with the selection screen open.</summary>
+    public static (TestGame, MainSelectionScene) Selection()
+    {
+        var g = Menu();
+        return (g, OpenSelection(g));
+    }
+
     public static MainSelectionScene OpenSelection(TestGame g)
     {
         g.Engine.MakeCurrent();

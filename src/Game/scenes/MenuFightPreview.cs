@@ -42,21 +42,35 @@ public static class FightLooks
     }
 }
 
-/// <summary>On a menu figure: shows the player's fighter, or the opponent's, as the fight will.</summary>
+/// <summary>On a menu figure (a world sprite or an interface image): shows the player's fighter, or the
+/// opponent's, as the fight will.</summary>
 public sealed class FightPreview : Script
 {
     public bool Opponent;
     SpriteRenderer? body;
+    Image? image;
 
-    protected override void OnCreate() => body = Object.Get<SpriteRenderer>();
+    protected override void OnCreate()
+    {
+        body = Object.Get<SpriteRenderer>();
+        if (body == null) image = Object.Get<Image>();
+    }
 
     protected override void LateFrame()
     {
-        if (body == null) return;
+        if (body == null && image == null) return;
         int character = Opponent ? 1 : FightLooks.PlayerCharacter();
         var tint = Opponent ? FightLooks.OpponentTint() : FightLooks.PlayerTint(character);
         var sprite = MenuLooks.Figure(character);
-        if (body.Sprite != sprite) body.Sprite = sprite;
-        if (body.Color != tint) body.Color = tint;
+        if (body != null)
+        {
+            if (body.Sprite != sprite) body.Sprite = sprite;
+            if (body.Color != tint) body.Color = tint;
+        }
+        else
+        {
+            if (image!.Sprite != sprite) image.Sprite = sprite;
+            if (image.Color != tint) image.Color = tint;
+        }
     }
 }

@@ -76,13 +76,31 @@ internal static class MenuSelection
 
     static void ModeButtons(SceneObject canvas, MainSelectionScene screen)
     {
+        var marks = new SceneObject?[Modes.Length];
         for (int i = 0; i < Modes.Length; i++)
         {
             var (label, method, online, color) = Modes[i];
-            var b = CanvasKit.Button(canvas, "Mode " + label, label, new Vector2((i - 2) * 310, 350), new Vector2(290, 84), color, 30).Get<Button>()!;
+            var at = new Vector2((i - 2) * 310, 350);
+            // A white rim behind the button of the mode being set up.
+            marks[i] = CanvasKit.Panel(canvas, "Mode " + label + " Chosen", at, new Vector2(306, 100), Palette.Text, 36);
+            marks[i]!.Get<Image>()!.RaycastTarget = false;
+            marks[i]!.SetActive(false);
+            var b = CanvasKit.Button(canvas, "Mode " + label, label, at, new Vector2(290, 84), color, 30).Get<Button>()!;
             if (online is { } o) b.AddListener(screen, method, o);
             else b.AddListener(screen, method);
         }
+        canvas.With<ChoiceMarks>(m => { m.Marks = marks; m.Current = ChosenMode; });
+    }
+
+    /// <summary>The mode the game state is set up for, as an index of <see cref="Modes"/>; −1 before any.</summary>
+    internal static int ChosenMode()
+    {
+        if (GameManager.instance is not { } g) return -1;
+        if (g.ischechTour) return 4;
+        if (g.Survival) return 3;
+        if (g.ischeckOnlineMode) return 1;
+        if (g.OnePlayer) return 0;
+        return GameKeys.InTwoPlayerSetup ? 2 : -1;
     }
 
     /// <summary>One side: its caption, the three tabs (child 0 of each marks it open) and its preview fighter.</summary>
@@ -97,8 +115,12 @@ internal static class MenuSelection
             var (label, method) = tabs[i];
             var tab = CanvasKit.Rect(side, (enemy ? "Enemy " : "Player ") + label + " Tab", new Vector2(0, 120 - i * 120), new Vector2(210, 96));
             tab.With<Image>(img => { img.Sprite = MenuLooks.Rounded(2.1f, 0.96f, 0.24f, 0.04f); img.Color = Palette.PanelLight; }).With<Button>();
-            var mark = CanvasKit.Rect(tab, "Open", new Vector2(enemy ? -96 : 96, 0), new Vector2(14, 70));
-            mark.With<Image>(img => { img.Sprite = MenuLooks.Rounded(0.14f, 0.7f, 0.07f, 0); img.Color = color; img.RaycastTarget = false; });
+            // Child 0: the open tab turns the side's colour, with a notch pointing at its panel.
+            var mark = CanvasKit.Rect(tab, "Open", Vector2.Zero, new Vector2(210, 96));
+            mark.With<Image>(img => { img.Sprite = MenuLooks.Rounded(2.1f, 0.96f, 0.24f, 0.04f); img.Color = color; img.RaycastTarget = false; });
+            var notch = CanvasKit.Rect(mark, "Notch", new Vector2(enemy ? -112 : 112, 0), new Vector2(22, 40));
+            notch.With<Image>(img => { img.Sprite = Sprite.Triangle(0.4f, 0.22f); img.Color = color; img.RaycastTarget = false; });
+            notch.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (enemy ? 0.5f : -0.5f) * MathF.PI);
             mark.SetActive(false);
             CanvasKit.Label(tab, "Label", label.ToUpperInvariant(), Vector2.Zero, new Vector2(200, 90), 32, Palette.Text);
             tab.Get<Button>()!.AddListener(screen, method, enemy);
@@ -118,10 +140,29 @@ internal static class MenuSelection
         var root = CanvasKit.Rect(parent, name, at, new Vector2(208, 480) * scale);
         if (enemy) root.Transform.LocalScale = new Vector3(-1, 1, 1);
         CanvasKit.Picture(root, "Body", MenuLooks.Figure(1), Vector2.Zero, new Vector2(208, 480) * scale,
-            enemy ? MainSelectionScene.EnemyDefault : MainSelectionScene.PlayerDefault);
+            enemy ? MainSelectionScene.EnemyDefault : MainSelectionScene.PlayerDefault).With<FightPreview>(p => p.Opponent = enemy);
         var head = HeadWithSkins(root, new Vector2(3, 141) * scale, 1.6f * scale);
-        var weapons = WeaponPreviews(root, new Vector2(95, -30) * scale, 150 * scale, withRandom: false);
+        var hand = new Vector2(95, -30) * scale;
+        var weapons = WeaponPreviews(root, hand, 150 * scale, withRandom: false);
+        RandomWeapon(parent, name, at + (enemy ? new Vector2(-hand.X, hand.Y) : hand), scale, enemy);
         return new Preview(root, head, weapons, glow);
+    }
+
+    /// <summary>In the hand while no weapon is picked: the die, faded, over "Random" (a fight then draws one).</summary>
+    static void RandomWeapon(SceneObject parent, string name, Vector2 at, float scale, bool enemy)
+    {
+        var random = CanvasKit.Panel(parent, name + " Random Weapon", at + new Vector2(enemy ? -40 : 40, 0) * scale, new Vector2(150, 170) * scale,
+            new Color(Palette.Ink.R, Palette.Ink.G, Palette.Ink.B, 0.75f), 24 * scale);
+        random.Get<Image>()!.RaycastTarget = false;
+        CanvasKit.Picture(random, "Die", WeaponLooks.Icon(0), new Vector2(0, 18) * scale, new Vector2(100, 100) * scale);
+        CanvasKit.Label(random, "Label", "Random", new Vector2(0, -56) * scale, new Vector2(140, 44) * scale, (int)(30 * scale), Palette.Text);
+        random.SetActive(false);
+        parent.With<ChoiceMarks>(m =>
+        {
+            m.Marks = new SceneObject?[] { random };
+            m.Current = enemy ? () => GameManager.instance is { weapCountEnemy: 0 } ? 0 : -1
+                              : () => GameManager.instance is { weapCountplayer: 0 } ? 0 : -1;
+        });
     }
 
     /// <summary>A rectangle over a head whose children are the head skins, all hidden; <paramref name="pixel"/> canvas units per image pixel.</summary>
@@ -213,6 +254,29 @@ public sealed class StickSideMarks : Script
     {
         if (Left != null) Left.Color = MainSelectionScene.ischeckLeftJoy ? Palette.Store : Palette.Neutral;
         if (Right != null) Right.Color = MainSelectionScene.ischeckRightJoy && !MainSelectionScene.ischeckLeftJoy ? Palette.Store : Palette.Neutral;
+    }
+}
+
+/// <summary>Shows the mark of the choice that holds now (<see cref="Current"/> gives its index; −1 for none) and
+/// hides the others, switching objects only when the choice changes.</summary>
+public sealed class ChoiceMarks : Script
+{
+    public SceneObject?[] Marks = Array.Empty<SceneObject?>();
+    public Func<int>? Current;
+    int shown = int.MinValue;
+
+    protected override void OnEnable()
+    {
+        shown = int.MinValue;
+        LateFrame();
+    }
+
+    protected override void LateFrame()
+    {
+        int now = Current?.Invoke() ?? -1;
+        if (now == shown) return;
+        shown = now;
+        for (int i = 0; i < Marks.Length; i++) Marks[i]?.SetActive(i == now);
     }
 }
 

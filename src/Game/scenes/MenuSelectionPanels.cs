@@ -46,9 +46,11 @@ internal static class MenuSelectionPanels
         string method = enemy ? nameof(MainSelectionScene.enemyWeaponSel) : nameof(MainSelectionScene.playerWeaponSel);
         var cells = new Button[WeaponCatalog.Count + 1];
         var locks = new SceneObject?[WeaponCatalog.Count + 1];
+        var chosen = new SceneObject?[WeaponCatalog.Count + 1];
         for (int w = 0; w <= WeaponCatalog.Count; w++)
         {
             var b = CanvasKit.Button(p, $"{(enemy ? "Enemy" : "Player")} Weapon " + w, "", Cell(w, 7, 84, 8, 225), new Vector2(84, 84), Palette.Card, icon: null);
+            chosen[w] = ChosenPlate(b, new Vector2(84, 84), enemy);
             CanvasKit.Picture(b, "Icon", WeaponLooks.Icon(w), Vector2.Zero, new Vector2(72, 72));
             cells[w] = b.Get<Button>()!;
             cells[w].AddListener(screen, method, w);
@@ -60,17 +62,44 @@ internal static class MenuSelectionPanels
         }
         CanvasKit.Label(p, "Hint", enemy ? "The die picks a weapon at random" : "Buy more weapons in the store", new Vector2(0, -300), new Vector2(620, 50), 26, Palette.TextMuted, bold: false);
         if (!enemy) p.With<OwnedWeaponButtons>(o => { o.Buttons = cells; o.Padlocks = locks; });
+        p.With<ChoiceMarks>(m =>
+        {
+            m.Marks = chosen;
+            m.Current = enemy ? () => GameManager.instance?.weapCountEnemy ?? -1 : () => GameManager.instance?.weapCountplayer ?? -1;
+        });
         return p;
+    }
+
+    /// <summary>A cell's plate in the side's colour, shown while the cell is the side's choice (under the cell's art).</summary>
+    static SceneObject ChosenPlate(SceneObject cell, Vector2 size, bool enemy)
+    {
+        var plate = CanvasKit.Panel(cell, "Chosen", Vector2.Zero, size, enemy ? Palette.SideTwo : Palette.SideOne, Math.Min(28, size.Y / 2));
+        plate.Get<Image>()!.RaycastTarget = false;
+        plate.SetActive(false);
+        return plate;
+    }
+
+    /// <summary>The colour number whose colour the side shows now (the fight's colour); −1 when none matches.</summary>
+    static int ShownColour(bool enemy)
+    {
+        var c = enemy ? FightLooks.OpponentTint() : FightLooks.PlayerTint(1);
+        for (int n = 1; n <= GameManager.ColourCount; n++)
+            if (GameManager.ColourTable[n] == c) return n;
+        return -1;
     }
 
     static SceneObject ColourPanel(SceneObject canvas, MainSelectionScene screen, bool enemy)
     {
         var p = Panel(canvas, screen, "Colour", enemy);
+        var chosen = new SceneObject?[GameManager.ColourCount + 1];
         for (int n = 1; n <= GameManager.ColourCount; n++)
         {
             var b = CanvasKit.Button(p, $"{(enemy ? "Enemy" : "Player")} Colour " + n, "", Cell(n - 1, 4, 126, 18, 195), new Vector2(126, 126), GameManager.ColourTable[n]);
             b.Get<Button>()!.AddListener(screen, nameof(MainSelectionScene.changeClrFun), n);
+            chosen[n] = CanvasKit.Picture(b, "Chosen", MenuLooks.Icon(MenuIcon.Tick), Vector2.Zero, new Vector2(72, 72));
+            chosen[n]!.SetActive(false);
         }
+        p.With<ChoiceMarks>(m => { m.Marks = chosen; m.Current = () => ShownColour(enemy); });
         return p;
     }
 
@@ -79,14 +108,21 @@ internal static class MenuSelectionPanels
         var p = Panel(canvas, screen, "Skin", enemy);
         string method = enemy ? nameof(MainSelectionScene.skinforEnemy) : nameof(MainSelectionScene.skinforPlayer);
         var face = CharacterLooks.Part(1, CharacterLooks.Head);
+        var chosen = new SceneObject?[HeadSkins.Count];
         for (int k = 0; k < HeadSkins.Count; k++)
         {
             var b = CanvasKit.Button(p, $"{(enemy ? "Enemy" : "Player")} Skin " + k, "", Cell(k, 4, 140, 16, 190), new Vector2(140, 140), Palette.PanelLight);
+            chosen[k] = ChosenPlate(b, new Vector2(140, 140), enemy);
             var head = MenuSelection.HeadWithSkins(b, new Vector2(0, 14), 0.8f, face, Palette.Card);
             head.Child(k)!.SetActive(true);
             CanvasKit.Label(b, "Name", HeadSkins.Name(k), new Vector2(0, -52), new Vector2(136, 32), 20, Palette.Text, bold: false);
             b.Get<Button>()!.AddListener(screen, method, k);
         }
+        p.With<ChoiceMarks>(m =>
+        {
+            m.Marks = chosen;
+            m.Current = enemy ? () => GameManager.instance?.skinEnemyValue ?? -1 : () => GameManager.instance?.skinPlayerValue ?? -1;
+        });
         return p;
     }
 }
