@@ -94,4 +94,36 @@ public class WeaponSupportTests
         RotationHold.Release(frozen, zap);
         Assert.Equal(BodyConstraints.FreezePositionX | BodyConstraints.FreezeRotation, frozen.Constraints);
     }
+
+    /// <summary>A weapon body on side one's weapon layer with a hammer-strong knock-back field, an opponent's part
+    /// resting inside the field's reach, and the weapon kept at <paramref name="speed"/> across the part's side.</summary>
+    [Theory]
+    [InlineData(0f, false)]    // held still by an idle fighter
+    [InlineData(3f, false)]    // carried along at a walk
+    [InlineData(15f, true)]    // swung
+    public void Knock_back_field_pushes_only_while_its_weapon_swings(float speed, bool pushes)
+    {
+        RigidBody weapon = null!, part = null!;
+        using var g = TestGame.WithScene(() =>
+        {
+            FightLayers.Apply(Engine.Current.Physics.Matrix);
+            weapon = WeaponStage.Floating("weapon", Vector2.Zero);
+            weapon.Object.Layer = FightLayers.WeaponOne;
+            var field = new SceneObject("field", weapon.Object) { Layer = FightLayers.WeaponOne };
+            field.With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = 1.1f; })
+                 .With<PointEffector>(e => { e.ForceMagnitude = 1035; e.ColliderMask = 1 << FightLayers.BodyTwo; })
+                 .With<SwingField>();
+            part = WeaponStage.Floating("part", new Vector2(0, 0.7f), mass: 0.8f);
+            part.Object.Layer = FightLayers.BodyTwo;
+            part.Object.With<CircleCollider>(c => c.Radius = 0.1f);
+        });
+        for (int i = 0; i < 3; i++)
+        {
+            weapon.Velocity = new Vector2(speed, 0);
+            g.Steps(1);
+        }
+        float away = part.Velocity.Y;
+        if (pushes) Assert.True(away > 5, $"the part moves off at {away}");
+        else Assert.InRange(away, -0.01f, 0.01f);
+    }
 }

@@ -146,13 +146,15 @@ public static partial class DuelWeapons
             w.DirPlayer = s.Own.Steering;
         });
 
-    /// <summary>A knock-back field: a trigger circle and a point effector pushing the opponent's body away.</summary>
+    /// <summary>A knock-back field: a trigger circle and a point effector pushing the opponent's body away while
+    /// the weapon swings.</summary>
     internal static SceneObject Field(string name, SceneObject parent, WeaponSide s, Vector2 at, float radius, float force)
     {
         var o = new SceneObject(name, parent) { Layer = s.Layer };
         o.Transform.LocalPosition = new Vector3(at.X, at.Y, 0);
         return o.With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = radius; })
-                .With<PointEffector>(e => { e.ForceMagnitude = force; e.ColliderMask = 1 << s.OtherBody; });
+                .With<PointEffector>(e => { e.ForceMagnitude = force; e.ColliderMask = 1 << s.OtherBody; })
+                .With<SwingField>();
     }
 
     /// <summary>An effect object of the side at the root of the scene, switched off until an ability raises it;

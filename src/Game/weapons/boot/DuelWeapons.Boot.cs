@@ -22,6 +22,7 @@ public static partial class DuelWeapons
         front.With<ParticleSystem>(WeaponArt.BootTrail)
              .With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = Boot.KnockBackRadius; })
              .With<PointEffector>(e => e.ColliderMask = 1 << s.OtherBody)
+             .With<SwingField>()
              .With<Boot>(b =>
              {
                  b.leftJoystick = s.Left;
