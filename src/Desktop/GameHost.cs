@@ -124,7 +124,7 @@ static class GameHost
             var ads = new AdPainter(text, sprites);
             var input = new InputFeed();
             input.ListenToWindow(engine.Logger);
-            var clock = new DrawClock();
+            var meter = new FrameMeter(engine);
 
             engine.InputState.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var settle = new LoadSettle(engine);
@@ -140,31 +140,34 @@ static class GameHost
                     WindowMode.Toggle();
                     if (!automated) WindowMode.Save(o.DataDirectory, WindowMode.IsFullscreen, engine.Logger);
                 }
+                meter.FrameStart(engine);
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 float dt = Math.Min(Raylib.GetFrameTime(), MaxFrame);
                 input.Feed(engine.InputState, w, h, script);
                 script?.Apply(engine, elapsed);
                 engine.RunFrame(dt);
                 settle.After(engine);
+                meter.EngineDone();
                 elapsed += dt;
                 if (sound != null) sound.Update(engine.Audio);
                 else engine.Audio.ClearOneShots();
 
                 // Escape is the game's own key (pause, back, the quit question); the game ends through App.Quit.
                 bool last = TimeUp(o, script, elapsed) || engine.App.QuitRequested;
-                clock.Begin();
+                meter.DrawStart();
                 Raylib.BeginDrawing();
                 world.Draw(engine, w, h);
                 overlay.Draw(engine, w, h);
                 ads.Draw(engine, w, h);
                 Rlgl.DrawRenderBatchActive();
-                clock.End(engine);
+                meter.DrawEnd();
                 if (last && o.Screenshot != null && !SaveScreenshot(engine, o.Screenshot)) code = CommandLine.Failed;
                 Raylib.EndDrawing();
                 textures.EndFrame();
+                meter.FrameEnd(engine, presented: true);
                 if (last) break;
             }
-            clock.Report(engine.Logger);
+            meter.Close(end: true);
             return code;
         }
         finally
