@@ -46,6 +46,54 @@ public class StorePurchaseTests
         Assert.Contains(g.Engine.App.Notices, n => n.Text.StartsWith(MenuType.NotEnoughCoins, StringComparison.Ordinal));
     }
 
+    /// <summary>The card tapped, the key that says it is owned, and the keys that say it is picked.</summary>
+    public static TheoryData<string, string, string[]> Purchases => new()
+    {
+        { "Store Character3", "lockCharacter3", new[] { "Character3", "tick3" } },
+        { "Store Weapon2", "lockweapon2", new[] { "Weapon2", "Weapontick2" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void A_purchase_picks_what_it_bought_and_the_card_says_bought_for_a_moment(string card, string owned, string[] picked)
+    {
+        using var g = MenuFixture.Start();
+        g.Tap(card.StartsWith("Store Weapon", StringComparison.Ordinal) ? "WeaponStoreButton" : "ShopButton");
+        g.Seconds(0.5f);
+        g.Tap(card); g.Frames(2);
+        Assert.Equal(1, g.Store.GetInt(owned));
+        Assert.All(picked, k => Assert.Equal(1, g.Store.GetInt(k)));
+        Assert.True(g.Find(card).FindChild("Bought")!.ActiveSelf);
+        g.Seconds(1.5f);
+        Assert.False(g.Find(card).FindChild("Bought")!.ActiveSelf);   // a moment, not a state
+
+        g.Tap(card); g.Frames(2);                                     // owned now: a tap only picks
+        Assert.False(g.Find(card).FindChild("Bought")!.ActiveSelf);
+        Assert.Empty(g.Errors);
+    }
+
+    [Fact]
+    public void A_refused_purchase_neither_picks_nor_says_bought()
+    {
+        using var g = OpenStore();
+        g.Tap("Store Character28"); g.Frames(2);
+        Assert.False(g.Find("Store Character28").FindChild("Bought")!.ActiveSelf);
+        Assert.Equal((0, 1), (g.Store.GetInt("Character28"), g.Store.GetInt("Character1")));
+    }
+
+    [Fact]
+    public void Buying_a_hero_on_the_heroes_tab_says_bought_on_its_tile()
+    {
+        using var g = MenuFixture.Start();
+        g.Tap("HeroesButton"); g.Seconds(0.5f);
+        g.Tap("Character2"); g.Frames(2);
+        g.Tap("Hero Buy"); g.Frames(2);
+        Assert.Equal((1, 1), (g.Store.GetInt("lockCharacter2"), g.Store.GetInt("Character2")));
+        Assert.True(g.Find("Character2").FindChild("Bought")!.ActiveSelf);
+        g.Seconds(1.5f);
+        Assert.False(g.Find("Character2").FindChild("Bought")!.ActiveSelf);
+    }
+
     [Fact]
     public void The_script_buys_the_ninja_picks_it_and_fights_with_it()
     {

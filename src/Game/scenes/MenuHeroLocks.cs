@@ -80,6 +80,8 @@ public sealed class HeroBuyPanel : Script
     public MenuType? Store;
     public TextMesh? Title, Price;
     public SceneObject?[] Figures = Array.Empty<SceneObject?>();
+    /// <summary>Each hero tile's purchase cue, by character number.</summary>
+    public PurchaseCue?[] Cues = new PurchaseCue?[CharacterLooks.Count + 1];
     public int Offered;
 
     public void Offer(int character)
@@ -99,7 +101,9 @@ public sealed class HeroBuyPanel : Script
         if (Store == null) { Log.Error("HeroBuyPanel: no store screen to buy through"); return; }
         if (n < 2) return;
         Store.CallBtn(n);
-        if (Settings.GetInt(GameKeys.LockCharacter[n]) == 1) Store.CallBtn(n);
+        if (Settings.GetInt(GameKeys.LockCharacter[n]) != 1) return;
+        Store.CallBtn(n);
+        if (n < Cues.Length) Cues[n]?.Play();
     }
 
     public void Close()

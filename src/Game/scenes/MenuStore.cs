@@ -36,6 +36,7 @@ public static class MenuStore
             CardFace(tile, n, Palette.Text);
             ChosenMark(tile, GameKeys.Tick[n]);
             MenuHeroLocks.AddLock(tile, n, offer);
+            offer.Cues[n] = Cue(tile, 2.1f);
             tiles[n - 1] = tile;
         }
 
@@ -51,6 +52,7 @@ public static class MenuStore
             CardFace(card, n, Palette.TextDark);
             ChosenMark(card, GameKeys.Tick[n]);
             locks[n - 1] = new LockedItems { lockImg = Lock(card, CharacterPrice(n)), price = CharacterPrice(n) };
+            card.Get<MenuStoreCard>()!.Cue = Cue(card, 2.1f);
             cards[n - 1] = card.Get<MenuStoreCard>()!;
             card.SetActive(false);
         }
@@ -84,6 +86,7 @@ public static class MenuStore
             // The player's pick only: the opponent's stored ticks share their names with some of the player's.
             card.With<PlayerWeaponTick>(m => { m.Weapon = number; m.Mark = TickIcon(card); });
             locks[n - 1] = new LockedWeapons { lockWeaponImg = Lock(card, WeaponPrice(n)), Weaponprice = WeaponPrice(n) };
+            card.Get<MenuStoreCard>()!.Cue = Cue(card, 1.9f);
         }
         store.With<MenuStoreTab>(t => t.Credit = credit.Get<TextMesh>());
         screen.With<WeaponLockSystem>(l => l.lockweaponitems = locks);
@@ -148,6 +151,17 @@ public static class MenuStore
     }
 
     static SceneObject TickIcon(SceneObject card) => MenuWidgets.Icon(card, "Chosen", MenuIcon.Tick, new Vector2(0.7f, 0.57f), 0.46f, MenuOrder.Label);
+
+    /// <summary>The card's "BOUGHT!" badge across its middle (hidden) and the cue that pops it up.</summary>
+    static PurchaseCue Cue(SceneObject card, float width)
+    {
+        var badge = MenuWidgets.Plate(card, "Bought", new Vector2(0, 0.05f), new Vector2(width - 0.1f, 0.56f), Palette.Store, MenuOrder.Label + 2, 0.2f);
+        MenuWidgets.Label(badge, "Label", "BOUGHT!", Vector2.Zero, 0.36f, MenuWidgets.LabelColorOn(Palette.Store), MenuOrder.Label + 3);
+        badge.SetActive(false);
+        var cue = card.Add<PurchaseCue>();
+        cue.Badge = badge;
+        return cue;
+    }
 
     /// <summary>The padlock with the price; the lock system shows it while the item is not owned.</summary>
     internal static SceneObject Lock(SceneObject card, int price)

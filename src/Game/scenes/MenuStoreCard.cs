@@ -6,8 +6,9 @@ namespace Ragbrawl.Game;
 /// <summary>
 /// The button of one store item. A tap calls <see cref="MenuType.CallBtn"/> (characters) or
 /// <see cref="MenuType.CallWeapon"/> (weapons) on <see cref="Screen"/> with <see cref="Number"/>, as a
-/// button bound in the scene would. A character card is shown only while its hero tile
-/// (<see cref="HeroTile"/>, on the store's other tab) is hidden.
+/// button bound in the scene would. A tap that buys the item also picks it (the store's own second tap), as the
+/// heroes tab's offer does, and plays the card's <see cref="Cue"/>. A character card is shown only while its hero
+/// tile (<see cref="HeroTile"/>, on the store's other tab) is hidden.
 /// </summary>
 public sealed class MenuStoreCard : Script
 {
@@ -15,12 +16,55 @@ public sealed class MenuStoreCard : Script
     public int Number;
     public bool Weapon;
     public SceneObject? HeroTile;
+    public PurchaseCue? Cue;
 
     protected override void OnTapped()
     {
         if (Screen == null) { Log.Error($"{Name}: store card without a store screen"); return; }
-        if (Weapon) Screen.CallWeapon(Number);
-        else Screen.CallBtn(Number);
+        bool owned = Owned();
+        Call();
+        if (owned || !Owned()) return;
+        Call();
+        Cue?.Play();
+    }
+
+    void Call()
+    {
+        if (Weapon) Screen!.CallWeapon(Number);
+        else Screen!.CallBtn(Number);
+    }
+
+    bool Owned() => Settings.GetInt(Weapon ? GameKeys.LockWeapon[Number] : GameKeys.LockCharacter[Number]) == 1;
+}
+
+/// <summary>On a store card or hero tile: the short moment that says its item has just been bought, a
+/// "BOUGHT!" badge that pops up over it and goes again.</summary>
+public sealed class PurchaseCue : Script
+{
+    public const float ShownFor = 1.2f;
+    public SceneObject? Badge;
+    float left;
+
+    public void Play()
+    {
+        if (Badge == null) { Log.Error($"{Name}: purchase cue without a badge"); return; }
+        Badge.SetActive(true);
+        Badge.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        Tween.ScaleTo(Badge, "x", 1f, "y", 1f, "time", 0.25f, "easetype", EaseType.EaseOutBack);
+        left = ShownFor;
+    }
+
+    protected override void Frame()
+    {
+        if (left <= 0) return;
+        left -= Time.UnscaledDeltaTime;
+        if (left <= 0) Badge?.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        left = 0;
+        Badge?.SetActive(false);
     }
 }
 
