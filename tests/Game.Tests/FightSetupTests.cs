@@ -72,10 +72,9 @@ public class FightSetupTests
 
     public static TheoryData<bool, bool, bool> Tints => new()
     {
-        // colour picked, online, takes the opponent colour
+        // colour picked, online, takes the opponent colour (the online opponent fights as its card's character)
         { false, false, false },
         { true, false, true },
-        { false, true, true },
     };
 
     [Theory, MemberData(nameof(Tints))]

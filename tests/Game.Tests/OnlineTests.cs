@@ -42,8 +42,10 @@ public class OnlineTests
         Assert.InRange(ForOnlineMode.ranenemyWeapcount, 0, WeaponCatalog.Count);
         Assert.InRange(ForOnlineMode.ranEnemyskincount, 0, HeadSkins.Count - 1);
         Assert.True(search.weaponsfEnemy[ForOnlineMode.ranenemyWeapcount]!.ActiveSelf);
-        Assert.True(search.enemyHead!.Child(ForOnlineMode.ranEnemyskincount)!.ActiveSelf);
-        Assert.Equal(GameManager.instance!.enemyColor, search.enemyHead.Get<Image>()!.Color);
+        // The card's fighter is the character of its portrait (skins are character 1's, so none is drawn).
+        Assert.Same(MenuLooks.Figure(PortraitLooks.Character(n)), search.enemyFigure!.Sprite);
+        Assert.True(search.enemyFigure.Object.ActiveInHierarchy);
+        Assert.Equal(0, ForOnlineMode.ranEnemyskincount);
         Assert.False(search.part2!.ActiveSelf);
 
         g.Seconds(ForOnlineMode.RevealSeconds);

@@ -5,8 +5,8 @@ namespace Ragbrawl.Game;
 
 /// <summary>
 /// On the search screen. In the online match its waking starts the search, shows the player's own weapon,
-/// skin and colour, and draws the opponent; five seconds later the opponent is revealed, and one second
-/// after that the screen's second stage replaces the first. Outside the online match the second stage
+/// skin and colour, and draws the opponent; five seconds later the opponent is revealed with the fighter it
+/// plays (the character of its portrait), and one second after that the screen's second stage replaces the first. Outside the online match the second stage
 /// shows at once. The three statics outlive the menu: the fight reads the weapon and skin, its top bar the
 /// opponent's number.
 /// </summary>
@@ -32,7 +32,10 @@ public sealed class ForOnlineMode : Script
     public SceneObject?[] weaponsofPlayer = Array.Empty<SceneObject?>();
     public SceneObject?[] weaponsfEnemy = Array.Empty<SceneObject?>();
     public SceneObject? playerHead;
+    /// <summary>A preview head whose children are the skins (the card shows the opponent's whole fighter instead).</summary>
     public SceneObject? enemyHead;
+    /// <summary>The opponent's fighter on the card: the character it fights as (<see cref="OnlineOpponents.Character"/>).</summary>
+    public Image? enemyFigure;
     public PlayerName? PlayerName;
 
     public const float SearchSeconds = 5f, RevealSeconds = 1f;
@@ -92,6 +95,7 @@ public sealed class ForOnlineMode : Script
             if (playerImages != null) playerImages.Sprite = PlayerName._PlayerImages[randNUmer];
             if (playerNameText != null) playerNameText.Value = PlayerName._PlayerName[randNUmer];
         }
+        if (enemyFigure != null) enemyFigure.Sprite = MenuLooks.Figure(OnlineOpponents.Character(randNUmer));
         if (questionMark != null) questionMark.Enabled = false;
         if (flagImage != null) flagImage.Enabled = true;
         if (playerImages != null) playerImages.Enabled = true;

@@ -10,6 +10,9 @@ public sealed partial class GameManager
     internal static readonly string[] AiLevelNames =
         { "", "Beginner", "Amateur", "Hustler", "Semi-Pro", "Professional", "Master", "Champ", "Superstar", "Legend" };
 
+    /// <summary>The label of a computer level; a level outside 1..9 is named as the nearest one.</summary>
+    internal static string LevelName(int level) => AiLevelNames[Math.Clamp(level, 1, AiLevelNames.Length - 1)];
+
     readonly List<SpriteRenderer> renderers = new();
 
     /// <summary>Each frame, in every scene: every touch that has just begun goes to the tap dispatch.</summary>

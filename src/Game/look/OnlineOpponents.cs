@@ -13,6 +13,9 @@ public static class OnlineOpponents
         "Wombat Wu", "ShyShuriken", "Dr. Dropkick", "Mango Mauler", "Quiet Quinn", "TurboTeacup",
     };
 
+    /// <summary>The character opponent <paramref name="n"/> fights as: the one its portrait shows.</summary>
+    public static int Character(int n) => PortraitLooks.Character(n);
+
     static PlayerName? asset;
 
     /// <summary>The asset shared by the search screen and the fight's top bar; its three arrays run in parallel.</summary>

@@ -22,7 +22,14 @@ internal static class MenuModes
     {
         var versus = Page(weaponSelection, "Versus Page", "VERSUS", "Fight the computer, or a friend on the same screen", Palette.Versus);
         var (leftCaption, rightCaption) = VersusArt(versus);
-        versus.With<VersusPageLabel>(l => { l.Left = leftCaption; l.Right = rightCaption; });
+        var level = MenuScene.LevelPicker(versus, new Vector2(3.4f, 1.2f), new Vector2(3.7f, 0.66f));
+        versus.With<VersusPageLabel>(l =>
+        {
+            l.Left = leftCaption;
+            l.Right = rightCaption;
+            l.Level = level;
+            l.LevelText = level.FindChild("AiLevel_text")?.Get<TextMesh>();
+        });
         OpenSelectionButton(versus, new Vector2(-2.4f, ButtonY));
         MenuWidgets.Button(versus, "Go", null, "FIGHT!", new Vector2(2.4f, ButtonY), ButtonSize, Palette.Play, MenuIcon.Play, 0.5f);
 
@@ -39,7 +46,8 @@ internal static class MenuModes
             var dot = MenuWidgets.Picture(tournament, "Fight " + f, Sprite.Circle(0.36f).WithOutline(Palette.Ink, 0.05f), new Vector2((f - 2) * 1.3f, -1.85f), null, MenuOrder.Content, Palette.PanelLight);
             MenuWidgets.Label(dot, "Number", f.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 0.38f, Palette.Text);
         }
-        OpenSelectionButton(tournament, new Vector2(-4.9f, ButtonY), "DIFFICULTY");
+        // The selection screen in its tournament mode, where the difficulty tabs slide in.
+        OpenSelectionButton(tournament, new Vector2(-4.9f, ButtonY), "DIFFICULTY", screen => screen.tourbtn());
         MenuWidgets.Button(tournament, "ReadyFight", null, "BRACKET", new Vector2(0, ButtonY), ButtonSize, Palette.Neutral, MenuIcon.Star, 0.44f);
         MenuWidgets.Button(tournament, "Tournament Page Start", "Tournament1", "START", new Vector2(4.9f, ButtonY), ButtonSize, Palette.Play, MenuIcon.Play, 0.5f);
         HomeButton(tournament);
@@ -90,8 +98,8 @@ internal static class MenuModes
     static (TextMesh Left, TextMesh Right) VersusArt(SceneObject page)
     {
         Fighters(page, 3.4f, -2.75f, 1.25f);
-        var left = MenuWidgets.Label(page, "Left Caption", "YOU", new Vector2(-3.4f, 1.6f), 0.5f, Palette.SideOne);
-        var right = MenuWidgets.Label(page, "Right Caption", "CPU", new Vector2(3.4f, 1.6f), 0.5f, Palette.SideTwo);
+        var left = MenuWidgets.Label(page, "Left Caption", "YOU", new Vector2(-3.4f, 2.0f), 0.5f, Palette.SideOne);
+        var right = MenuWidgets.Label(page, "Right Caption", "CPU", new Vector2(3.4f, 2.0f), 0.5f, Palette.SideTwo);
         MenuWidgets.Label(page, "VS", "VS", new Vector2(0, -0.8f), 1.3f, Palette.Tournament);
         return (left.Get<TextMesh>()!, right.Get<TextMesh>()!);
     }
@@ -105,9 +113,14 @@ internal static class MenuModes
     }
 
     /// <summary>A button that opens the selection screen (weapons, colours, skins; the tournament's difficulty).</summary>
-    static void OpenSelectionButton(SceneObject page, Vector2 at, string label = "CUSTOMISE") =>
+    static void OpenSelectionButton(SceneObject page, Vector2 at, string label = "CUSTOMISE", Action<MainSelectionScene>? then = null) =>
         MenuWidgets.Button(page, "Customise", null, label, at, ButtonSize, Palette.Online, MenuIcon.Gear, 0.4f)
-            .With<MenuTapAction>(a => a.Tapped = () => Objects.FindAny(MenuSelection.Name)?.SetActive(true));
+            .With<MenuTapAction>(a => a.Tapped = () =>
+            {
+                var selection = Objects.FindAny(MenuSelection.Name);
+                selection?.SetActive(true);
+                if (then != null && selection?.GetInChildren<MainSelectionScene>() is { } screen) then(screen);
+            });
 
     /// <summary>Back to the main menu where the kept home button is not shown.</summary>
     static void HomeButton(SceneObject page) =>
@@ -180,16 +193,22 @@ public sealed class ModePages : Script
     }
 }
 
-/// <summary>Names the versus page's fighters: you and the computer, or players 1 and 2.</summary>
+/// <summary>Names the versus page's fighters: you and the computer, or players 1 and 2. Against the computer it
+/// shows the computer's level picker with the level's name.</summary>
 public sealed class VersusPageLabel : Script
 {
     public TextMesh? Left, Right;
+    public SceneObject? Level;
+    public TextMesh? LevelText;
 
     protected override void LateFrame()
     {
-        bool two = GameManager.instance is { OnePlayer: false };
+        var g = GameManager.instance;
+        bool two = g is { OnePlayer: false };
         Set(Left, two ? "PLAYER 1" : "YOU");
         Set(Right, two ? "PLAYER 2" : "CPU");
+        if (Level != null && Level.ActiveSelf == two) Level.SetActive(!two);
+        if (g != null && !two) Set(LevelText, GameManager.LevelName(g.AiLevel));
     }
 
     static void Set(TextMesh? t, string text)

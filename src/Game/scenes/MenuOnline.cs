@@ -35,7 +35,10 @@ internal static class MenuOnline
         search.playerImages!.Enabled = false;
         search.flagImage!.Enabled = false;
         search.playerNameText = CanvasKit.Label(found, "Name", "", new Vector2(0, 10), new Vector2(480, 70), 44, Palette.Text).Get<Text>();
-        search.enemyHead = MenuSelection.HeadWithSkins(found, new Vector2(-90, -165), 1.6f, CharacterLooks.Part(1, CharacterLooks.Head));
+        // The fighter the opponent plays, facing the player; the search shows its character once it is found.
+        var figure = CanvasKit.Picture(found, "Fighter", MenuLooks.Figure(1), new Vector2(-90, -160), new Vector2(100, 230));
+        figure.Transform.LocalScale = new Vector3(-1, 1, 1);
+        search.enemyFigure = figure.Get<Image>();
         search.weaponsfEnemy = MenuSelection.WeaponPreviews(found, new Vector2(120, -175), 140, withRandom: true);
         found.SetActive(false);
 

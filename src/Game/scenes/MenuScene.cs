@@ -103,13 +103,7 @@ public static class MenuScene
         var right = MenuWidgets.Screen("Player Droite");
         Side(right, blue: false, x: 5.4f);
         // Left of the QUIT button in the bottom-right corner, right of the FIGHT! button in the middle.
-        var ai = MenuWidgets.Plate(right, "AiLevel Panel", new Vector2(4.05f, -4.2f), new Vector2(3.9f, 0.8f), Palette.Panel);
-        MenuWidgets.Arrow(ai, "AiLevelLeft", new Vector2(-1.55f, 0), right: false, Palette.Neutral);
-        var arrowR = MenuWidgets.Arrow(ai, "AiLevel", new Vector2(1.55f, 0), right: true, Palette.Neutral);
-        MenuWidgets.Picture(ai, "AI_left_arrow", Sprite.Circle(0.08f), new Vector2(-1.1f, 0), null, MenuOrder.Content, Palette.TextMuted);
-        MenuWidgets.Picture(ai, "AI_right_arrow", Sprite.Circle(0.08f), new Vector2(1.1f, 0), null, MenuOrder.Content, Palette.TextMuted);
-        MenuWidgets.Label(ai, "AiLevel_text", "Beginner", Vector2.Zero, TextWidths.Fit("Professional", 1.9f, 0.36f), Palette.Text);
-        _ = arrowR;
+        LevelPicker(right, new Vector2(4.05f, -4.2f), new Vector2(3.9f, 0.8f));
         MenuWidgets.Screen("Text Player2", right, position: new Vector2(x: 5.4f, y: 3.4f))
             .With<TextMesh>(t => { t.Text = "CPU"; t.CharacterSize = 0.5f; t.Bold = true; t.SortingOrder = MenuOrder.Label; });
         MenuWidgets.Screen("Player Gauche IMAGE");
@@ -146,6 +140,21 @@ public static class MenuScene
 
         MenuWidgets.Screen("Bouton Selection").Transform.LocalPosition = Vector3.Zero;
         MenuWidgets.Button(Objects.FindAny("Bouton Selection")!, "Selection Button", "MainNew", "SELECT", new Vector2(0, 2.4f), new Vector2(2.4f, 0.8f), Palette.Online, null, 0.32f);
+    }
+
+    /// <summary>The computer's level: "AiLevelLeft" and "AiLevel" step it, "AiLevel_text" names it, between the marks
+    /// "AI_left_arrow" and "AI_right_arrow".</summary>
+    internal static SceneObject LevelPicker(SceneObject parent, Vector2 at, Vector2 size)
+    {
+        var ai = MenuWidgets.Plate(parent, "AiLevel Panel", at, size, Palette.Panel);
+        float arrow = Math.Min(0.7f, size.Y - 0.1f), x = size.X / 2 - arrow / 2 - 0.05f;
+        MenuWidgets.Arrow(ai, "AiLevelLeft", new Vector2(-x, 0), right: false, Palette.Neutral, arrow);
+        MenuWidgets.Arrow(ai, "AiLevel", new Vector2(x, 0), right: true, Palette.Neutral, arrow);
+        MenuWidgets.Picture(ai, "AI_left_arrow", Sprite.Circle(0.08f), new Vector2(-x + arrow / 2 + 0.16f, 0), null, MenuOrder.Content, Palette.TextMuted);
+        MenuWidgets.Picture(ai, "AI_right_arrow", Sprite.Circle(0.08f), new Vector2(x - arrow / 2 - 0.16f, 0), null, MenuOrder.Content, Palette.TextMuted);
+        float room = size.X - 2 * arrow - 0.95f;
+        MenuWidgets.Label(ai, "AiLevel_text", "Beginner", Vector2.Zero, TextWidths.Fit("Professional", room, 0.36f), Palette.Text);
+        return ai;
     }
 
     /// <summary>One side's customisation: the preview fighter (a tap toggles its outline), colour, weapon and accessory arrows.</summary>

@@ -16,10 +16,10 @@ internal static class TournamentBracket
 
     static readonly Chapter[] Chapters =
     {
-        new("ROOKIE CUP", Palette.Versus, MenuIcon.Star, new[] { 5, 9, 14 }),
-        new("CITY LEAGUE", Palette.Online, MenuIcon.Globe, new[] { 7, 18, 22 }),
-        new("GRAND ARENA", Palette.Survival, MenuIcon.Skull, new[] { 11, 24, 27 }),
-        new("LEGENDS", Palette.Tournament, MenuIcon.Trophy, new[] { 20, 26, 28 }),
+        new("ROOKIE CUP", Palette.Versus, MenuIcon.Star, TournamentProgress.Opponents[0]),
+        new("CITY LEAGUE", Palette.Online, MenuIcon.Globe, TournamentProgress.Opponents[1]),
+        new("GRAND ARENA", Palette.Survival, MenuIcon.Skull, TournamentProgress.Opponents[2]),
+        new("LEGENDS", Palette.Tournament, MenuIcon.Trophy, TournamentProgress.Opponents[3]),
     };
 
     static readonly string[] RoundNames = { "ROUND 1", "SEMI-FINAL", "FINAL" };

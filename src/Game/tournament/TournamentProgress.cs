@@ -9,6 +9,27 @@ namespace Ragbrawl.Game;
 /// </summary>
 public static class TournamentProgress
 {
+    /// <summary>Each chapter's opponents, by character number, in the order they are fought.</summary>
+    public static readonly int[][] Opponents =
+    {
+        new[] { 5, 9, 14 },
+        new[] { 7, 18, 22 },
+        new[] { 11, 24, 27 },
+        new[] { 20, 26, 28 },
+    };
+
+    /// <summary>The chapter the bracket shows, 1 to 4: the last of "Change2".."Change4" that is set, else 1.</summary>
+    public static int ChapterShown()
+    {
+        int shown = 1;
+        for (int k = 2; k <= Preferencemy.Chapters; k++) if (Settings.GetInt(GameKeys.Chapter[k]) == 1) shown = k;
+        return shown;
+    }
+
+    /// <summary>The character the next tournament fight is against: the shown chapter's opponent of the round the
+    /// wins so far have reached.</summary>
+    public static int NextOpponent() => Opponents[ChapterShown() - 1][Math.Clamp(HealthPower.Wincount, 0, 2)];
+
     /// <summary>With no tournament win counted in this run, a tournament chosen is a new one: its win keys
     /// go back to 0, so the bracket shows none of an earlier tournament's progress.</summary>
     public static void BeginIfNone()

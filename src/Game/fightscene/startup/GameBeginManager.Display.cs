@@ -118,19 +118,25 @@ public sealed partial class GameBeginManager
     protected override void FixedStep()
     {
         for (int n = 1; n <= CharacterLooks.Count; n++)
-            if (SecondFighterFlag(n) && n <= aiplayers.Length) aiplayers[n - 1]?.SetActive(true);
+            if (n <= aiplayers.Length && SecondFighterFlag(n)) aiplayers[n - 1]?.SetActive(true);
         Countdown();
     }
 
     /// <summary>The flag <c>ch</c>N.</summary>
-    public bool SecondFighterFlag(int n) => n switch
+    public ref bool SecondFighterFlag(int n)
     {
-        1 => ch1, 2 => ch2, 3 => ch3, 4 => ch4, 5 => ch5, 6 => ch6, 7 => ch7,
-        8 => ch8, 9 => ch9, 10 => ch10, 11 => ch11, 12 => ch12, 13 => ch13, 14 => ch14,
-        15 => ch15, 16 => ch16, 17 => ch17, 18 => ch18, 19 => ch19, 20 => ch20, 21 => ch21,
-        22 => ch22, 23 => ch23, 24 => ch24, 25 => ch25, 26 => ch26, 27 => ch27, 28 => ch28,
-        _ => false,
-    };
+        switch (n)
+        {
+            case 1: return ref ch1; case 2: return ref ch2; case 3: return ref ch3; case 4: return ref ch4;
+            case 5: return ref ch5; case 6: return ref ch6; case 7: return ref ch7; case 8: return ref ch8;
+            case 9: return ref ch9; case 10: return ref ch10; case 11: return ref ch11; case 12: return ref ch12;
+            case 13: return ref ch13; case 14: return ref ch14; case 15: return ref ch15; case 16: return ref ch16;
+            case 17: return ref ch17; case 18: return ref ch18; case 19: return ref ch19; case 20: return ref ch20;
+            case 21: return ref ch21; case 22: return ref ch22; case 23: return ref ch23; case 24: return ref ch24;
+            case 25: return ref ch25; case 26: return ref ch26; case 27: return ref ch27; case 28: return ref ch28;
+            default: throw new ArgumentOutOfRangeException(nameof(n), n, "characters are 1 to 28");
+        }
+    }
 
     /// <summary>Counts <see cref="count"/> down to 0 and frees both fighters in the step it goes from 2 to 1. A
     /// count that starts at 1 or less frees them in the first step, once, rather than never.</summary>

@@ -199,7 +199,8 @@ public sealed partial class GameBeginManager : Script
         else Backdrop(PracticeTop, PracticeBottom);
     }
 
-    /// <summary>The second fighter's look, the versus backdrop and the arena copy.</summary>
+    /// <summary>The second fighter's look (the opponent's character; character 1 in the opponent's colour and skin),
+    /// the versus backdrop and the arena copy.</summary>
     void PrepareSecondFighter()
     {
         var game = GameManager.instance;
@@ -211,8 +212,20 @@ public sealed partial class GameBeginManager : Script
             EnableRenderer(flag, false);
         }
 
+        // The opponent the menu showed: the online card's character, the bracket's next one, else character 1.
+        int opponent = online ? OnlineOpponents.Character(ForOnlineMode.randNUmer) : GameKeys.InTour ? TournamentProgress.NextOpponent() : 1;
+        if (opponent < 1 || opponent > CharacterLooks.Count)
+        {
+            Log.Error($"GameBeginManager: no character {opponent} for the second fighter; character 1 fights");
+            opponent = 1;
+        }
         ch1 = true;
-        for (int k = 0; k < CharacterLooks.PartCount; k++) Switch(aiParts[0, k], true);
+        SecondFighterFlag(opponent) = true;
+        for (int k = 0; k < CharacterLooks.PartCount; k++)
+        {
+            Switch(aiParts[opponent - 1, k], true);
+            if (opponent != 1) Switch(aiParts[0, k], false);
+        }
 
         var tint = game != null && (MainSelectionScene.ischeckclrenmy || online) ? game.enemyColor : OpponentDefault;
         for (int k = 0; k < CharacterLooks.PartCount; k++) Tint(aiParts[0, k], tint);
