@@ -2,6 +2,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Ragbrawl.Game;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop;
 
@@ -13,6 +15,8 @@ static class CommandLine
     public const double MaxExitAfter = 86400;
     /// <summary>Largest --script file: a script is a few hundred lines.</summary>
     public const int MaxScriptBytes = 1024 * 1024;
+    /// <summary>Bad script lines named before the rest are only counted.</summary>
+    public const int ScriptErrorsShown = 5;
 
     public static int Run(string[] args)
     {
@@ -59,9 +63,14 @@ static class CommandLine
         root.SetAction(r =>
         {
             var wh = r.GetValue(size) ?? (1280, 720);
+            string? dir = r.GetValue(dataDir);
+            if (dir != null && string.IsNullOrWhiteSpace(dir)) return Usage("--data-dir is empty; give the folder for the save and the log");
+            string noDefault = "";
+            dir ??= HostOptions.DefaultDataDirectory(out noDefault);
+            if (dir == null) return Usage(noDefault);
             var options = new HostOptions
             {
-                DataDirectory = r.GetValue(dataDir) is { Length: > 0 } d ? d : HostOptions.DefaultDataDirectory(),
+                DataDirectory = dir,
                 Seed = r.GetValue(seed),
                 Width = wh.W,
                 Height = wh.H,
@@ -91,6 +100,9 @@ static class CommandLine
     /// <summary>Checks between options; null when they fit together.</summary>
     static string? Check(HostOptions o)
     {
+        // The scene is known before anything touches the data directory (its log rotates at start).
+        if (o.Scene != null && !GameSetup.SceneNames.Contains(o.Scene))
+            return $"no scene named '{o.Scene}'; the scenes are: {string.Join(", ", GameSetup.SceneNames)}";
         if (DataDirectoryProblem(o.DataDirectory) is { } dir) return dir;
         if (o.Screenshot != null && o.Headless) return "--screenshot needs a window; it cannot be used with --headless";
         if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot saves a PNG; give a FILE ending in .png";
@@ -98,17 +110,32 @@ static class CommandLine
         return null;
     }
 
-    /// <summary>Why <paramref name="dir"/> cannot hold the save and the log (it is made when missing); null when it can.</summary>
+    /// <summary>Why <paramref name="dir"/> cannot hold the save and the log (it is made when missing); null when it can.
+    /// The write test makes a new file of its own, so a link planted under its name is never written through; a
+    /// save that is a pipe, a device or a socket (which a read would wait on for ever) is refused.</summary>
     internal static string? DataDirectoryProblem(string dir)
     {
         if (File.Exists(dir)) return $"the data directory '{dir}' is a file, not a directory";
         try
         {
             Directory.CreateDirectory(dir);
-            string probe = System.IO.Path.Combine(dir, $".ragbrawl-write-test-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, Array.Empty<byte>());
-            File.Delete(probe);
-            return null;
+            string save = System.IO.Path.Combine(dir, Platform.SettingsStore.FileName);
+            if (SaveKind(save) == FileKind.Other)
+                return $"the save file '{save}' is {DataFiles.Describe(FileKind.Other)}, not a regular file; move it away and start again";
+            for (int attempt = 0; ; attempt++)
+            {
+                string probe = System.IO.Path.Combine(dir, $".ragbrawl-write-test-{Environment.ProcessId}" + (attempt == 0 ? "" : $"-{Random.Shared.Next():x}"));
+                try
+                {
+                    DataFiles.CreateNew(probe).Dispose();
+                }
+                catch (IOException) when (attempt < 3 && DataFiles.KindOf(probe) != FileKind.Missing)
+                {
+                    continue;   // something stands there already: never open it, try another name
+                }
+                File.Delete(probe);
+                return null;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -116,14 +143,23 @@ static class CommandLine
         }
     }
 
-    /// <summary>The script's text, read without trusting the file's size; null (and why) when it cannot be read
-    /// or is larger than a script can be.</summary>
+    /// <summary>What the save is, through a link to what it points to.</summary>
+    static FileKind SaveKind(string save)
+    {
+        var kind = DataFiles.KindOf(save);
+        if (kind != FileKind.Link) return kind;
+        var target = File.ResolveLinkTarget(save, returnFinalTarget: true);
+        return target == null ? FileKind.Missing : DataFiles.KindOf(target.FullName);
+    }
+
+    /// <summary>The script's text, read without trusting the file's size; null (and why) when it cannot be read,
+    /// is not a regular file (a pipe or a device would be read for ever) or is larger than a script can be.</summary>
     internal static string? ReadScript(string path, out string problem)
     {
         problem = "";
         try
         {
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var fs = DataFiles.OpenRead(path);
             var buffer = new byte[MaxScriptBytes + 1];
             int total = 0, n;
             while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
@@ -136,6 +172,23 @@ static class CommandLine
             problem = $"--script '{path}' cannot be read: {e.Message}";
             return null;
         }
+    }
+
+    /// <summary>Names the first few bad lines of a script and counts the rest; exit code 2.</summary>
+    public static int ScriptRefused(string path, IReadOnlyList<ScriptError> errors)
+    {
+        for (int i = 0; i < errors.Count && i < ScriptErrorsShown; i++) Console.Error.WriteLine($"ragbrawl: {path}: {errors[i]}");
+        if (errors.Count > ScriptErrorsShown)
+            Console.Error.WriteLine($"ragbrawl: {path}: {errors.Count - ScriptErrorsShown} more bad lines ({errors.Count} in all)");
+        return BadUsage;
+    }
+
+    /// <summary>Exit code 1, with a line saying so, when the run ends with progress the disk did not take; else null.</summary>
+    public static int? Unsaved(SettingsStore store)
+    {
+        if (store.UnsavedReason is not { } why) return null;
+        Console.Error.WriteLine($"ragbrawl: your progress could not be saved: {why}");
+        return Failed;
     }
 
     public static int Usage(string message)

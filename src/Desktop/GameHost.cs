@@ -20,11 +20,7 @@ static class GameHost
         {
             var text = CommandLine.ReadScript(o.Script, out var problem);
             if (text == null) return CommandLine.Usage(problem);
-            if (!ScriptRun.TryParse(text, out script, out var errors))
-            {
-                foreach (var e in errors) Console.Error.WriteLine($"ragbrawl: {o.Script}: {e}");
-                return CommandLine.BadUsage;
-            }
+            if (!ScriptRun.TryParse(text, out script, out var errors)) return CommandLine.ScriptRefused(o.Script, errors);
         }
         // The window layer crashes the process when no display answers: say so first, in one line.
         if (!o.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
@@ -49,12 +45,6 @@ static class GameHost
         if (o.Ads ?? !(o.Headless || o.Script != null || o.ExitAfter != null)) engine.Ads.UseLocalNetworks();
         GameSetup.RegisterScenes(engine.Scenes);
         var scene = o.Scene ?? GameSetup.FirstScene;
-        if (engine.Scenes.Get(scene) == null)
-        {
-            var names = string.Join(", ", engine.Scenes.All.OrderBy(s => s.BuildIndex).Select(s => s.Name));
-            engine.Shutdown();
-            return CommandLine.Usage($"no scene named '{scene}'; the scenes are: {names}");
-        }
         engine.Logger.Info($"Seed: {seed}");
 
         int code;
@@ -69,7 +59,7 @@ static class GameHost
         }
         if (o.Dump != null && !Platform.Dump.WriteFile(engine, o.Dump)) code = CommandLine.Failed;
         engine.Shutdown();
-        return code;
+        return CommandLine.Unsaved(engine.Store) ?? code;
     }
 
     static bool TimeUp(HostOptions o, ScriptRun? script, double elapsed)

@@ -18,12 +18,22 @@ sealed record HostOptions
     /// <summary>Null: ads on when playing, off in headless, scripted or timed runs.</summary>
     public bool? Ads { get; init; }
 
-    /// <summary>$XDG_DATA_HOME/ragbrawl, else ~/.local/share/ragbrawl.</summary>
-    public static string DefaultDataDirectory()
+    /// <summary>$XDG_DATA_HOME/ragbrawl, else ~/.local/share/ragbrawl; null (and why) when neither names a place: a
+    /// relative or missing home would put the save under whatever folder the game was started from.</summary>
+    public static string? DefaultDataDirectory(out string problem)
     {
+        problem = "";
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "ragbrawl");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return System.IO.Path.Combine(home, ".local", "share", "ragbrawl");
+        var home = OperatingSystem.IsWindows()
+            ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)
+            : Environment.GetEnvironmentVariable("HOME");
+        string why = string.IsNullOrWhiteSpace(home) ? "HOME is not set"
+            : !System.IO.Path.IsPathRooted(home) ? $"HOME ('{home}') is not an absolute path"
+            : !Directory.Exists(home) ? $"HOME ('{home}') is not a folder"
+            : "";
+        if (why.Length == 0) return System.IO.Path.Combine(home!, ".local", "share", "ragbrawl");
+        problem = $"no place for the save: {why} and XDG_DATA_HOME names no absolute path; give --data-dir DIR";
+        return null;
     }
 }

@@ -12,13 +12,22 @@ static class WindowMode
     /// <summary>Whether the last run was left fullscreen; a missing or unreadable file means windowed.</summary>
     public static bool LoadFullscreen(string dataDirectory)
     {
-        try { return File.ReadAllText(System.IO.Path.Combine(dataDirectory, FileName)).Trim() == Full; }
+        try
+        {
+            using var reader = new StreamReader(DataFiles.OpenRead(System.IO.Path.Combine(dataDirectory, FileName)));
+            return reader.ReadToEnd().Trim() == Full;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     public static void Save(string dataDirectory, bool fullscreen, LogSink log)
     {
-        try { File.WriteAllText(System.IO.Path.Combine(dataDirectory, FileName), fullscreen ? Full : Windowed); }
+        try
+        {
+            // A new file each time, so a link left under the name is replaced, never written through.
+            using var file = DataFiles.Replace(System.IO.Path.Combine(dataDirectory, FileName));
+            DataFiles.Write(file, System.Text.Encoding.ASCII.GetBytes(fullscreen ? Full : Windowed));
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error($"window mode: cannot write {FileName}: {e.Message}"); }
     }
 

@@ -32,4 +32,16 @@ public sealed class WindowModeTests : IDisposable
         WindowMode.Save(dir, fullscreen, log);
         Assert.Equal(fullscreen, WindowMode.LoadFullscreen(dir));
     }
+
+    [Fact]
+    public void A_link_left_under_the_name_is_replaced_and_its_target_kept()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string target = Path.Combine(dir, "precious");
+        File.WriteAllText(target, "keep me");
+        File.CreateSymbolicLink(Path.Combine(dir, WindowMode.FileName), target);
+        WindowMode.Save(dir, true, new LogSink(null, false));
+        Assert.Equal("keep me", File.ReadAllText(target));
+        Assert.True(WindowMode.LoadFullscreen(dir));
+    }
 }

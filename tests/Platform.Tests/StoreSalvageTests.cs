@@ -69,6 +69,24 @@ public class StoreSalvageTests
     }
 
     [Fact]
+    public void A_start_that_died_between_keeping_the_copy_and_saving_the_salvage_is_salvaged_again_with_one_copy()
+    {
+        using var run = new EngineRun();
+        byte[] damaged = Bytes("{\"int\":{\"Coin\":1234,\"HHscore\":1234,\"lockweapon3\":1},\"float\":{\"x\":");
+        File.WriteAllBytes(run.SettingsPath, damaged);
+        // What that start left: the damaged file still in place and its copy beside it.
+        File.WriteAllBytes(run.SettingsPath + ".corrupt-20260101-120000", damaged);
+        run.Relaunch();
+
+        Assert.Equal(new[] { "Coin=1234", "HHscore=1234", "lockweapon3=1" }, Contents(run.Store));
+        var aside = Assert.Single(System.IO.Directory.GetFiles(run.Directory, "settings.json.corrupt-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        run.Relaunch();
+        Assert.Equal(new[] { "Coin=1234", "HHscore=1234", "lockweapon3=1" }, Contents(run.Store));
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void A_sound_save_shows_no_notice()
     {
         using var run = new EngineRun();

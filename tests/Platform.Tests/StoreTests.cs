@@ -166,6 +166,27 @@ public class StoreTests
     }
 
     [Fact]
+    public void Keys_changed_together_reach_the_disk_in_one_save_at_the_end_of_the_change()
+    {
+        using var run = new EngineRun();
+        Settings.SetInt("Coin", 100);
+        Settings.Flush();
+        int saves = run.Store.SaveCount;
+        using (Settings.Change())
+        {
+            Settings.SetInt("Coin", 40);
+            Settings.Flush();              // asked for midway: waits
+            using (Settings.Change()) Settings.SetInt("lockweapon2", 1);
+            run.Store.Tick(5f);           // nor does the second's tick save half of it
+            Assert.Contains("\"Coin\": 100", File.ReadAllText(run.SettingsPath));
+            Settings.SetInt("HHscore", 40);
+        }
+        Assert.Equal(saves + 1, run.Store.SaveCount);
+        run.Relaunch();
+        Assert.Equal((40, 40, 1), (Settings.GetInt("Coin"), Settings.GetInt("HHscore"), Settings.GetInt("lockweapon2")));
+    }
+
+    [Fact]
     public void A_scene_load_flushes_pending_changes()
     {
         using var run = new EngineRun();

@@ -617,10 +617,11 @@ public sealed partial class Engine
         Logger.Error($"{s.Object?.Name ?? "?"} ({s.GetType().Name}): {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
     }
 
-    /// <summary>Stops the game: flushes the store and closes the log.</summary>
+    /// <summary>Stops the game: flushes the store (logging what could not be saved) and closes the log.</summary>
     public void Shutdown()
     {
         Store.Flush();
+        if (Store.UnsavedReason is { } unsaved) Logger.Error($"settings: progress is not saved: {unsaved}");
         Audio.Shutdown();
         Ads.Shutdown();
         Logger.Close();

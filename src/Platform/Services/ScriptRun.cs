@@ -52,6 +52,8 @@ public sealed class ScriptRun
 {
     /// <summary>The finger taps use (the mouse's).</summary>
     public const int TapFinger = 0;
+    /// <summary>Latest time a step may have: a day of game time, the longest run there is.</summary>
+    public const float MaxTime = 86400;
 
     readonly ScriptStep[] steps;
     readonly Vector2[] stickDirection = new Vector2[2];
@@ -116,7 +118,7 @@ public sealed class ScriptRun
         step = default;
         message = "";
         if (w[0] != "at" || w.Length < 3) { message = "expected 'at SECONDS ACTION …'"; return false; }
-        if (!TryNumber(w[1], out float at) || at < 0) { message = $"'{w[1]}' is not a time in seconds (0 or more)"; return false; }
+        if (!TryNumber(w[1], out float at) || at < 0 || at > MaxTime) { message = $"'{w[1]}' is not a time in seconds from 0 to {MaxTime:0} (a day)"; return false; }
         switch (w[2])
         {
             case "tap":

@@ -11,10 +11,13 @@ public enum SettingKind { None, Int, Float, String }
 /// <c>{"int": {...}, "float": {...}, "string": {...}}</c>, keys sorted. A key lives in one family: writing it
 /// as another type replaces it. Only a real change marks the store dirty; a dirty store is saved on
 /// <see cref="Flush"/>, on scene load, on shutdown and within a second of the change. Saving writes a
-/// temporary file, syncs it, renames it over the old one and syncs the directory. A file that cannot be read
-/// as a whole is moved aside byte for byte; what can be read of it is kept (see <see cref="SaveFile"/>), and
-/// <see cref="LoadNotice"/> tells the player. Families this version does not know are written back as they
-/// came. Without a data directory nothing touches the disk.
+/// new temporary file, syncs it, renames it over the old one and syncs the directory, so the file on disk is
+/// always one whole save. Keys that must reach the disk together are changed inside <see cref="Change"/>: the
+/// saves asked for inside wait for its end, which saves once. A file that cannot be read as a whole is kept
+/// aside byte for byte (copied before the salvage replaces it, so a crash between leaves it to salvage again);
+/// what can be read of it is kept (see <see cref="SaveFile"/>), and <see cref="LoadNotice"/> tells the player.
+/// Families this version does not know are written back as they came. Without a data directory nothing
+/// touches the disk; <see cref="UnsavedReason"/> says when changes could not reach it.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -32,6 +35,9 @@ public sealed class SettingsStore
     bool dirty;
     float dirtyAge;
     bool lastSaveFailed;
+    int changeDepth;
+    /// <summary>Set when the store keeps to memory although a data directory was given: why it cannot save.</summary>
+    string? memoryOnly;
 
     /// <summary>The file the store saves to; null when it keeps to memory.</summary>
     public string? FilePath { get; private set; }
@@ -48,6 +54,10 @@ public sealed class SettingsStore
     /// <summary>Counts the real changes so far, so a reader can skip reading keys again while it stands still.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Why changes made so far are not on disk (a failed save, or a store kept to memory although it was
+    /// given a data directory); null when everything reached the disk.</summary>
+    public string? UnsavedReason { get; private set; }
+
     public SettingsStore(string? dataDirectory, LogSink log)
     {
         this.log = log;
@@ -59,6 +69,7 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"settings: cannot use the data directory '{dataDirectory}' ({e.Message}); settings stay in memory this run");
+            memoryOnly = $"the data directory '{dataDirectory}' cannot be used ({e.Message})";
             return;
         }
         FilePath = System.IO.Path.Combine(dataDirectory, FileName);
@@ -163,6 +174,28 @@ public sealed class SettingsStore
 
     // ---------------------------------------------------------------- saving
 
+    /// <summary>A change of several keys that must reach the disk together: ended by disposing it.</summary>
+    public readonly struct ChangeScope : IDisposable
+    {
+        readonly SettingsStore? store;
+        internal ChangeScope(SettingsStore store) { this.store = store; }
+        public void Dispose() => store?.EndChange();
+    }
+
+    /// <summary>Starts a change whose keys are saved together: a save asked for before its end (a <see cref="Flush"/>,
+    /// the second's tick) waits, and the end of the outermost change saves once. Use with <c>using</c>.</summary>
+    public ChangeScope Change()
+    {
+        changeDepth++;
+        return new ChangeScope(this);
+    }
+
+    void EndChange()
+    {
+        if (changeDepth == 0) return;
+        if (--changeDepth == 0) Flush();
+    }
+
     /// <summary>End of frame: saves once the store has been dirty for a second.</summary>
     internal void Tick(float unscaled)
     {
@@ -171,24 +204,31 @@ public sealed class SettingsStore
         if (dirtyAge >= SaveDelay) Flush();
     }
 
-    /// <summary>Writes pending changes to disk now; does nothing when nothing changed.</summary>
+    /// <summary>Writes pending changes to disk now; does nothing when nothing changed, and waits for the end of
+    /// a <see cref="Change"/> under way.</summary>
     public void Flush()
     {
-        if (!dirty) return;
-        if (FilePath == null) { dirty = false; return; }
+        if (!dirty || changeDepth > 0) return;
+        if (FilePath == null)
+        {
+            dirty = false;
+            if (memoryOnly != null) UnsavedReason = memoryOnly;
+            return;
+        }
         string temp = FilePath + TempSuffix;
         try
         {
             byte[] bytes = SaveFile.Serialize(ints, floats, strings, extras);
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = DataFiles.Replace(temp))
             {
-                fs.Write(bytes, 0, bytes.Length);
+                DataFiles.Write(fs, bytes);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
             DirectorySync.Sync(System.IO.Path.GetDirectoryName(FilePath)!);
             dirty = false;
             SaveCount++;
+            UnsavedReason = null;
             if (lastSaveFailed) log.Info($"settings: saved to {FilePath} again");
             lastSaveFailed = false;
         }
@@ -196,9 +236,11 @@ public sealed class SettingsStore
         {
             // Stay dirty and try again in a second; say so once per run of failures.
             dirtyAge = 0;
-            if (!lastSaveFailed) log.Error($"settings: cannot save {FilePath} ({e.Message}); will retry");
+            UnsavedReason = $"cannot save {FilePath} ({e.Message})";
+            if (!lastSaveFailed) log.Error($"settings: {UnsavedReason}; will retry");
             lastSaveFailed = true;
-            try { File.Delete(temp); } catch (Exception de) when (de is IOException or UnauthorizedAccessException) { }
+            try { if (DataFiles.KindOf(temp) is FileKind.Regular or FileKind.Link) File.Delete(temp); }
+            catch (Exception de) when (de is IOException or UnauthorizedAccessException) { }
         }
     }
 
@@ -207,7 +249,7 @@ public sealed class SettingsStore
     void Load(string path)
     {
         ClearStaleTemp(path + TempSuffix);
-        if (!File.Exists(path) && !Directory.Exists(path)) return;
+        if (DataFiles.KindOf(path) == FileKind.Missing) return;
         var problems = new List<string>();
         byte[]? bytes = null;
         try
@@ -228,26 +270,63 @@ public sealed class SettingsStore
 
         foreach (var p in problems) log.Error($"settings: {path}: {p}");
         int kept = ints.Count + floats.Count + strings.Count;
-        string aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
         try
         {
-            if (Directory.Exists(path)) Directory.Move(path, aside);
-            else File.Move(path, aside);
-            log.Error($"settings: {path} kept as {aside}; {CountOfKeys(kept)} salvaged from it, the rest starts from defaults");
+            if (kept > 0 && bytes != null)
+            {
+                // A copy first: the salvage then replaces the file in one rename, so a crash at any point
+                // leaves either the damaged file to salvage again or the salvage, and the copy either way.
+                string aside = KeepCopy(path, bytes);
+                log.Error($"settings: {path} kept as {aside}; {CountOfKeys(kept)} salvaged from it, the rest starts from defaults");
+            }
+            else
+            {
+                string aside = AsideName(path);
+                if (Directory.Exists(path)) Directory.Move(path, aside);
+                else File.Move(path, aside);
+                log.Error($"settings: {path} kept as {aside}; nothing could be salvaged from it, the game starts from defaults");
+            }
             // Write what was salvaged at once, so a crash before the next save does not lose it.
             MarkDirty();
             Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // It cannot be moved, so never write over it: keep to memory.
-            log.Error($"settings: {path} cannot be moved aside ({e.Message}); {CountOfKeys(kept)} salvaged, settings stay in memory this run");
+            // It cannot be kept aside, so never write over it: keep to memory.
+            log.Error($"settings: {path} cannot be kept aside ({e.Message}); {CountOfKeys(kept)} salvaged, settings stay in memory this run");
+            memoryOnly = $"the damaged save {path} could not be kept aside ({e.Message}), so nothing is written over it";
             FilePath = null;
         }
         LoadNotice = kept > 0
             ? "Part of your save was damaged and was left out; everything else was kept."
             : "Your save was damaged and could not be read; the game starts afresh.";
+    }
+
+    static string AsideName(string path)
+    {
+        string aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
+        for (int n = 2; DataFiles.KindOf(aside) != FileKind.Missing; n++) aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
+        return aside;
+    }
+
+    /// <summary>Copies the damaged bytes beside the save (synced), unless an earlier start that died before its
+    /// salvage was saved left the same copy; returns the copy's name.</summary>
+    static string KeepCopy(string path, byte[] bytes)
+    {
+        string folder = System.IO.Path.GetDirectoryName(path)!;
+        foreach (var earlier in Directory.EnumerateFiles(folder, System.IO.Path.GetFileName(path) + ".corrupt-*"))
+        {
+            if (DataFiles.KindOf(earlier) != FileKind.Regular || new FileInfo(earlier).Length != bytes.Length) continue;
+            if (File.ReadAllBytes(earlier).AsSpan().SequenceEqual(bytes)) return earlier;
+        }
+        string aside = AsideName(path);
+        using (var fs = DataFiles.CreateNew(aside))
+        {
+            DataFiles.Write(fs, bytes);
+            fs.Flush(flushToDisk: true);
+        }
+        DirectorySync.Sync(folder);
+        return aside;
     }
 
     static string CountOfKeys(int n) => n == 1 ? "1 key" : $"{n} keys";
@@ -257,8 +336,10 @@ public sealed class SettingsStore
     {
         try
         {
-            if (File.Exists(temp)) File.Delete(temp);
-            else if (Directory.Exists(temp))
+            var kind = DataFiles.KindOf(temp);
+            if (kind is FileKind.Regular or FileKind.Link) File.Delete(temp);
+            else if (kind == FileKind.Other) { File.Delete(temp); log.Error($"settings: a pipe, a device or a socket stood where the temporary save goes; removed"); }
+            else if (kind == FileKind.Directory)
             {
                 string aside = $"{temp}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}-{Environment.ProcessId}";
                 Directory.Move(temp, aside);
@@ -274,7 +355,7 @@ public sealed class SettingsStore
     /// <summary>The file's bytes, or null when it is larger than a save can be (read without trusting its length).</summary>
     static byte[]? ReadBounded(string path)
     {
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var fs = DataFiles.OpenRead(path);
         using var copy = new MemoryStream();
         var buffer = new byte[64 * 1024];
         int n;
@@ -301,6 +382,8 @@ public static class Settings
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
     public static void Flush() => S.Flush();
+    /// <summary>See <see cref="SettingsStore.Change"/>: <c>using var change = Settings.Change();</c></summary>
+    public static SettingsStore.ChangeScope Change() => S.Change();
     /// <summary>See <see cref="SettingsStore.Version"/>.</summary>
     public static int Version => S.Version;
 }
