@@ -122,6 +122,22 @@ public class MenuLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>The menu's backdrop fills the view at every window size without being pulled out of shape (its
+    /// moon stays round): it is twice as wide as it is tall, as painted.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_menu_backdrop_fills_the_view_and_keeps_its_shape(int width, int height)
+    {
+        using var g = Menu(width, height);
+        var cam = Camera.Main!;
+        var size = g.Get<SpriteRenderer>("Backdrop").DrawSize;
+        Assert.True(size.Y >= 2 * cam.OrthographicSize - 0.01f && size.X >= 2 * cam.OrthographicSize * cam.Aspect - 0.01f,
+            $"a backdrop of {size} leaves part of a view of {2 * cam.OrthographicSize * cam.Aspect:0.00} by {2 * cam.OrthographicSize:0.00} bare");
+        Assert.Equal(2f, size.X / size.Y, 3);
+    }
+
     [Theory]
     [InlineData("TOURNAMENT", 0.36f, 2.1f)]
     [InlineData("FIND OPPONENT", 0.4f, 2.8f)]

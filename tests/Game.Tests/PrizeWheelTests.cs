@@ -35,6 +35,29 @@ public class PrizeWheelTests
         Assert.Equal(0, s.Wheel.mNumFreeRounds);
     }
 
+    /// <summary>The wheel's line and buttons before, while and after the free spin turns it.</summary>
+    [Fact]
+    public void While_the_wheel_turns_it_no_longer_offers_the_spin_it_is_using()
+    {
+        using var s = new RewardScreen();
+        s.OpenWheel();
+        var line = s.Game.Get<Text>("Free Rounds");
+        Assert.Equal("Free spin: 1 left", line.Value);
+        Assert.True(s.Game.Get<Button>("Spin Button").Interactable);
+
+        s.Game.Tap("Spin Button");
+        s.Game.Frames(5);
+        Assert.True(s.Face.IsSpinning);
+        Assert.DoesNotContain("left", line.Value);
+        Assert.False(s.Game.Get<Button>("Spin Button").Interactable);
+        Assert.False(s.Game.Get<Button>("Video Spin Button").Interactable);
+
+        s.UntilStopped();
+        Assert.Equal("Watch a video for a spin", line.Value);
+        Assert.False(s.Game.Get<Button>("Spin Button").Interactable);
+        Assert.True(s.Game.Get<Button>("Video Spin Button").Interactable);
+    }
+
     [Fact]
     public void A_prize_raises_both_balances_by_its_amount_and_stores_HHscore()
     {

@@ -11,7 +11,7 @@ public static class MenuLooks
     const int IconPx = 96, LargeIconPx = 384;
     static readonly Sprite?[] icons = new Sprite?[Enum.GetValues<MenuIcon>().Length];
     static readonly Sprite?[] largeIcons = new Sprite?[Enum.GetValues<MenuIcon>().Length];
-    static Sprite? menuBackground, startBackground;
+    static Sprite? menuBackground, startBackground, splashBackground;
     static readonly Sprite?[] figures = new Sprite?[CharacterLooks.Count];
 
     /// <summary>A rounded button or panel of that size with a dark edge.</summary>
@@ -24,11 +24,15 @@ public static class MenuLooks
     /// <summary>The same icon painted four times as fine, for art shown large (a full-screen ad); one unit square too.</summary>
     public static Sprite LargeIcon(MenuIcon icon) => largeIcons[(int)icon] ??= LookImages.ToSprite(PaintIcon(icon, LargeIconPx), "large icon " + icon, LargeIconPx);
 
-    /// <summary>The main menu's backdrop: a dusk sky over hills and an arena, 20 × 10 units.</summary>
-    public static Sprite MenuBackground => menuBackground ??= LookImages.ToSprite(PaintBackground(640, 320, arena: true), "menu background", 32);
+    /// <summary>The main menu's backdrop: a dusk sky over hills and an arena on its lit floor, 20 × 10 units.</summary>
+    public static Sprite MenuBackground => menuBackground ??= LookImages.ToSprite(PaintBackground(640, 320, arena: true, new Vector3(0.78f, 0.74f, 0.09f)), "menu background", 32);
 
-    /// <summary>The start screen's backdrop.</summary>
-    public static Sprite StartBackground => startBackground ??= LookImages.ToSprite(PaintBackground(640, 320, arena: false), "start background", 32);
+    /// <summary>The start screen's backdrop: the hills run to its foot, and the moon sits low, clear of the corner
+    /// buttons and the title.</summary>
+    public static Sprite StartBackground => startBackground ??= LookImages.ToSprite(PaintBackground(640, 320, arena: false, new Vector3(0.74f, 0.61f, 0.06f)), "start background", 32);
+
+    /// <summary>The splash's backdrop: the hills run to its foot, the moon high beside the title.</summary>
+    public static Sprite SplashBackground => splashBackground ??= LookImages.ToSprite(PaintBackground(640, 320, arena: false, new Vector3(0.78f, 0.74f, 0.09f)), "splash background", 32);
 
     /// <summary>A whole character standing, for previews and store cards: about 1.2 × 2.9 units, pivot at the feet.</summary>
     public static Sprite Figure(int character)
@@ -37,7 +41,9 @@ public static class MenuLooks
         return figures[c - 1] ??= LookImages.ToSprite(CharacterFigure.Paint(c), $"character {c} figure", CharacterPainter.PixelsPerUnit);
     }
 
-    static LookPainter PaintBackground(int w, int h, bool arena)
+    /// <summary>The dusk backdrop; <paramref name="moon"/> is the moon's centre (fractions of the width and height)
+    /// and its radius (a fraction of the height).</summary>
+    static LookPainter PaintBackground(int w, int h, bool arena, Vector3 moon)
     {
         var p = new LookPainter(w, h);
         p.VerticalGradient(Palette.SkyBottom, Palette.SkyTop);
@@ -47,7 +53,7 @@ public static class MenuLooks
             float x = rnd.NextSingle() * w, y = h * (0.5f + 0.5f * rnd.NextSingle());
             p.Circle(x, y, (0.5f + rnd.NextSingle()) * w / 640f, new Color(1, 1, 1, 0.3f + 0.6f * rnd.NextSingle()));
         }
-        p.Circle(w * 0.78f, h * 0.74f, h * 0.09f, new Color(1f, 0.95f, 0.82f, 0.95f));
+        p.Circle(w * moon.X, h * moon.Y, h * moon.Z, new Color(1f, 0.95f, 0.82f, 0.95f));
         p.Fill((x, y) => y - (h * 0.34f + MathF.Sin(x * 0.035f) * h * 0.06f + MathF.Sin(x * 0.011f + 1) * h * 0.05f), Palette.HillsFar);
         p.Fill((x, y) => y - (h * 0.22f + MathF.Sin(x * 0.05f + 2) * h * 0.04f), Palette.Hills);
         if (arena)
@@ -56,9 +62,30 @@ public static class MenuLooks
             p.RoundedRect(w * 0.5f, h * 0.14f, w * 0.36f, h * 0.05f, 3, dark);
             for (int i = 0; i < 9; i++) p.RoundedRect(w * (0.18f + i * 0.08f), h * 0.24f, w * 0.012f, h * 0.06f, 1, dark);
             p.RoundedRect(w * 0.5f, h * 0.3f, w * 0.34f, h * 0.008f, 1, dark);
+            ArenaFloor(p, h * 0.1f);
         }
-        p.Fill((x, y) => y - h * 0.1f, Palette.Darken(Palette.Hills, 0.45f));
         return p;
+    }
+
+    /// <summary>The floor in front of the menu's arena, below <paramref name="top"/>: darker towards the viewer, a lit
+    /// lip along its edge and boards running off towards the arena, so a tall screen's foot reads as ground.</summary>
+    static void ArenaFloor(LookPainter p, float top)
+    {
+        var near = Palette.Darken(Palette.Hills, 0.3f);
+        var far = Palette.Darken(Palette.Hills, 0.55f);
+        for (int y = 0; y < top && y < p.Height; y++)
+        {
+            var c = Color.Lerp(near, far, y / top);
+            for (int x = 0; x < p.Width; x++) p.Pixels[y * p.Width + x] = c;
+        }
+        float mid = p.Width / 2f;
+        var seam = new Color(1, 1, 1, 0.07f);
+        for (int i = -7; i <= 7; i++)
+        {
+            float atTop = mid + i * p.Width * 0.05f, atFoot = mid + i * p.Width * 0.11f;
+            p.Fill((x, y) => Dist.Segment(x, y, atTop, top, atFoot, 0) - 0.5f, seam, Math.Min(atTop, atFoot) - 2, 0, Math.Max(atTop, atFoot) + 2, top);
+        }
+        p.Fill((x, y) => MathF.Abs(y - (top - 1)) - 1, Palette.Darken(Palette.Hills, 0.8f), 0, top - 3, p.Width, top + 1);
     }
 
     static LookPainter PaintIcon(MenuIcon icon, int px)

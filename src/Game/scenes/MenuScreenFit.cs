@@ -59,8 +59,8 @@ public sealed class CanvasFit : Script
     }
 }
 
-/// <summary>On a menu backdrop: stretched to the view's height when the view is taller than the backdrop (a 4:3
-/// screen), so no band of bare sky shows above or below it.</summary>
+/// <summary>On a menu backdrop: grown, keeping its shape, to the view's height when the view is taller than the
+/// backdrop (a 4:3 screen), so no band of bare sky shows above or below it and its moon stays round.</summary>
 public sealed class FillViewHeight : Script
 {
     SpriteRenderer? backdrop;
@@ -76,7 +76,8 @@ public sealed class FillViewHeight : Script
     {
         var cam = Camera.Main;
         if (backdrop == null || cam == null) return;
-        var want = new Vector2(designed.X, Math.Max(designed.Y, 2 * cam.OrthographicSize / Math.Max(1e-3f, Math.Abs(Transform.LossyScale.Y))));
+        float grow = Math.Max(1, 2 * cam.OrthographicSize / Math.Max(1e-3f, Math.Abs(Transform.LossyScale.Y)) / Math.Max(1e-3f, designed.Y));
+        var want = designed * grow;
         if (backdrop.Size != want) backdrop.Size = want;
     }
 }

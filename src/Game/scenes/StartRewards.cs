@@ -6,6 +6,9 @@ namespace Ragbrawl.Game;
 
 internal static class StartRewards
 {
+    /// <summary>The wheel's line while it turns.</summary>
+    public const string SpinningText = "Spinning…";
+
     /// <summary>The daily cycle: seven days of rising coin amounts.</summary>
     static readonly int[] DailyAmounts = { 50, 75, 100, 150, 200, 300, 500 };
 
@@ -110,8 +113,11 @@ internal static class StartRewards
         }
         var roundsText = rounds.Get<Text>()!;
         var spinButton = spin.Get<Button>()!;
-        controller._OnUpdateFreeRounds += t => { roundsText.Value = "Free spin: " + t; spinButton.Interactable = true; };
-        controller._OnUpdateRoundCost += _ => { roundsText.Value = "Watch a video for a spin"; spinButton.Interactable = false; };
+        var videoButton = video.Get<Button>()!;
+        controller._OnUpdateFreeRounds += t => { roundsText.Value = "Free spin: " + t; spinButton.Interactable = true; videoButton.Interactable = true; };
+        controller._OnUpdateRoundCost += _ => { roundsText.Value = "Watch a video for a spin"; spinButton.Interactable = false; videoButton.Interactable = true; };
+        // While the wheel turns the spin is spent: the line says so and both buttons wait for the stop.
+        wheel.onRoundStarted += () => { roundsText.Value = SpinningText; spinButton.Interactable = false; videoButton.Interactable = false; };
         spin.Get<Button>()!.AddListener(controller, nameof(MiniGame_Controller.ValidateRound));
         video.Get<Button>()!.AddListener(controller, nameof(MiniGame_Controller.WatchVideoForSpin));
     }

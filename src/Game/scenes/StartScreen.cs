@@ -26,7 +26,7 @@ internal static class StartScreen
             .With<BoxCollider>(c => { c.Size = new Vector2(400, 400); c.IsTrigger = true; })
             .Transform.Position = new Vector3(0, 0, -9);
 
-        MenuWidgets.UiRect("Start Backdrop", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1800, 1000)).With<Image>(i => { i.Sprite = MenuLooks.StartBackground; i.RaycastTarget = false; });
+        MenuWidgets.UiRect("Start Backdrop", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(2000, 1000)).With<Image>(i => { i.Sprite = MenuLooks.StartBackground; i.RaycastTarget = false; });
         StartKit.Picture(canvas, "Hero Left", MenuLooks.Figure(2), new Vector2(0, 0), new Vector2(266, 230), new Vector2(140, 271));
         StartKit.Picture(canvas, "Hero Right", MenuLooks.Figure(3), new Vector2(1, 0), new Vector2(-266, 230), new Vector2(-140, 271));
         StartKit.Picture(canvas, "Sword Left", WeaponLooks.Icon(1), new Vector2(0, 0), new Vector2(345, 295), new Vector2(122, 122));
@@ -37,9 +37,9 @@ internal static class StartScreen
         StartKit.Text(canvas, "Subtitle", "ragdoll arena brawler", new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(700, 50), 30, Palette.TextMuted, bold: false);
 
         var play = StartKit.Button(canvas, "PlayButton", new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(360, 120), Palette.Play, "PLAY", 56, MenuIcon.Play);
-        var settings = StartKit.RoundButton(canvas, "Settings Button", new Vector2(0, 0), new Vector2(70, 82), MenuIcon.Gear, Palette.Neutral, "SETTINGS");
-        var privacy = StartKit.RoundButton(canvas, "Privacy Button", new Vector2(0, 0), new Vector2(180, 82), MenuIcon.Privacy, Palette.Neutral, "PRIVACY");
-        var rate = StartKit.RoundButton(canvas, "Rate Button", new Vector2(1, 0), new Vector2(-70, 82), MenuIcon.Star, Palette.Neutral, "RATE");
+        var settings = StartKit.RoundButton(canvas, "Settings Button", new Vector2(0, 0), new Vector2(70, 90), MenuIcon.Gear, Palette.Neutral, "SETTINGS");
+        var privacy = StartKit.RoundButton(canvas, "Privacy Button", new Vector2(0, 0), new Vector2(180, 90), MenuIcon.Privacy, Palette.Neutral, "PRIVACY");
+        var rate = StartKit.RoundButton(canvas, "Rate Button", new Vector2(1, 0), new Vector2(-70, 90), MenuIcon.Star, Palette.Neutral, "RATE");
         var gift = StartKit.RoundButton(canvas, "Daily Gift Button", new Vector2(1, 1), new Vector2(-70, -70), MenuIcon.Gift, Palette.Team, "GIFT");
         var wheel = StartKit.RoundButton(canvas, "Prize Wheel Button", new Vector2(1, 1), new Vector2(-180, -70), MenuIcon.Wheel, Palette.Survival, "SPIN");
 
@@ -151,6 +151,8 @@ internal static class StartKit
     public static SceneObject Toggle(SceneObject parent, string name, Vector2 position, string label, Color color) =>
         Button(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(150, 58), color, label, 28, null);
 
+    static readonly Color CaptionTag = new(Palette.Ink.R, Palette.Ink.G, Palette.Ink.B, 0.6f);
+
     /// <summary>A round icon button with a caption under it.</summary>
     public static SceneObject RoundButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, MenuIcon icon, Color color, string caption)
     {
@@ -158,7 +160,12 @@ internal static class StartKit
             .With<Image>(i => { i.Sprite = Sprite.Circle(0.42f).WithOutline(Palette.Ink, 0.05f); i.Color = color; })
             .With<Button>();
         MenuWidgets.UiRect("Icon", b, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60)).With<Image>(i => { i.Sprite = MenuLooks.Icon(icon); i.RaycastTarget = false; });
-        Text(b, "Caption", caption, new Vector2(0.5f, 0), new Vector2(0, -14), new Vector2(140, 24), 18, Palette.Text);
+        // Clear of the ring, on a dark tag, so it reads over the sky, the moon and the hills alike.
+        const int CaptionSize = 18;
+        float width = TextWidths.Width(caption, CaptionSize) + 16;
+        var tag = MenuWidgets.UiRect("Caption Tag", b, new Vector2(0.5f, 0), new Vector2(0, -22), new Vector2(width, 24))
+            .With<Image>(i => { i.Sprite = Sprite.RoundedRect(width / 100, 0.24f, 0.12f); i.Color = CaptionTag; i.RaycastTarget = false; });
+        Text(tag, "Caption", caption, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 24), CaptionSize, Palette.Text);
         return b;
     }
 

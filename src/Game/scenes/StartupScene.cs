@@ -17,7 +17,7 @@ public static class StartupScene
             .Transform.Position = new Vector3(0, 0, -10);
         new SceneObject("LoadMain").With<LoadMain>().With<PaintAhead>();
         new SceneObject("Backdrop")
-            .With<SpriteRenderer>(r => { r.Sprite = MenuLooks.StartBackground; r.Size = new Vector2(24, 12); r.SortingLayer = "Background"; })
+            .With<SpriteRenderer>(r => { r.Sprite = MenuLooks.SplashBackground; r.Size = new Vector2(24, 12); r.SortingLayer = "Background"; })
             .Transform.Position = new Vector3(0, 0, 5);
 
         var canvas = new SceneObject("Splash", null, rect: true)
