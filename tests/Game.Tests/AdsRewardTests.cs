@@ -128,6 +128,7 @@ public class AdsRewardTests
     {
         using var g = AdsFixture.Panels(Only(AdNetworkKind.Second));
         g.Store.SetInt("HHscore", 30);
+        g.Store.SetInt("Coin", 30);
         HealthPower.mainhighscore = 30;
         var text = new SceneObject("Amount").With<TextMesh>(t => t.Text = "x2").Get<TextMesh>()!;
         var button = new SceneObject("Button").With<RewardedVideoAdCaller>(r => { r.value = value; r.txt = text; });
@@ -138,6 +139,7 @@ public class AdsRewardTests
         g.Seconds(1f);
 
         Assert.Equal(30 + coins, g.Store.GetInt("HHscore"));
+        Assert.Equal(30 + coins, g.Store.GetInt("Coin"));   // the counter shows what the reward made spendable
         Assert.Equal(30 + coins, HealthPower.mainhighscore);
         Assert.Equal(flag, RewardedVideoAdCaller.rewardedShowd);
         Assert.Equal(shows ?? "x2", text.Text);
@@ -157,6 +159,7 @@ public class AdsRewardTests
         g.FinishAd();
         g.Seconds(1f);
         Assert.Equal(before + 50, g.Store.GetInt("HHscore"));
+        Assert.Equal(before + 50, g.Store.GetInt("Coin"));
         Assert.Equal(before + 50, HealthPower.mainhighscore);
     }
 

@@ -27,14 +27,15 @@ public class GameStateTests
     }
 
     [Theory]
-    [InlineData(0, 120, 500)]  // never launched: the gift
-    [InlineData(2, 120, 500)]  // any value but 1 counts as a first launch
-    [InlineData(1, 120, 120)]  // launched before: coins kept
-    public void The_first_launch_gift_depends_on_FirstTimePlayGame_being_1(int firstTime, int coins, int expected)
+    [InlineData(0, null, 500)]   // never launched: the gift
+    [InlineData(2, null, 500)]   // any value but 1 counts as a first launch
+    [InlineData(2, 120, 120)]    // unless the save holds coins: they are kept
+    [InlineData(1, 120, 120)]    // launched before: coins kept
+    public void The_first_launch_gift_depends_on_FirstTimePlayGame_being_1(int firstTime, int? coins, int expected)
     {
         using var g = TestGame.Start();
         g.Store.SetInt("FirstTimePlayGame", firstTime);
-        g.Store.SetInt("Coin", coins);
+        if (coins is { } c) g.Store.SetInt("Coin", c);
         g.Load("Menu");
         Assert.Equal(expected, g.Store.GetInt("Coin"));
         Assert.Equal(1, g.Store.GetInt("FirstTimePlayGame"));
@@ -51,6 +52,7 @@ public class GameStateTests
         gm.nombreParty = 3;
         var firstPreview = GameManager.playerms1;
         g.Store.SetInt("myscor", 7);
+        g.Store.SetInt("Coin", 333);
         g.Store.SetInt("HHscore", 333);
 
         g.Load("Menu");

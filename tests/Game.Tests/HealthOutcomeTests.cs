@@ -53,8 +53,8 @@ public class HealthOutcomeTests
     {
         { DuelMode.OnePlayer, false, "You Wins!", 100, "Win Panel", true },
         { DuelMode.OnePlayer, true, "You Lose!", 0, "Lose Panel", false },
-        { DuelMode.TwoPlayers, false, "player 1 wins!", 0, "Player One Text", true },
-        { DuelMode.TwoPlayers, true, "Player 2 wins!", 0, "Player Two Text", false },
+        { DuelMode.TwoPlayers, false, "player 1 wins!", 100, "Player One Text", true },   // a two-player round's credit
+        { DuelMode.TwoPlayers, true, "Player 2 wins!", 100, "Player Two Text", false },
         { DuelMode.Tournament, false, "Win & Ready For Next Fight", 0, "First Win Panel", true },
         { DuelMode.Tournament, true, "Lost Tournament!", 0, "Tournament Lost Panel", false },
     };
@@ -152,14 +152,16 @@ public class HealthOutcomeTests
         Assert.True(d.Shown(panel));
         Assert.False(d.Shown("Win Panel"), "a tournament win opens only the tournament's panel");
         Assert.Equal(1, d.Game.Store.GetInt(key));
-        Assert.Equal(coins + bonus, d.Coins);
         if (won < 2)
         {
+            Assert.Equal(coins, d.Coins);
             Assert.Equal(won + 1, HealthPower.Wincount);
             Assert.Equal(spend, HealthPower.mainhighscore);
             return;
         }
-        Assert.Equal(spend + 600, HealthPower.mainhighscore);
+        // The finish's 500, the win's 100 and the bonus, on both balances.
+        Assert.Equal(coins + 600 + bonus, d.Coins);
+        Assert.Equal(spend + 600 + bonus, HealthPower.mainhighscore);
         Assert.Equal(bonus > 0 ? bonus.ToString() : "0", d.Game.Find("Bonus Text").Get<TextMesh>()!.Text);
         int[] chapters = Enumerable.Range(1, 4).Select(n => d.Game.Store.GetInt("Change" + n)).ToArray();
         Assert.Equal(1, chapters.Sum());

@@ -74,6 +74,28 @@ public class PrizeWheelTests
         Assert.Contains(s.Game.Log, l => l.Text == "scorehigh" + (spend + won));
     }
 
+    [Fact]
+    public void The_used_free_spin_and_its_prize_are_on_disk_in_one_save_as_the_wheel_starts()
+    {
+        using var s = new RewardScreen();
+        s.OpenWheel();
+        s.Game.Engine.MakeCurrent();
+        Settings.Flush();
+        int coin = s.Coin, saves = s.Game.Store.SaveCount;
+        s.Wheel.ValidateRound();
+        Assert.True(s.Face.IsSpinning);
+        Assert.Equal(saves + 1, s.Game.Store.SaveCount);
+        // No frame runs after the spin: what a kill of the game would leave behind.
+        int won = s.Face.prizes[s.Face.PrizeIndex].amount;
+        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(s.Game.Store.FilePath!));
+        var ints = file.RootElement.GetProperty("int");
+        Assert.Equal(0, ints.GetProperty("isfreeSpin").GetInt32());
+        Assert.True(file.RootElement.GetProperty("string").TryGetProperty("timeRemainig", out _));
+        Assert.Equal((coin + won, coin + won), (ints.GetProperty("Coin").GetInt32(), ints.GetProperty("HHscore").GetInt32()));
+        s.UntilStopped();
+        Assert.Equal(coin + won, s.Coin);   // paid once
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

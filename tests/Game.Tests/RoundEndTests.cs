@@ -42,6 +42,7 @@ public class RoundEndTests
     {
         using var d = new CombatDuel(DuelMode.OnePlayer);
         d.Into("Corps d");
+        d.Game.Steps(1);   // the win's coins, paid at the next step
         int coins = d.Coins;
         d.Empty(d.BarOne, steps: 3);
         Assert.Equal("You Wins!", d.Result);

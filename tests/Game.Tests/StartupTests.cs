@@ -159,8 +159,9 @@ public class StartRewardsScriptTests
             var wheel = Objects.FindAll<PrizeWheel>(includeInactive: true).Single();
             var daily = Objects.FindAll<DailyRewards>(includeInactive: true).Single();
             int won = wheel.prizes[wheel.PrizeIndex].amount;
-            Assert.Equal(500 + 50 + won, g.Store.GetInt("Coin"));
-            Assert.Equal(500 + daily.rewards[0].reward + won, g.Store.GetInt("HHscore"));   // the first launch's 500 is spendable too
+            // One balance: the first launch's 500, the gift's day and its 50, and the prize, on both keys.
+            Assert.Equal(500 + daily.rewards[0].reward + 50 + won, g.Store.GetInt("Coin"));
+            Assert.Equal(500 + daily.rewards[0].reward + 50 + won, g.Store.GetInt("HHscore"));
             Assert.Empty(g.Errors);
         }
     }

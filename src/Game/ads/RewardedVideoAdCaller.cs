@@ -64,14 +64,9 @@ public sealed class RewardedVideoAdCaller : Script
         spin.SendMessage(method);
     }
 
-    /// <summary>Raises the stored balance "HHscore" and its copy in memory together, so a later
-    /// <see cref="HealthPower.StoreMainScore"/> keeps the reward.</summary>
-    static void Grant(int coins)
-    {
-        int stored = Settings.GetInt(GameKeys.SpendBalance);
-        Settings.SetInt(GameKeys.SpendBalance, stored > int.MaxValue - coins ? int.MaxValue : stored + coins);
-        HealthPower.mainhighscore = HealthPower.mainhighscore > int.MaxValue - coins ? int.MaxValue : HealthPower.mainhighscore + coins;
-    }
+    /// <summary>Pays the reward into both balances (stored and in memory), so the counter shows it and a later
+    /// <see cref="HealthPower.StoreMainScore"/> keeps it.</summary>
+    static void Grant(int coins) => Coins.Pay(coins);
 
     /// <summary>A coin reward whose button left with its scene: granted all the same. False when
     /// <paramref name="gone"/> was not the last button to ask, or its reward was not coins.</summary>

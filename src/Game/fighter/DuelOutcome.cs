@@ -238,9 +238,9 @@ internal static class DuelOutcome
                 Settings.SetInt(GameKeys.TwoPlayer, 0);
                 Show(p.TwoPlayerWinPanel, false);
             }
+            // The win's coins come with the credit, into both balances, at the bars' next step.
             HealthPower.checkmyscore = true;
             endgame.okover1 = true;
-            Coins.Add(WinCoins);
         }
         if (r.FlagsWinOutsideSinglePlayer || InFightWorld) endgame.okover1 = true;
         if (r.PlaysWinSound) PlayOn(p.EndMessage, p.State?.youwin);
@@ -255,12 +255,12 @@ internal static class DuelOutcome
             if (r.PaysTournamentFinish)
             {
                 HealthPower.checkmyscore = true;
-                HealthPower.mainhighscore += 500;
+                Coins.Pay(500);
             }
             int bonus = TournamentBonus();
             if (bonus > 0)
             {
-                Coins.Add(bonus);
+                Coins.Pay(bonus);
                 if (HealthPower.tourfinTexts != null) HealthPower.tourfinTexts.Text = bonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
             if (r.PaysTournamentFinish) HealthPower.StoreMainScore();

@@ -37,7 +37,7 @@ public sealed partial class HealthPower
             }
         }
         if (Hp <= 0 || STOP) return;
-        if (++runSteps % StepsPerPayment == 0) Coins.Add(CoinsPerSecond);
+        if (++runSteps % StepsPerPayment == 0) Coins.Pay(CoinsPerSecond);
     }
 
     /// <summary>The end of a two-player survival run, on either player's bar.</summary>

@@ -151,7 +151,7 @@ public sealed partial class HealthPower : Script
         ShowCoins(Coins.Shown);
         if (checkmyscore)
         {
-            mainhighscore += 100;
+            Coins.Pay(DuelOutcome.WinCoins);
             StoreMainScore();
             if (Mainhightext != null) Mainhightext.Text = "MainScore" + mainhighscore;
             shownCoins = int.MinValue;

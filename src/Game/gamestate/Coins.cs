@@ -1,81 +1,82 @@
-// The two coin balances: "Coin", the one the counters show, and the spend balance purchases take from.
+// The player's coins: one balance kept under the save's two keys, "Coin" (the counters show it) and "HHscore" (purchases spend it).
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
 /// <summary>
 /// "Coin" is the shown balance; the spend balance is <see cref="HealthPower.mainhighscore"/>, stored as "HHscore"
-/// by <see cref="HealthPower.StoreMainScore"/>. Neither goes below 0 here: an add is never negative and a spend
-/// the balance cannot cover changes nothing.
+/// by <see cref="HealthPower.StoreMainScore"/>. Every payment and every spend moves both by the same amount, here
+/// and nowhere else, so the counter always reads what can be spent; a save whose two keys disagree is brought
+/// together once, when it is loaded, in the player's favour. A purchase (its price off both, and the key of what
+/// it bought) is one save, so a crash leaves it either whole or not made. Neither key goes below 0 or wraps.
 /// </summary>
 public static class Coins
 {
-    /// <summary>What a first launch puts on the shown balance.</summary>
+    /// <summary>What a first launch pays.</summary>
     public const int FirstLaunchGift = 500;
 
     /// <summary>The shown balance.</summary>
     public static int Shown => Settings.GetInt(GameKeys.Coin);
 
-    /// <summary>Writes the shown balance as it stands (a stored copy coming back); a negative value stores 0.</summary>
-    public static void SetShown(int value) => Settings.SetInt(GameKeys.Coin, Math.Max(0, value));
-
-    /// <summary>Adds to the shown balance; a negative amount is refused (spending goes through <see cref="TrySpendShown"/>).</summary>
-    public static void Add(int amount)
-    {
-        if (amount < 0) { Log.Error($"Coins: cannot add {amount}; spend it instead"); return; }
-        SetShown((int)Math.Min(int.MaxValue, (long)Shown + amount));
-    }
-
-    /// <summary>Takes <paramref name="price"/> off the shown balance when it covers it; false, and nothing
-    /// changed, otherwise.</summary>
-    public static bool TrySpendShown(int price)
-    {
-        if (price < 0) { Log.Error($"Coins: a price of {price}"); return false; }
-        int coins = Shown;
-        if (coins < price) return false;
-        SetShown(coins - price);
-        return true;
-    }
-
     /// <summary>The spend balance.</summary>
     public static int Spendable => HealthPower.mainhighscore;
 
-    /// <summary>Takes <paramref name="price"/> off the spend balance and stores it when it covers the price;
-    /// false, and nothing changed, otherwise.</summary>
-    public static bool TrySpend(int price)
+    /// <summary>Writes the shown balance as it stands (a stored copy coming back); a negative value stores 0.</summary>
+    public static void SetShown(int value) => Settings.SetInt(GameKeys.Coin, Math.Max(0, value));
+
+    static int Plus(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0, int.MaxValue);
+
+    /// <summary>Pays <paramref name="amount"/> into both keys (a win, survival, a gift, a prize, a video). The two
+    /// writes go to the store together, so whichever save comes next holds both; a negative amount is refused.</summary>
+    public static void Pay(int amount)
+    {
+        if (amount < 0) { Log.Error($"Coins: cannot pay {amount}; spend it instead"); return; }
+        HealthPower.mainhighscore = Plus(HealthPower.mainhighscore, amount);
+        Settings.SetInt(GameKeys.SpendBalance, HealthPower.mainhighscore);
+        Settings.SetInt(GameKeys.Coin, Plus(Shown, amount));
+    }
+
+    /// <summary>A purchase: when the spend balance covers <paramref name="price"/>, takes it off both keys, marks
+    /// <paramref name="owned"/> (when given) as 1 and saves all of it at once; false, and nothing changed, otherwise.</summary>
+    public static bool TryBuy(int price, string? owned = null)
     {
         if (price < 0) { Log.Error($"Coins: a price of {price}"); return false; }
         if (HealthPower.mainhighscore < price) return false;
-        HealthPower.mainhighscore -= price;
-        Settings.SetInt(GameKeys.SpendBalance, HealthPower.mainhighscore);
-        HealthPower.StoreMainScore();
+        using (Settings.Change())
+        {
+            HealthPower.mainhighscore -= price;
+            Settings.SetInt(GameKeys.Coin, Plus(Shown, -price));
+            if (owned != null) Settings.SetInt(owned, 1);
+            HealthPower.StoreMainScore();
+        }
         return true;
     }
 
-    /// <summary>Adds a reward to both balances and stores them (gifts and prizes).</summary>
-    public static void AddToBoth(int amount)
+    /// <summary>Loads the spend balance from "HHscore". A save whose two keys differ (written by an older version,
+    /// or by hand) is first brought together on the larger of the two, saved, and logged.</summary>
+    public static void Load()
     {
-        if (amount < 0) { Log.Error($"Coins: cannot add {amount}"); return; }
-        Add(amount);
-        HealthPower.mainhighscore = (int)Math.Min(int.MaxValue, (long)HealthPower.mainhighscore + amount);
-        HealthPower.StoreMainScore();
+        int shown = Shown, spend = Settings.GetInt(GameKeys.SpendBalance);
+        if (shown != spend && (Settings.HasKey(GameKeys.Coin) || Settings.HasKey(GameKeys.SpendBalance)))
+        {
+            int joined = Math.Max(0, Math.Max(shown, spend));
+            Log.Info($"coins: the shown balance ({shown}) and the spend balance ({spend}) differed; both are {joined} now");
+            using (Settings.Change())
+            {
+                Settings.SetInt(GameKeys.Coin, joined);
+                Settings.SetInt(GameKeys.SpendBalance, joined);
+            }
+        }
+        HealthPower.mainhighscore = Settings.GetInt(GameKeys.SpendBalance);
     }
 
-    /// <summary>A store purchase: takes <paramref name="price"/> off the spend balance when it covers it, and off
-    /// the shown balance too (never below 0), so the coins a player reads are the coins a player spends;
-    /// false, and nothing changed, otherwise.</summary>
-    public static bool TryBuy(int price)
-    {
-        if (!TrySpend(price)) return false;
-        SetShown(Shown - price);
-        return true;
-    }
+    /// <summary>Whether the save holds a balance at all (a launch with one is never a first launch).</summary>
+    public static bool Stored => Settings.HasKey(GameKeys.Coin) || Settings.HasKey(GameKeys.SpendBalance);
 
-    /// <summary>The first launch's gift: the shown balance is set to it and the stored spend balance raised by it.</summary>
+    /// <summary>The first launch's gift, on both keys.</summary>
     public static void GiveFirstLaunchGift()
     {
-        SetShown(FirstLaunchGift);
-        HealthPower.mainhighscore = (int)Math.Min(int.MaxValue, (long)Math.Max(0, Settings.GetInt(GameKeys.SpendBalance)) + FirstLaunchGift);
-        HealthPower.StoreMainScore();
+        HealthPower.mainhighscore = Math.Max(0, Settings.GetInt(GameKeys.SpendBalance));
+        Pay(FirstLaunchGift);
     }
 }

@@ -105,11 +105,13 @@ public sealed class DailyRewards : Script
     /// <summary>The reward of a day of the cycle (1-based), or null outside it.</summary>
     public Reward? GetReward(int day) => day >= 1 && day <= rewards.Count ? rewards[day - 1] : null;
 
-    /// <summary>The claim button: grants the available day once and stores it.</summary>
+    /// <summary>The claim button: grants the available day once and stores it, the day, its moment and the coins
+    /// in one save (a crash leaves the claim either whole or not made).</summary>
     public void ClaimPrize()
     {
         if (availableReward >= 1)
         {
+            using var claim = Settings.Change();
             int day = availableReward;
             onClaimPrize?.Invoke(day);
             var reward = GetReward(day);
@@ -118,9 +120,7 @@ public sealed class DailyRewards : Script
             Settings.SetInt(LastRewardKey, day);
             Settings.SetString(LastRewardTimeKey, GameClock.ToText(now));
             Settings.SetInt(DebugTimeKey, (int)debugTime.TotalHours);
-            Coins.Add(50);
-            // The claim is on disk before anything else happens.
-            Settings.Flush();
+            Coins.Pay(50);
         }
         else
         {

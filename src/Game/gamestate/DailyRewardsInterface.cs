@@ -57,7 +57,7 @@ public sealed class DailyRewardsInterface : Script
                 : string.Format(CultureInfo.InvariantCulture, "You got {0}!", reward.unit);
         if (reward.reward >= 1)
         {
-            HealthPower.mainhighscore += reward.reward;
+            Coins.Pay(reward.reward);
             HealthPower.StoreMainScore();
         }
     }

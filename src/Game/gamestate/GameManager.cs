@@ -96,17 +96,12 @@ public sealed partial class GameManager : Script
         }
         ischeckfirst = true;
 
-        if (Settings.GetInt(GameKeys.FirstLaunch) != 1)
-        {
-            Log.Info("first time");
-            Settings.SetInt(GameKeys.FirstLaunch, 1);
-            Coins.GiveFirstLaunchGift();
-        }
+        FirstLaunch();
         Log.Info("RandomNumz" + randomnumz);
         Log.Info("Survivalnum" + survivalfinish.randomnumer);
         Createrrain.mysurvwincount = Settings.GetInt(GameKeys.SurvivalLevel);
         Log.Info("MainHighScore" + HealthPower.mainhighscore);
-        HealthPower.mainhighscore = Settings.GetInt(GameKeys.SpendBalance);
+        Coins.Load();
 
         if (storebrivo.Mute) Audio.Paused = true;
         if (!checkch1)
@@ -138,6 +133,25 @@ public sealed partial class GameManager : Script
         }
         else if (instance != this)
             Object.Destroy();
+    }
+
+    /// <summary>The first launch: "FirstTimePlayGame" is not 1. The marker and the gift are one save. A save that
+    /// holds coins has been played, whatever the marker reads (a damaged one is dropped when the file is read):
+    /// its coins are kept and the marker put right.</summary>
+    static void FirstLaunch()
+    {
+        if (Settings.GetInt(GameKeys.FirstLaunch) == 1) return;
+        using var change = Settings.Change();
+        if (Coins.Stored)
+        {
+            string marker = Settings.HasKey(GameKeys.FirstLaunch) ? "reads " + Settings.GetInt(GameKeys.FirstLaunch) : "is missing";
+            Log.Error($"the save's \"{GameKeys.FirstLaunch}\" {marker} but it holds coins: they are kept, and no first-launch gift is given");
+            Settings.SetInt(GameKeys.FirstLaunch, 1);
+            return;
+        }
+        Log.Info("first time");
+        Settings.SetInt(GameKeys.FirstLaunch, 1);
+        Coins.GiveFirstLaunchGift();
     }
 
     /// <summary>Bound to a button; does nothing.</summary>

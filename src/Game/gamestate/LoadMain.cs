@@ -13,7 +13,7 @@ public sealed class LoadMain : Script
 
     protected override void Start()
     {
-        HealthPower.mainhighscore = Settings.GetInt(GameKeys.SpendBalance);
+        Coins.Load();
         Invoke(nameof(GoMainMenu), Delay);
     }
 

@@ -25,19 +25,23 @@ public sealed class LockBtnScripts : Script
         Object.SetActive(!unlocked);
     }
 
-    /// <summary>Pays the lock: <paramref name="num"/> is added to "Coin" (a price is negative). A price
-    /// above the shown balance is refused and the lock stays.</summary>
+    /// <summary>Pays the lock: <paramref name="num"/> is added to the balance (a price is negative), in one save
+    /// with the lock's flag. A price above the balance is refused and the lock stays.</summary>
     public void LockBtnFun(int num)
     {
         int coins = Coins.Shown;
-        if (num < 0 && !Coins.TrySpendShown(-num))
+        if (num < 0 && !Coins.TryBuy(-num, key + "unlocked"))
         {
             Log.Info($"{Object.Name}: low coins ({coins} for a price of {-num})");
             return;
         }
-        if (num > 0) Coins.Add(num);
+        if (num >= 0)
+            using (Settings.Change())
+            {
+                Coins.Pay(num);
+                Settings.SetInt(key + "unlocked", 1);
+            }
         Coin = Coins.Shown;
-        Settings.SetInt(key + "unlocked", 1);
         Log.Info(Object.Name);
         Object.SetActive(false);
     }

@@ -60,14 +60,13 @@ public sealed class MenuType : Script
     /// few coins says so, asks for the store screen and changes nothing.</summary>
     static bool Buy(string lockKey, int price)
     {
-        if (!Coins.TryBuy(price))
+        if (!Coins.TryBuy(price, lockKey))
         {
             App.ShowNotice($"{NotEnoughCoins}: {price} needed, {Coins.Spendable} held", 2.5f);
             notenough = true;
             GameManager.scrollcheck = true;
             return false;
         }
-        Settings.SetInt(lockKey, 1);
         GameManager.instance?.PlayPurchaseSound();
         return true;
     }

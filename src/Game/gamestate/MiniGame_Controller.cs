@@ -117,12 +117,13 @@ public sealed class MiniGame_Controller : Script
     void ShowCountdown(string text) { if (timeRemning != null) timeRemning.Value = text; }
 
     /// <summary>A spin attempt. Only a free spin moves the stored moment; an attempt without one spins nothing
-    /// and leaves the countdown where it was.</summary>
+    /// and leaves the countdown where it was. The used spin and its prize (drawn as the wheel starts) are one save.</summary>
     public void ValidateRound()
     {
         if (!mIsPlaying) { _Game?.CancelRound(); return; }
         if (mNumFreeRounds < 1) return;
         if (_Game != null && _Game.IsSpinning) return;
+        using var spin = Settings.Change();
         Settings.SetString(MomentKey, GameClock.ToBinaryText(GameClock.AddHours(GameClock.Now, 24)));
         check = true;
         shownSeconds = -1;
@@ -132,6 +133,7 @@ public sealed class MiniGame_Controller : Script
 
     public void AllowRound()
     {
+        using var spin = Settings.Change();
         if (mNumFreeRounds >= 1) mNumFreeRounds -= 1;
         else mNumPayedRounds += 1;
         _Game?.StartRound();
@@ -159,8 +161,7 @@ public sealed class MiniGame_Controller : Script
     public void Givereward(int amount)
     {
         Log.Info(amount.ToString(CultureInfo.InvariantCulture));
-        HealthPower.mainhighscore += amount;
-        Coins.Add(amount);
+        Coins.Pay(amount);
         Log.Info("scorehigh" + HealthPower.mainhighscore);
         HealthPower.StoreMainScore();
     }

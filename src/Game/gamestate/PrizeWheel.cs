@@ -68,6 +68,8 @@ public sealed class PrizeWheel : Script
     {
         if (spinning || prizes.Count == 0) return;
         PrizeIndex = DrawPrize();
+        // Paid now, with the spin that drew it; the turning only shows it.
+        prizes[PrizeIndex].onReward?.Invoke();
         onRoundStarted?.Invoke();
         if (resultText != null) resultText.Value = "";
         float slice = 360f / prizes.Count;
@@ -113,7 +115,6 @@ public sealed class PrizeWheel : Script
         var prize = prizes[PrizeIndex];
         if (winSound != null) source?.PlayOneShot(winSound, 0.8f);
         if (resultText != null) resultText.Value = "You won " + prize.label + "!";
-        prize.onReward?.Invoke();
         controller?.RoundEnded();
     }
 }

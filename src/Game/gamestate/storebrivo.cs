@@ -25,7 +25,7 @@ public sealed class storebrivo : Script
 
     protected override void Start()
     {
-        HealthPower.mainhighscore = Settings.GetInt(GameKeys.SpendBalance);
+        Coins.Load();
         if (ScreenAspect.Rounded() >= 1.9f) ScreenAspect.MatchHeight(canvas);
         GameManager.instance?.maintext?.SetActive(false);
         Mute = false;
