@@ -178,6 +178,8 @@ public class ArenaFurnishTests
         SceneObject cam = null!;
         using var g = TestGame.WithScene(() =>
         {
+            // A versus fight: its sky shows.
+            Settings.SetInt(GameKeys.SinglePlayer, 1);
             cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.With<Camera>(c => c.OrthographicSize = DuelScene.CameraSize);
             ArenaSet.Build();
         });
@@ -213,6 +215,122 @@ public class ArenaFurnishTests
         Assert.False(o!.IsTemplate);
         Assert.True(o.ActiveInHierarchy);
         Assert.NotNull(o.FindChild("Ground"));
+    }
+
+    /// <summary>A versus arena copied into a bare scene with the fight's layers and camera (the practice stage's
+    /// pieces switched off, as in a versus fight).</summary>
+    static (TestGame, SceneObject) Copied(int n)
+    {
+        var g = TestGame.WithScene(() =>
+        {
+            FightLayers.Apply(Engine.Current.Physics.Matrix);
+            Settings.SetInt(GameKeys.SinglePlayer, 1);
+            new SceneObject("Main Camera") { Tag = "MainCamera" }.With<Camera>(c => c.OrthographicSize = DuelScene.CameraSize);
+            foreach (var piece in ArenaSet.Build().Maps.Skip(ArenaSet.VersusCount + 1)) piece.SetActive(false);
+        });
+        g.Engine.MakeCurrent();
+        return (g, Objects.Copy(Arena(n)));
+    }
+
+    static List<int> ArenasWith<T>() where T : Script
+    {
+        using var g = TestGame.WithScene(() => ArenaSet.Build());
+        return Enumerable.Range(1, ArenaSet.VersusCount).Where(n => Arena(n).GetAllInChildren<T>(includeInactive: true).Count > 0).ToList();
+    }
+
+    /// <summary>The desert's obelisks rise out of the sand and stop with their foot on the floor (its top is y = 0),
+    /// under whatever stands over them, and stay there.</summary>
+    [Fact]
+    public void Obelisks_end_their_rise_with_their_foot_on_the_floor()
+    {
+        var arenas = ArenasWith<ThursterPosition>();
+        Assert.NotEmpty(arenas);
+        foreach (int n in arenas)
+        {
+            var (g, arena) = Copied(n);
+            using (g)
+            {
+                var risers = arena.GetAllInChildren<ThursterPosition>();
+                Assert.Equal(2, risers.Count);
+                foreach (var r in risers)
+                    Assert.True(r.Transform.Position.Y + r.Get<SpriteRenderer>()!.Size!.Value.Y / 2 <= 0.01f, $"Map{n}: {r.Name} shows above the sand at the start");
+                g.Steps(ThursterPosition.LiftSteps + 20);
+                foreach (var r in risers)
+                {
+                    float foot = r.Transform.Position.Y - r.Get<SpriteRenderer>()!.Size!.Value.Y / 2;
+                    Assert.True(MathF.Abs(foot) < 0.01f, $"Map{n}: {r.Name}'s foot rests at {foot:0.000}");
+                }
+            }
+        }
+    }
+
+    /// <summary>The harbour's buoys ride the sea band: as they bob, each stays in the water's band with its foot
+    /// under the water's top.</summary>
+    [Fact]
+    public void Harbour_buoys_ride_the_sea()
+    {
+        var arenas = ArenasWith<blockrepul>().Where(n => { using var probe = TestGame.WithScene(() => ArenaSet.Build()); return Arena(n).FindChild("Sea") != null; }).ToList();
+        Assert.NotEmpty(arenas);
+        foreach (int n in arenas)
+        {
+            var (g, arena) = Copied(n);
+            using (g)
+            {
+                var sea = arena.FindChild("Sea")!;
+                float depth = sea.Get<SpriteRenderer>()!.Size!.Value.Y, top = sea.Transform.Position.Y + depth / 2, bottom = top - depth;
+                var buoys = new[] { arena.FindChild("Buoy L")!, arena.FindChild("Buoy R")! };
+                for (int i = 0; i < 12; i++)
+                {
+                    g.Steps(10);
+                    foreach (var b in buoys)
+                    {
+                        var at = b.Transform.Position;
+                        float foot = at.Y - b.Get<SpriteRenderer>()!.Size!.Value.Y / 2;
+                        Assert.True(at.Y > bottom && at.Y < top && foot < top, $"Map{n}: {b.Name} at {at.Y:0.00}, foot {foot:0.00}, the sea from {bottom:0.00} to {top:0.00}");
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>A Moonlight arena's night sky is swapped for its own when the fight starts.</summary>
+    [Fact]
+    public void Night_arenas_swap_their_sky_when_the_fight_starts()
+    {
+        var arenas = ArenasWith<LevelBackground>();
+        Assert.True(arenas.Count >= 2, $"{arenas.Count} arenas swap their sky");
+        foreach (int n in arenas)
+        {
+            using var g = ComputerFight(n, seed: n);
+            g.Engine.MakeCurrent();
+            var swap = ArenaCopies(g).Single().Get<LevelBackground>()!;
+            var before = Arena(n).FindChild("levelbackground")?.Get<SpriteRenderer>()?.Sprite;
+            g.Steps(2);
+            var sky = g.Find("levelbackground").Get<SpriteRenderer>()!;
+            Assert.NotNull(swap.bgsprite);
+            Assert.NotSame(before, swap.bgsprite);
+            Assert.Same(swap.bgsprite, sky.Sprite);
+        }
+    }
+
+    /// <summary>Every versus arena's sky follows the camera's zoom in the one-player fights (size × 2.1 / 6) and is
+    /// left out of the tournament; its dusk sky shows for two players and in the tournament only.</summary>
+    [Theory]
+    [InlineData("one player", true, false)]
+    [InlineData("online", true, false)]
+    [InlineData("two players", true, true)]
+    [InlineData("tournament", false, true)]
+    public void Arena_skies_follow_the_mode(string mode, bool sky, bool dusk)
+    {
+        using var g = Duel(mode);
+        g.Steps(3);
+        var player = ArenaCopies(g).Single().Get<SoundPlayer_>()!;
+        Assert.NotNull(player.bg);
+        Assert.NotNull(player.bgs);
+        Assert.Equal(sky, player.bg!.ActiveSelf);
+        Assert.Equal(dusk, player.bgs!.ActiveSelf);
+        float zoom = Camera.Main!.OrthographicSize * 2.1f / 6f;
+        if (sky) Assert.Equal(zoom, player.bg.Transform.LocalScale.X, 3);
     }
 
     /// <summary>What a fighter can touch (every collider, triggers too) has a mirrored twin or sits on the middle.</summary>

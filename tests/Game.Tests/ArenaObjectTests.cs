@@ -398,44 +398,52 @@ public class ArenaObjectTests
         protected override void OnTriggerBegin(Collider other) { if (other.Object.Layer == FightLayers.BodyTwo) Seen?.Invoke(); }
     }
 
+    /// <summary>Side one takes the pick-up with its weapon (layer 9), side two with its body (layer 11): the
+    /// whole fighter under the toucher's parent grows by 1.3 in x and y, once; a second fighter gets nothing.</summary>
     [Fact]
     public void Size_pick_up_grows_the_first_fighter_to_touch_it_only()
     {
-        ColideResetJump pick = null!; SceneObject one = null!, two = null!;
+        ColideResetJump pick = null!; SceneObject one = null!, two = null!, blade = null!;
         using var g = TestGame.WithScene(() =>
         {
             pick = Box("pick-up", trigger: true).Add<ColideResetJump>();
             one = Fighter(FightLayers.BodyOne);
+            blade = Toucher("blade", FightLayers.WeaponOne, "arme", parent: one);
             two = Fighter(FightLayers.BodyTwo);
         });
         g.Steps(1);
-        var chest = one.FindChild("chest")!;
-        chest.Get<RigidBody>()!.Position = Vector2.Zero;
+        blade.Get<RigidBody>()!.Position = Vector2.Zero;
         g.Steps(2);
         Assert.False(pick.mutation);
         Assert.False(pick.Object.ActiveSelf);
-        Assert.Same(chest, pick.Stickman);
-        Assert.Equal(new Vector3(1.3f, 1.3f, 1), chest.Transform.LocalScale);
-        Assert.Equal(new Vector3(1.3f, 1.3f, 1), one.FindChild("portal part")!.Transform.LocalScale);
+        Assert.Same(blade, pick.Stickman);
+        foreach (var part in new[] { "chest", "portal part", "blade" })
+            Assert.Equal(new Vector3(1.3f, 1.3f, 1), one.FindChild(part)!.Transform.LocalScale);
         var other = two.FindChild("chest")!;
         other.Get<RigidBody>()!.Position = Vector2.Zero;
         g.Steps(2);
         Assert.Equal(Vector3.One, other.Transform.LocalScale);
     }
 
-    [Fact]
-    public void Size_pick_up_ignores_weapons()
+    [Theory]
+    [InlineData(FightLayers.BodyOne, false)]
+    [InlineData(FightLayers.WeaponOne, true)]
+    [InlineData(FightLayers.BodyTwo, true)]
+    [InlineData(FightLayers.WeaponTwo, false)]
+    [InlineData(FightLayers.Solid, false)]
+    public void Size_pick_up_is_taken_by_side_ones_weapons_and_side_twos_body(int layer, bool taken)
     {
-        ColideResetJump pick = null!; SceneObject w = null!;
+        ColideResetJump pick = null!; SceneObject toucher = null!;
         using var g = TestGame.WithScene(() =>
         {
             pick = Box("pick-up", trigger: true).Add<ColideResetJump>();
-            w = Toucher("blade", FightLayers.WeaponOne, "arme");
+            toucher = Toucher("toucher", layer, parent: new SceneObject("Stickman"));
         });
         g.Steps(1);
-        Touch(g, w);
-        Assert.True(pick.mutation);
-        Assert.True(pick.Object.ActiveSelf);
+        Touch(g, toucher);
+        Assert.Equal(!taken, pick.mutation);
+        Assert.Equal(!taken, pick.Object.ActiveSelf);
+        Assert.Equal(taken ? 1.3f : 1f, toucher.Transform.LocalScale.X, 4);
     }
 
     [Fact]

@@ -38,13 +38,16 @@ public class FightEffectTests
         Assert.Equal(0.5f, s.Y, 1);
     }
 
+    /// <summary>With p = steering x × orientation: beyond 0.1 the sprite shows as drawn, below 0.1 flipped, so a
+    /// fighter steering straight up or down shows it flipped; a zero steering keeps the last one.</summary>
     [Theory]
     [InlineData(0.2f, 0f, 1f, false)]
     [InlineData(-0.2f, 0f, 1f, true)]
     [InlineData(0.2f, 0f, -1f, true)]
-    [InlineData(0.05f, 0.5f, 1f, false)]
-    [InlineData(0f, 1f, 1f, false)]
-    public void Accessory_faces_the_steering_and_keeps_its_facing_when_steering_up_or_down(float x, float y, float orientation, bool flipped)
+    [InlineData(0.05f, 0.5f, 1f, true)]
+    [InlineData(0f, 1f, 1f, true)]
+    [InlineData(0f, -1f, 1f, true)]
+    public void Accessory_shows_as_drawn_only_past_the_turn_point_and_keeps_the_last_steering(float x, float y, float orientation, bool flipped)
     {
         SkinOrientation s = null!;
         using var g = TestGame.WithScene(() =>
@@ -59,6 +62,24 @@ public class FightEffectTests
         s.dir.direction = Vector2.Zero;
         s.inclineTime();
         Assert.Equal(new Vector2(x, y), s.direction);
+        Assert.Equal(flipped, s.skin.FlipX);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Accessory_steered_exactly_at_the_turn_point_keeps_its_facing(bool flipped)
+    {
+        SkinOrientation s = null!;
+        using var g = TestGame.WithScene(() =>
+        {
+            var dir = FighterFixture.Point();
+            s = new SceneObject("hat").With<SpriteRenderer>().Added<SkinOrientation>(k => { k.dir = dir; k.orientation = 1; });
+        });
+        g.Frames(1);
+        s.skin!.FlipX = flipped;
+        s.dir!.direction = new Vector2(0.1f, 0.3f);
+        s.inclineTime();
         Assert.Equal(flipped, s.skin.FlipX);
     }
 
@@ -80,8 +101,10 @@ public class FightEffectTests
         Assert.False(headband.Get<SpriteRenderer>()!.FlipX);
     }
 
+    /// <summary>The drift counts from a camera at (0, 0): the first step moves the layer by −(camera position) ×
+    /// speed × step time, later steps by the camera's step against it; a speed of 0 never moves.</summary>
     [Fact]
-    public void Parallax_drifts_against_the_camera_from_where_it_starts()
+    public void Parallax_drifts_against_the_camera_counting_from_the_origin()
     {
         Parralax p = null!, still = null!; SceneObject cam = null!;
         using var g = TestGame.WithScene(() =>
@@ -90,12 +113,16 @@ public class FightEffectTests
             p = new SceneObject("far hills").Added<Parralax>(x => x.Speed = 10);
             still = new SceneObject("sky").Added<Parralax>(x => x.Speed = 0);
         });
-        g.Steps(3);
-        Assert.Equal(Vector3.Zero, p.Transform.Position);
+        float dt = g.Engine.Clock.FixedDeltaTime;
+        g.Steps(1);
+        Assert.Equal(-30 * 10 * dt, p.Transform.Position.X, 4);
+        Assert.Equal(-4 * 10 * dt, p.Transform.Position.Y, 4);
+        g.Steps(2);
+        Assert.Equal(-30 * 10 * dt, p.Transform.Position.X, 4);
         cam.Transform.Position = new Vector3(31, 4, 0);
         g.Steps(1);
-        float dt = g.Engine.Clock.FixedDeltaTime;
-        Assert.Equal(-10 * dt, p.Transform.Position.X, 4);
+        Assert.Equal(-31 * 10 * dt, p.Transform.Position.X, 4);
+        Assert.Equal(-4 * 10 * dt, p.Transform.Position.Y, 4);
         Assert.Equal(Vector3.Zero, still.Transform.Position);
     }
 

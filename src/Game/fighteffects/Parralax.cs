@@ -1,4 +1,5 @@
-// A backdrop layer that drifts against the camera's movement, and may take the backdrop's colour.
+// A backdrop layer that drifts against the camera's movement, and may take the backdrop's colour. Its drift counts
+// from a camera at the origin, so its first step takes it to where that camera's position puts it.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
@@ -15,8 +16,6 @@ public sealed class Parralax : Script
     {
         Invoke(nameof(Colorisation), 0.04f);
         Camera = Objects.Find("Main Camera");
-        // Starting from where the camera is, so the layer doesn't jump on its first step.
-        if (Camera != null) ActualCamPos = CamPos(Camera);
     }
 
     static Vector2 CamPos(SceneObject cam) { var p = cam.Transform.Position; return new Vector2(p.X, p.Y); }

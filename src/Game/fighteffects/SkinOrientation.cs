@@ -12,7 +12,8 @@ public sealed class SkinOrientation : Script
     /// <summary>The last non-zero steering direction.</summary>
     public Vector2 direction;
 
-    const float Dead = 0.1f;
+    /// <summary>Beyond this the sprite shows as drawn; below it, flipped.</summary>
+    const float Turn = 0.1f;
 
     protected override void Start()
     {
@@ -24,9 +25,9 @@ public sealed class SkinOrientation : Script
     {
         if (dir != null && dir.direction.Length() != 0) direction = dir.direction;
         if (skin == null) return;
-        // Steering mostly up or down keeps the facing it had.
+        // Steering straight up or down (x near 0) shows it flipped; only exactly the turn point keeps the facing.
         float p = direction.X * orientation;
-        if (p > Dead) skin.FlipX = false;
-        else if (p < -Dead) skin.FlipX = true;
+        if (p > Turn) skin.FlipX = false;
+        else if (p < Turn) skin.FlipX = true;
     }
 }

@@ -14,7 +14,8 @@ public sealed class ColideResetJump : Script
     protected override void OnTriggerBegin(Collider other)
     {
         var o = other.Object;
-        if ((o.Layer != FightLayers.BodyOne && o.Layer != FightLayers.BodyTwo) || !mutation) return;
+        // Side one takes it with its weapon, side two with its body.
+        if ((o.Layer != FightLayers.WeaponOne && o.Layer != FightLayers.BodyTwo) || !mutation) return;
         mutation = false;
         Stickman = o;
         Object.SetActive(false);

@@ -28,12 +28,20 @@ public sealed class SoundPlayer_ : Script
         if ((single || survive || tour) && bg != null && Camera.Main is { } cam)
         {
             float s = cam.OrthographicSize * 2.1f / 6f;
-            bg.Transform.LocalScale = new Vector3(s, s, s);
+            var scale = new Vector3(s, s, s);
+            if (bg.Transform.LocalScale != scale) bg.Transform.LocalScale = scale;
         }
-        if (!single) bg?.SetActive(false);
-        if (survive) SurvivalBackdrop(survivalfinish.randomnumer)?.SetActive(true);
-        if (!survive && survivalfinish.randomnumer == 0) bgs?.SetActive(false);
-        if (GameKeys.InTwoPlayer || tour) bgs?.SetActive(true);
+        if (!single) Switch(bg, false);
+        if (survive) Switch(SurvivalBackdrop(survivalfinish.randomnumer), true);
+        // Off with no survival backdrop drawn, then on for two players and the tournament: the state that pair of
+        // switches leaves is set once, so the backdrop does not go off and on again every frame.
+        if (GameKeys.InTwoPlayer || tour) Switch(bgs, true);
+        else if (!survive && survivalfinish.randomnumer == 0) Switch(bgs, false);
+    }
+
+    static void Switch(SceneObject? o, bool on)
+    {
+        if (o != null && o.ActiveSelf != on) o.SetActive(on);
     }
 
     SceneObject? SurvivalBackdrop(int n) => n switch { 0 => bgs, 1 => bg3, 2 => bg1, 3 => bg2, 4 => bg4, 5 => bg5, _ => null };

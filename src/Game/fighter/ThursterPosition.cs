@@ -6,9 +6,12 @@ namespace Ragbrawl.Game;
 public sealed class ThursterPosition : Script
 {
     /// <summary>Steps of lifting left.</summary>
-    public int time = 200;
+    public int time = LiftSteps;
 
-    protected override void Start() => time = 200;
+    /// <summary>How many steps after the start it still lifts.</summary>
+    public const int LiftSteps = 200;
+
+    protected override void Start() => time = LiftSteps;
 
     protected override void FixedStep()
     {

@@ -11,7 +11,12 @@ public sealed class blockrepul : Script
 
     protected override void Start() => Bloc = Get<SpriteRenderer>();
 
-    protected override void OnCollisionBegin(Collision c)
+    protected override void OnCollisionBegin(Collision c) => Flash();
+
+    /// <summary>A block that is a trigger (a buoy out on the water) flashes as something passes it.</summary>
+    protected override void OnTriggerBegin(Collider other) => Flash();
+
+    void Flash()
     {
         colorIntensity = 1;
         if (Bloc != null) Bloc.Color = new Color(0, 1, 0, 1);

@@ -45,6 +45,11 @@ public static class ArenaLooks
             C(250, 196, 224), C(232, 132, 190), C(255, 152, 202), C(242, 222, 236), C(132, 220, 200), C(255, 230, 92), C(162, 230, 250)),
     };
 
+    /// <summary>A theme's sky at dusk, for two-player fights and the tournament: its top drawn towards the night, its
+    /// bottom towards the sunset, the tint's cover kept.</summary>
+    public static Color DuskTop(ArenaTheme t) => Color.Lerp(t.SkyTop, C(44, 30, 96) with { A = t.SkyTop.A }, 0.45f);
+    public static Color DuskBottom(ArenaTheme t) => Color.Lerp(t.SkyBottom, C(255, 150, 100) with { A = t.SkyBottom.A }, 0.45f);
+
     /// <summary>The shade past the walls where a fighter loses the round, and its inner edge.</summary>
     public static readonly Color OutOfBounds = C(120, 20, 30, 60), OutOfBoundsEdge = C(255, 90, 90, 150);
 

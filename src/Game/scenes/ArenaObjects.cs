@@ -14,7 +14,7 @@ public static class ArenaObjects
     public static void Furnish(SceneObject root, int theme, System.Random rng, ArenaFrame frame)
     {
         float J(float a, float b) => a + (float)rng.NextDouble() * (b - a);
-        root.With<SoundPlayer_>();
+        root.With<SoundPlayer_>(p => { p.bg = root.FindChild(ArenaSet.SkyTint); p.bgs = root.FindChild(ArenaSet.DuskTint); });
         switch (theme)
         {
             case 0: // Meadow: blocks that shrink once stood on, a block that flashes, drifting clouds.
@@ -26,7 +26,9 @@ public static class ArenaObjects
             case 1: // Desert: sand traps, obelisks rising out of the sand.
                 ForBoth(root, (name, s) => Trap(root, name, new(s * TrapX, 0.14f)), "Trap");
                 float riseAt = J(6.2f, 6.6f);
-                ForBoth(root, (name, s) => Riser(root, name, new(s * riseAt, -1.3f)), "Obelisk");
+                // As tall as the room under whatever stands over it (a tower's top), so it ends its rise on the floor.
+                float obelisk = MathF.Min(ObeliskHeight, GroundOverhead(root, riseAt, ObeliskWidth / 2) - 0.25f);
+                ForBoth(root, (name, s) => Riser(root, name, s * riseAt, obelisk), "Obelisk");
                 break;
             case 2: // Glacier: floes going up and down, blowing snow.
                 ForBoth(root, (name, s) => Shuttle(root, name, new(s * 7.6f, Overhead(0.35f)), new(2.4f, 0.35f), new(0, 0.9f), 120, 50), "Floe");
@@ -48,11 +50,14 @@ public static class ArenaObjects
                 break;
             case 6: // Harbour: boats going to and fro, flashing buoys, the sea.
                 ForBoth(root, (name, s) => Shuttle(root, name, new(s * 9f, Overhead(0.35f)), new(2.2f, 0.35f), new(-s * 1.6f, 0), 80, 40), "Boat");
-                ForBoth(root, (name, s) => Flashing(root, name, new(s * 9.6f, 6f), new(0.7f, 0.7f)), "Buoy");
-                Scroller(root, "Sea", new(0, 1.0f), new(90, 1.2f), ArenaObjectLooks.Water, ArenaObjectLooks.WaterCrest, new(0.2f, 0), frame: false, order: 5);
+                ForBoth(root, (name, s) => Buoy(root, name, new(s * BuoyX, SeaTop - 0.2f)), "Buoy");
+                Scroller(root, "Sea", new(0, SeaTop - SeaDepth / 2), new(90, SeaDepth), ArenaObjectLooks.Water, ArenaObjectLooks.WaterCrest, new(0.2f, 0), frame: false, order: 5);
                 break;
             case 7: // Moonlight: electric fields high up, a swapped night sky.
                 ForBoth(root, (name, s) => Field(root, name, new(s * 8.8f, 6.2f)), "Spark Field");
+                // The night sky's tint is the backdrop the swap finds by name.
+                if (root.FindChild(ArenaSet.SkyTint) is { } sky) sky.Name = "levelbackground";
+                else Log.Error($"{root.Name}: no \"{ArenaSet.SkyTint}\" to swap the night sky on");
                 root.With<LevelBackground>(l => l.bgsprite = ArenaLooks.Gradient(Color.FromBytes(10, 14, 52, 170), Color.FromBytes(60, 120, 140, 170)));
                 break;
             case 8: // Temple: breakable pillars at the ends of the floor (no corner behind them) and floor traps.
@@ -100,6 +105,22 @@ public static class ArenaObjects
 
     static void Flashing(SceneObject root, string name, Vector2 at, Vector2 size) =>
         ArenaBuilder.Block(name, root, "mur", FightLayers.Solid, at, size, ArenaObjectLooks.Flash).With<blockrepul>();
+
+    /// <summary>The harbour's sea: the top of its band behind the beach, and how deep the band is drawn.</summary>
+    const float SeaTop = 1.6f, SeaDepth = 1.2f, BuoyX = 8.2f;
+
+    /// <summary>A buoy riding the sea band behind the fight: it bobs on the swell and flashes when a fighter passes
+    /// in front of it (a trigger, so it stops nobody).</summary>
+    static void Buoy(SceneObject root, string name, Vector2 at)
+    {
+        var o = new SceneObject(name, root) { Tag = "mur", Layer = FightLayers.Solid };
+        o.Transform.LocalPosition = at.ToV3();
+        o.With<SpriteRenderer>(r => { r.Sprite = FighterLook.Block; r.Size = new Vector2(0.6f, 0.6f); r.Color = ArenaObjectLooks.Flash; r.SortingLayer = "Background"; r.SortingOrder = 6; })
+         .With<BoxCollider>(c => { c.Size = new Vector2(0.6f, 0.6f); c.IsTrigger = true; })
+         .With<blockrepul>()
+         .With<MovibleObject>(m => { m.Moove1 = new Vector2(0, 0.12f); m.time1Max = 50; m.Moove2 = new Vector2(0, -0.12f); m.time2Max = 50; m.timePauseMax = 10; })
+         .With<DistanceCorrection>();
+    }
 
     static void Breakable(SceneObject root, string name, Vector2 at, Vector2 size)
     {
@@ -182,16 +203,44 @@ public static class ArenaObjects
 
     // ---- moving objects ----
 
-    /// <summary>An obelisk that starts in the sand and lifts itself out while its trigger stays in the ground.</summary>
-    static void Riser(SceneObject root, string name, Vector2 at)
+    const float ObeliskWidth = 0.9f, ObeliskHeight = 3f;
+    /// <summary>How far a riser climbs each step its trigger stays in the ground.</summary>
+    const float RiseStep = 0.5f;
+    /// <summary>The riser's trigger stops this far above its sprite's foot, so it leaves the floor's top (and its contact
+    /// margin) in the step its foot reaches the floor.</summary>
+    const float RiserClearance = 0.1f;
+
+    /// <summary>An obelisk <paramref name="height"/> tall that starts in the sand with its tip flush with the floor and
+    /// lifts itself out while its trigger stays in the ground, ending with its foot on the floor.</summary>
+    static void Riser(SceneObject root, string name, float x, float height)
     {
+        // Whole lifts from the tip at the floor's top to the foot there.
+        int lifts = (int)MathF.Ceiling(height / RiseStep);
         var o = new SceneObject(name, root) { Layer = FightLayers.Solid };
-        o.Transform.LocalPosition = at.ToV3();
-        o.With<SpriteRenderer>(r => { r.Sprite = ArenaLooks.Spike; r.Size = new Vector2(0.9f, 3f); r.SortingLayer = "Background"; r.SortingOrder = 7; })
+        o.Transform.LocalPosition = new Vector3(x, height / 2 - lifts * RiseStep, 0);
+        o.With<SpriteRenderer>(r => { r.Sprite = ArenaLooks.Spike; r.Size = new Vector2(ObeliskWidth, height); r.SortingLayer = "Background"; r.SortingOrder = 7; })
          .With<RigidBody>(r => { r.GravityScale = 0; r.Constraints = BodyConstraints.FreezeAll; })
-         .With<BoxCollider>(c => { c.Size = new Vector2(0.9f, 3f); c.IsTrigger = true; })
+         .With<BoxCollider>(c => { c.Size = new Vector2(ObeliskWidth, height - RiserClearance); c.Offset = new Vector2(0, RiserClearance / 2); c.IsTrigger = true; })
          .With<ThursterPosition>();
         o.Get<SpriteRenderer>()!.Material.Color = Color.FromBytes(200, 150, 90);
+    }
+
+    /// <summary>The lowest underside, above the floor, of a ground or bouncy piece already laid over x ± halfWidth
+    /// (infinity when none): a riser's trigger touching one would lift it onto it.</summary>
+    static float GroundOverhead(SceneObject root, float x, float halfWidth)
+    {
+        float lowest = float.PositiveInfinity;
+        foreach (var c in root.GetAllInChildren<BoxCollider>(includeInactive: true))
+        {
+            var o = c.Object;
+            if (o.Tag is not ("sol" or "rebond")) continue;
+            var at = o.Transform.Position;
+            var half = new Vector2(c.Size.X * o.Transform.LossyScale.X, c.Size.Y * o.Transform.LossyScale.Y) / 2;
+            float bottom = at.Y + c.Offset.Y - half.Y;
+            bool over = MathF.Abs(at.X + c.Offset.X - x) < half.X + halfWidth || MathF.Abs(at.X + c.Offset.X + x) < half.X + halfWidth;
+            if (over && bottom > 0.05f) lowest = MathF.Min(lowest, bottom);
+        }
+        return lowest;
     }
 
     static void Shuttle(SceneObject root, string name, Vector2 at, Vector2 size, Vector2 velocity, int legSteps, int pause)

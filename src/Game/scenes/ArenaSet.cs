@@ -41,6 +41,9 @@ public static class ArenaSet
     public const float HeadRoom = 3.6f;
     /// <summary>The top of a hanging ceiling, above what the camera shows.</summary>
     const float CeilingTop = 15f;
+    /// <summary>A versus arena's sky tints: the one its <see cref="SoundPlayer_"/> fits to the camera's zoom in every
+    /// versus fight, and the dusk one it shows in two-player fights and the tournament.</summary>
+    public const string SkyTint = "Sky Tint", DuskTint = "Dusk Tint";
 
     /// <summary>Versus arena n (1 … 30): theme n mod 10, each theme over three different layouts and each layout
     /// in three themes, so no two arenas share both.</summary>
@@ -79,7 +82,7 @@ public static class ArenaSet
     {
         var (theme, layout, seed) = Recipe(n);
         var root = new SceneObject("Map" + n);
-        Backdrop(root, theme, seed);
+        Backdrop(root, theme, seed, versus: true);
         var rng = new System.Random(seed);
         var frame = Shape(root, theme, layout, rng, Open(n));
         ArenaObjects.Furnish(root, (n - 1) % ArenaLooks.Themes.Length, rng, frame);
@@ -195,13 +198,23 @@ public static class ArenaSet
 
     // ---- the backdrop ----
 
-    /// <summary>A theme's sky tint, its sun (or moon and stars) and clouds, and its far and near silhouettes.</summary>
-    static void Backdrop(SceneObject root, ArenaTheme t, int seed, bool drift = true)
+    /// <summary>A theme's sky tint, its sun (or moon and stars) and clouds, and its far and near silhouettes. A versus
+    /// arena's tint is drawn at the size its zoom scale gives the fight's camera, and it has a dusk tint as well.</summary>
+    static void Backdrop(SceneObject root, ArenaTheme t, int seed, bool drift = true, bool versus = false)
     {
         var rng = new System.Random(seed * 31 + 7);
         float J(float a, float b) => a + (float)rng.NextDouble() * (b - a);
         void Layer(SceneObject layer, float depth) { if (drift) Drift(layer, depth); }
-        Layer(Scenery(root, "Sky Tint", ArenaLooks.Gradient(t.SkyTop, t.SkyBottom), new(0, 6), new(96, 44), Color.White, 2), SkyDepth);
+        Vector2 tint = new(96, 44);
+        var sky = Scenery(root, SkyTint, ArenaLooks.Gradient(t.SkyTop, t.SkyBottom), new(0, 6), versus ? tint / SkyZoom : tint, Color.White, 1);
+        Layer(sky, SkyDepth);
+        if (versus)
+        {
+            sky.Transform.LocalScale = new Vector3(SkyZoom, SkyZoom, SkyZoom);
+            var dusk = Scenery(root, DuskTint, ArenaLooks.Gradient(ArenaLooks.DuskTop(t), ArenaLooks.DuskBottom(t)), new(0, 6), tint, Color.White, 2);
+            Layer(dusk, SkyDepth);
+            dusk.SetActive(false);
+        }
         Layer(Scenery(root, t.Night ? "Moon" : "Sun", ArenaLooks.Disc, new(J(-9, 9), J(5.4f, 6.6f)), new Vector2(t.Night ? 1.6f : 2.2f), t.Sun, 3), SkyDepth);
         if (t.Night)
             for (int i = 0; i < 16; i++)
@@ -217,10 +230,17 @@ public static class ArenaSet
     /// hills half, the near ones a quarter, so the layers part as the camera moves.</summary>
     const float SkyDepth = 0.9f, CloudDepth = 0.75f, FarDepth = 0.5f, NearDepth = 0.25f;
 
+    /// <summary>The scale <see cref="SoundPlayer_"/> gives the versus sky at the fight camera's size.</summary>
+    static readonly float SkyZoom = DuelScene.CameraSize * 2.1f / 6f;
+
     /// <summary>Lets a backdrop layer follow <paramref name="depth"/> of the camera's movement (a layer moves by
-    /// the camera's step against itself, times its speed, per second).</summary>
-    static void Drift(SceneObject layer, float depth) =>
+    /// the camera's step against itself, times its speed, per second). Its drift counts from a camera at the
+    /// origin, so the layer is laid out that share of the camera's start lower and to the side.</summary>
+    static void Drift(SceneObject layer, float depth)
+    {
+        layer.Transform.LocalPosition -= (DuelScene.CameraStart * depth).ToV3();
         layer.With<Parralax>(p => p.Speed = -depth * EngineOptions.DefaultStepsPerSecond);
+    }
 
     static SceneObject Scenery(SceneObject parent, string name, Sprite sprite, Vector2 at, Vector2? size, Color color, int order)
     {

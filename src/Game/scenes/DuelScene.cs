@@ -7,6 +7,9 @@ public static class DuelScene
 {
     /// <summary>The camera's orthographic size and where the fighters start.</summary>
     public const float CameraSize = 7f, StartX = 4f;
+    /// <summary>Where the fight's camera starts (and rests between fighters at the starts): the backdrops are laid
+    /// out for it.</summary>
+    public static readonly Vector2 CameraStart = new(0, 2.5f);
 
     public static void Build()
     {
@@ -16,7 +19,7 @@ public static class DuelScene
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }
             .With<Camera>(c => { c.OrthographicSize = CameraSize; c.Background = FighterLook.SkyTop; })
             .With<AudioSource>(a => a.PlayOnAwake = false);
-        camera.Transform.Position = new Vector3(0, 2.5f, -10);
+        camera.Transform.Position = new Vector3(CameraStart.X, CameraStart.Y, -10);
         new SceneObject("SoundEffect").With<AudioSource>(a => a.PlayOnAwake = false);
         new SceneObject("Sky")
             .With<SpriteRenderer>(r => { r.Sprite = FighterLook.Sky; r.Size = new Vector2(80, 30); r.SortingLayer = "Background"; })
