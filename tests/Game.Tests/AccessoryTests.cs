@@ -6,15 +6,13 @@ namespace Ragbrawl.Game.Tests;
 /// <summary>Accessories in the menu: the mask "skin", the padlocks and their rewarded video, the keeper's marks.</summary>
 public class AccessoryTests
 {
-    /// <summary>The menu with both customisation sides open, showing accessory <paramref name="blue"/> on the
-    /// left and <paramref name="red"/> on the right, the padlock keeper having run.</summary>
+    /// <summary>The selection screen open, showing accessory <paramref name="blue"/> on the player's preview and
+    /// <paramref name="red"/> on the opponent's, the padlock keeper having run.</summary>
     static TestGame Customising(int? mask, int blue, int red)
     {
         var g = mask is { } m ? MenuFixture.Start(keys: ("skin", m)) : MenuFixture.Start();
         var gm = GameManager.instance!;
-        Objects.FindAny("Player Gauche")!.SetActive(true);
-        Objects.FindAny("Player Droite")!.SetActive(true);
-        gm.CharCustomize = true;
+        ModeFixture.OpenSelection(g);
         gm.AccesorieB = blue;
         gm.AccesorieR = red;
         gm.ResetMenuScreen = true;
@@ -140,5 +138,100 @@ public class AccessoryTests
         d.State.Object.SendMessage("VideoWatches");
         Assert.All(Objects.FindAll<HealthPower>(includeInactive: true), b => Assert.True(b.RewardDisplay));
         Assert.Equal(mask, d.State.SkinNumber);
+    }
+}
+
+/// <summary>The accessories a player picks on the selection screen: its arrows, the padlock's video, the fight that
+/// wears them, and the notice of one won at a round's end.</summary>
+public class AccessoryChoiceTests
+{
+    public static TheoryData<string, int, int> Arrows => new()
+    {
+        { "accessB-", 0, 29 },
+        { "accessB+", 29, 0 },
+        { "accessB+", 3, 4 },
+        { "accessR+", 3, 4 },
+        { "accessR-", 0, 29 },
+    };
+
+    [Theory, MemberData(nameof(Arrows))]
+    public void An_arrow_on_the_selection_screen_steps_its_sides_accessory_round_0_to_29(string arrow, int before, int after)
+    {
+        using var g = MenuFixture.Start();
+        ModeFixture.OpenSelection(g);
+        var gm = GameManager.instance!;
+        bool blue = arrow.StartsWith("accessB", StringComparison.Ordinal);
+        if (blue) gm.AccesorieB = before; else gm.AccesorieR = before;
+        g.Tap(arrow);
+        Assert.Equal(after, blue ? gm.AccesorieB : gm.AccesorieR);
+        Assert.Empty(g.Errors);
+    }
+
+    static bool Shows(TestGame g, string preview, int accessory) =>
+        g.Find(preview).Transform.Find("Head/Accessory " + accessory)!.Object.Get<Image>()!.Enabled;
+
+    [Fact]
+    public void An_accessory_picked_and_unlocked_by_its_video_is_stored_and_worn_in_the_fight()
+    {
+        using var g = AdsFixture.Menu(AdsFixture.Options(1f, AdNetworkKind.Service, AdNetworkKind.Second));
+        g.Tap("OnePlayerButton");
+        g.Tap("Customise");
+        g.Seconds(0.5f);
+        for (int i = 0; i < 3; i++) g.Tap("accessB+");
+        for (int i = 0; i < 5; i++) g.Tap("accessR+");
+        g.Seconds(0.5f);
+        Assert.True(Shows(g, "Player Preview", 3));
+        Assert.False(Shows(g, "Player Preview", 0));
+        Assert.True(Shows(g, "Enemy Preview", 5));
+        Assert.Equal("CAP", g.Get<Text>("Player Side/Accessory Name").Value);
+        Assert.NotNull(g.TryFind("Verrou Bleu"));           // bits 3 and 5 are not owned yet
+        Assert.NotNull(g.TryFind("Verrou Rouge"));
+
+        g.Tap("Verrou Bleu");
+        Assert.Equal(AdFormat.RewardedVideo, g.Local().Showing?.Format);
+        g.FinishAd();
+        g.Seconds(0.5f);
+        Assert.Equal(1 | 1 << 3, g.Store.GetInt("skin"));
+        Assert.Null(g.TryFind("Verrou Bleu"));
+        Assert.NotNull(g.TryFind("Verrou Rouge"));
+
+        g.Tap("Ready Button");
+        Assert.True(g.RunUntil(() => g.SceneName == "duel", 2f), "the fight loads");
+        g.Frames(3);
+        Assert.True(g.Find("Tete").Transform.Find("Accessory 3")!.Object.ActiveSelf, "the player wears the cap");
+        Assert.True(g.Find("Tete (3)").Transform.Find("Accessory 5")!.Object.ActiveSelf, "the opponent wears its accessory");
+        Assert.Equal(9, GameManager.instance!.SkinNumber);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_won_accessory_shows_its_notice_in_view_with_the_success_sound(bool survival)
+    {
+        using var d = new CombatDuel(DuelMode.OnePlayer, state: gm => gm.Survival = survival, keys: () => Settings.SetInt("Survive", survival ? 1 : 0));
+        var g = d.Game;
+        var gm = d.State;
+        int mask = gm.SkinNumber;
+        g.Engine.Audio.ClearOneShots();
+        for (int i = 0; i < 1000 && gm.SkinNumber == mask; i++) gm.AddSkinRandom();
+        Assert.NotEqual(mask, gm.SkinNumber);
+        g.Frame();
+
+        var notice = g.Find("SkinSuccess");
+        var words = notice.Transform.Find("Words")!.Object.Get<TextMesh>()!;
+        Assert.True(notice.Get<SpriteRenderer>()!.Enabled);
+        Assert.True(words.Enabled);
+        var cam = Camera.Main!;
+        foreach (var p in new[] { notice.Transform.Position, words.Transform.Position })
+        {
+            var at = cam.WorldToScreen(p);
+            Assert.InRange(at.X, 0, 1280);
+            Assert.InRange(at.Y, 0, 720);
+        }
+        Assert.Contains(g.Engine.Audio.OneShots, s => s.Clip == GameSounds.Success);
+
+        g.Seconds(2.2f);
+        Assert.Equal(!survival, notice.Get<SpriteRenderer>()!.Enabled);   // survival hides it after 2 s, a duel keeps it
+        Assert.Equal(!survival, words.Enabled);
     }
 }

@@ -258,4 +258,38 @@ public class AdsFightTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.NotEmpty(g.Local().Banners);
     }
+
+    [Fact]
+    public void Three_openings_of_the_selection_screen_and_two_fights_show_at_most_two_full_screen_ads()
+    {
+        using var g = TestGame.Start(GameSetup.FirstScene, seed: 6);
+        g.Engine.Ads.UseLocalNetworks(new LocalAdOptions());
+        var seen = new HashSet<AdOverlay>();
+        void Count() { if (g.Local().Showing is { } o) seen.Add(o); }
+        g.Seconds(3.5f);
+        g.Tap("PlayButton"); g.Seconds(1f);
+        g.Tap("accept"); g.Seconds(0.5f);
+        g.Tap("OnePlayerButton"); g.Seconds(0.5f);
+        for (int i = 0; i < 3; i++)
+        {
+            g.Tap("Customise"); g.Seconds(0.8f); Count();
+            if (i < 2) { g.Tap("Selection Back"); g.Seconds(0.6f); }
+        }
+        g.Tap("Ready Button");
+        for (int fight = 1; fight <= 2; fight++)
+        {
+            Assert.True(g.RunUntil(() => g.SceneName == "duel" && g.TryFind("Tete") != null, 3f), "the fight loads");
+            Objects.FindAny("bout")!.Get<PlayerDirection>()!.AiMaster = true;
+            bool ended = g.RunUntil(() => { Count(); return g.TryFind("Lose Panel") != null || g.TryFind("Win Panel") != null; }, 240);
+            Assert.True(ended, $"fight {fight} reached an end panel");
+            g.Seconds(0.5f);
+            Count();
+            g.Seconds(4f);                                // the ad's countdown, then it is closed
+            Count();
+            g.Local().CloseShowing();
+            g.Frames(3);
+            if (fight == 1) g.Tap(g.TryFind("Lose Panel") != null ? "Retry Button" : "Next Round Button");
+        }
+        Assert.InRange(seen.Count, 1, 2);
+    }
 }

@@ -26,9 +26,6 @@ public class MenuTapTests
         { "map-", gm => gm.map = 0, gm => gm.map, 31 },
         { "map+", gm => gm.map = 31, gm => gm.map, 0 },
         { "map+", gm => { gm.map = 4; gm.Survival = true; }, gm => gm.map, 4 },
-        { "accessB-", gm => gm.AccesorieB = 0, gm => gm.AccesorieB, 29 },
-        { "accessB+", gm => gm.AccesorieB = 29, gm => gm.AccesorieB, 0 },
-        { "accessR+", gm => gm.AccesorieR = 3, gm => gm.AccesorieR, 4 },
         { "WeaponBlue-", gm => gm.weaponB = 0, gm => gm.weaponB, 31 },   // the arrows keep to the weapons, 0..31
         { "WeaponBlue+", gm => gm.weaponB = 31, gm => gm.weaponB, 0 },
         { "WeaponBlue+", gm => gm.weaponB = 30, gm => gm.weaponB, 31 },

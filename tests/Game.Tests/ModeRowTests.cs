@@ -66,9 +66,9 @@ public class ModeRowTests
         using var g = ModeFixture.Menu();
         var gm = GameManager.instance!;
         gm.SkinNumber = mask;
-        var padlock = Objects.FindAny("Verrou Bleu")!;
-        Objects.FindAny("Player Gauche")!.SetActive(true);
-        padlock.SetActive(true);
+        // A padlock of the row's name in the world, in front of the menu: the dispatch finds it by its name.
+        var padlock = new SceneObject("Verrou Bleu").With<BoxCollider>(c => c.Size = new Vector2(0.7f, 0.7f));
+        padlock.Transform.Position = new Vector3(0, -1.5f, -5);
         if (accessoryShown)
             new SceneObject("Accessory", padlock).With<SpriteRenderer>(r => r.Sprite = Sprite.Circle(0.1f)).With<SkinBleu>(s => s.UnlockNum = 3);
         g.Frame();

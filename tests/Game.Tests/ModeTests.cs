@@ -50,8 +50,9 @@ public class ModeTests
         new("selection ONLINE", Selection("Mode ONLINE"), Keys(1, 0, 0, 0, 1), true, false, true, false, true, "bEGINNER",
             OnePlayerOn, OnePlayerOff.Append("Versus Page").ToArray()),
         new("selection 2 PLAYERS", Selection("Mode 2 PLAYERS"), Keys(1, 1, 0, 0, 2), false, false, false, false, true, "Player 2", TwoPlayerOn, TwoPlayerOff),
-        new("selection SURVIVAL", Selection("Mode SURVIVAL"), Keys(0, 0, 1, 0, 3, fightWorldPage: false), true, true, false, false, false, null, SurvivalOn, SurvivalOff),
-        new("selection TOURNAMENT", Selection("Mode TOURNAMENT"), Pages(0), null, null, false, true, false, null, TournamentOn, TournamentOff),
+        // These two set-ups leave CharCustomize alone; it is set because the open selection screen is a customisation screen.
+        new("selection SURVIVAL", Selection("Mode SURVIVAL"), Keys(0, 0, 1, 0, 3, fightWorldPage: false), true, true, false, false, true, null, SurvivalOn, SurvivalOff),
+        new("selection TOURNAMENT", Selection("Mode TOURNAMENT"), Pages(0), null, null, false, true, true, null, TournamentOn, TournamentOff),
         new("menu survival button", g => g.Find("Main Menu").Get<MenuType>()!.CallBtn1(), Keys(0, 0, 1, 0, 3), true, true, false, false, true, null,
             new[] { "Player Gauche", "Centre Go", "Bouton Selection", "For Survival", "Player Droite activation" }, new[] { "WeaponSelection", "Player Droite" }),
         new("row 26 Player1", Tap("OnePlayerButton"), Keys(1, 0, 0, 0, 1), true, false, false, false, true, "bEGINNER",

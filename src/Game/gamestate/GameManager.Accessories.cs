@@ -29,10 +29,10 @@ public sealed partial class GameManager
     /// <summary>The padlock asked for a video for bit k; the reward grants that bit.</summary>
     internal void AwaitPadlockVideo(int k) => padlockBit = k;
 
-    /// <summary>The reward of a watched video: an accessory in the menu, a revive elsewhere.</summary>
+    /// <summary>The reward of a watched video: an accessory in the menu (either menu scene), a revive elsewhere.</summary>
     public void VideoWatches()
     {
-        if (Scenes.CurrentName == GameKeys.MenuScene)
+        if (Scenes.CurrentName is GameKeys.MenuScene or GameKeys.MenuNewScene)
         {
             RewardUnlockSkin();
             return;
@@ -59,10 +59,14 @@ public sealed partial class GameManager
     internal static int ShownAccessoryBit(bool blue)
     {
         int k = 1;
-        if (blue) { foreach (var s in Objects.FindAll<SkinBleu>()) if (s.Object.Get<SpriteRenderer>() is { Enabled: true }) k = s.UnlockNum; }
-        else { foreach (var s in Objects.FindAll<SkinRouge>()) if (s.Object.Get<SpriteRenderer>() is { Enabled: true }) k = s.UnlockNum; }
+        if (blue) { foreach (var s in Objects.FindAll<SkinBleu>()) if (AccessoryShows(s.Object)) k = s.UnlockNum; }
+        else { foreach (var s in Objects.FindAll<SkinRouge>()) if (AccessoryShows(s.Object)) k = s.UnlockNum; }
         return k;
     }
+
+    /// <summary>An accessory marker's sprite is drawn: a world sprite or an interface image, enabled.</summary>
+    internal static bool AccessoryShows(SceneObject o) =>
+        !o.IsDestroyed && (o.Get<SpriteRenderer>() is { Enabled: true } || o.Get<Image>() is { Enabled: true });
 
     /// <summary>A one-in-ten draw of accessory bit 1..26; a bit already owned changes nothing.</summary>
     public void AddSkinRandom()
@@ -74,6 +78,8 @@ public sealed partial class GameManager
         AddAccessoryBit(k);
 
         SkinWinAffiche = Objects.Find("SkinSuccess");
+        // The notice is built hidden: a won accessory shows it.
+        if (SkinWinAffiche?.Get<SpriteRenderer>() is { } notice) notice.Enabled = true;
         source = Objects.Find("SoundEffect")?.Get<AudioSource>();
         if (successSound != null) source?.PlayOneShot(successSound);
         if (!Survival) return;

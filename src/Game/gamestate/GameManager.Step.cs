@@ -78,7 +78,7 @@ public sealed partial class GameManager
             if (cam != null) { CameNewScene = cam; BindScreen(cam); }
         }
 
-        if (scene != GameKeys.MenuScene) return;
+        if (scene != GameKeys.MenuScene && scene != GameKeys.MenuNewScene) return;
         if (!CharCustomize) { ResetMenuScreen = true; return; }
         if (!ResetMenuScreen) return;
         ResetMenuScreen = false;
@@ -160,6 +160,9 @@ public sealed partial class GameManager
             ShowIf(w.Object, w.num == weaponB);
         foreach (var s in Objects.FindAll<SkinBleu>())
             ShowAccessory(s.Object, s.num == AccesorieB, AccesorieB, skinColor);
+        // The selection screen's previews show the right accessory without the old right-hand screen.
+        foreach (var s in Objects.FindAll<SkinRouge>())
+            ShowAccessory(s.Object, s.num == AccesorieR, AccesorieR, skinColor2);
     }
 
     void RefreshRightSide()
@@ -199,9 +202,6 @@ public sealed partial class GameManager
             ShowIf(w.Object, w.num == weaponR);
 
         ShowWeaponName(WeaponRedText, weaponR);
-
-        foreach (var s in Objects.FindAll<SkinRouge>())
-            ShowAccessory(s.Object, s.num == AccesorieR, AccesorieR, skinColor2);
     }
 
     /// <summary>A weapon's name (and font size where the table gives one) in opaque white.</summary>
@@ -242,9 +242,11 @@ public sealed partial class GameManager
         if (sr != null) sr.Enabled = chosen;
     }
 
-    /// <summary>An accessory preview: shown when chosen; accessory 1 takes the fighter's colour.</summary>
+    /// <summary>An accessory preview: shown when chosen; on a world figure accessory 1 takes the fighter's colour (an
+    /// interface preview carries the colour the fight gives it).</summary>
     static void ShowAccessory(SceneObject o, bool chosen, int accessory, Color skin)
     {
+        if (o.Get<Image>() is { } img) { img.Enabled = chosen; return; }
         var sr = o.Get<SpriteRenderer>();
         if (sr == null) return;
         sr.Enabled = chosen;

@@ -102,7 +102,13 @@ public sealed partial class GameManager
         var world = cam.ScreenToWorld(new Vector2(x, y));
         var hit = Physics.OverlapPoint(world.XY());
         if (hit == null) return;
-        var touched = hit.Object;
+        RunRows(hit.Object);
+    }
+
+    /// <summary>Every row whose trigger matches <paramref name="touched"/>'s name or tag, in order, with their guards:
+    /// a tap on it. Also how an interface button of a row's name (<see cref="MenuRowButton"/>) acts.</summary>
+    internal void RunRows(SceneObject touched)
+    {
         foreach (var row in Rows)
         {
             if (touched.IsDestroyed || !row.Matches(touched)) continue;

@@ -68,10 +68,8 @@ public sealed class SkinManager : Script
         for (int i = 0; i < skinB.Length; i++)
         {
             if (!Gmanaj.CharCustomize) break;
-            if (skinB[i] != null && Shown(skinB[i].Object)) VerrouBleu?.SetActive(!skinB[i].Accessible);
-            if (i < skinR.Length && skinR[i] != null && Shown(skinR[i].Object)) VerrouRouge?.SetActive(!skinR[i].Accessible);
+            if (skinB[i] != null && GameManager.AccessoryShows(skinB[i].Object)) VerrouBleu?.SetActive(!skinB[i].Accessible);
+            if (i < skinR.Length && skinR[i] != null && GameManager.AccessoryShows(skinR[i].Object)) VerrouRouge?.SetActive(!skinR[i].Accessible);
         }
     }
-
-    static bool Shown(SceneObject o) => !o.IsDestroyed && o.Get<SpriteRenderer>() is { Enabled: true };
 }

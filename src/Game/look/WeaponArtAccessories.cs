@@ -8,7 +8,19 @@ public static partial class WeaponArt
     /// <summary>Accessories are numbered 0 (none) to 29.</summary>
     public const int AccessoryCount = 30;
 
+    /// <summary>The head's radius in an accessory's image, in its pixels.</summary>
+    public const float AccessoryHeadRadius = 40f;
+
     static readonly Sprite?[] accessories = new Sprite?[AccessoryCount];
+    static readonly string[] accessoryNames =
+    {
+        "None", "Headband", "Top hat", "Cap", "Crown", "Viking helmet", "Cowboy hat", "Beanie", "Party hat", "Halo",
+        "Devil horns", "Wizard hat", "Chef's hat", "Sunglasses", "Eye patch", "Moustache", "Bandana", "Headphones", "Pirate hat", "Santa hat",
+        "Propeller cap", "Bunny ears", "Cat ears", "Flower", "Bow", "Mohawk", "Antenna", "Graduation cap", "Knight helmet", "Tiara",
+    };
+
+    /// <summary>Accessory n's name for the selection screen (a number outside gives "None").</summary>
+    public static string AccessoryName(int n) => accessoryNames[n >= 0 && n < AccessoryCount ? n : 0];
     static readonly Color Ink = Color.FromBytes(28, 28, 38);
     const float Line = 3f;
 
@@ -29,7 +41,7 @@ public static partial class WeaponArt
 
     static LookPainter PaintAccessory(int n)
     {
-        const float r = 40f; // the head's radius in pixels
+        const float r = AccessoryHeadRadius;
         int w = 150, h = 170;
         var p = new LookPainter(w, h);
         float cx = w / 2f, cy = h / 2f;

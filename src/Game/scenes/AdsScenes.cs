@@ -52,13 +52,13 @@ public static class AdsScenes
         SceneObject? doubleWin = null, doubleBonus = null;
         if (Objects.FindAny("Win Panel") is { } win)
         {
-            doubleWin = DoubleButton(win, "Double Coins", "DOUBLE COINS");
-            var amount = MenuWidgets.Label(doubleWin, "Amount", "x2", new Vector2(2.35f, 0), 0.4f, Palette.Coin, PanelOrder + 6);
+            doubleWin = DoubleButton(win, "Double Coins", "DOUBLE", 0);
+            var amount = MenuWidgets.Label(doubleWin, "Amount", "x2", new Vector2(1.38f, 0), 0.34f, Palette.Coin, PanelOrder + 6);
             RewardButton(doubleWin, RewardedVideoAdCaller.SingleDoubles, amount.Get<TextMesh>());
         }
         if (Objects.FindAny("Tournament Finish Panel") is { } finish)
         {
-            doubleBonus = DoubleButton(finish, "Double Bonus", "DOUBLE BONUS");
+            doubleBonus = DoubleButton(finish, "Double Bonus", "DOUBLE BONUS", -2);
             RewardButton(doubleBonus, RewardedVideoAdCaller.Tournament, finish.FindChild("Bonus Text")?.Get<TextMesh>());
         }
         // With the fight's HUD, over the fight.
@@ -73,10 +73,10 @@ public static class AdsScenes
 
     const int PanelOrder = 40;
 
-    /// <summary>A slim video button between a panel's text and its bottom row.</summary>
-    static SceneObject DoubleButton(SceneObject panel, string name, string label)
+    /// <summary>A video button in a panel's bottom row, <paramref name="slot"/> units from its centre.</summary>
+    static SceneObject DoubleButton(SceneObject panel, string name, string label, float slot)
     {
-        var b = MenuWidgets.Button(panel, name, null, label, new Vector2(0, -0.32f), new Vector2(3.6f, 0.58f), Palette.Store, MenuIcon.Play, 0.3f, PanelOrder + 4);
+        var b = MenuWidgets.Button(panel, name, null, label, new Vector2(slot, DuelCombat.ButtonY), DuelCombat.ButtonSize, Palette.Store, MenuIcon.Play, 0.34f, PanelOrder + 4);
         b.Layer = FightLayers.PassThrough;
         b.Get<BoxCollider>()!.IsTrigger = true;
         return b;

@@ -44,10 +44,16 @@ public static class DuelCombat
     const int Bars = 10, Banner = 30, PanelOrder = 40, PromptOrder = 60, CoverOrder = 80;
     /// <summary>Where the bars sit (camera-local), their fill's width and height.</summary>
     const float BarY = 6.1f, BarX = 5.4f, BarWidth = 7f, BarHeight = 0.42f;
-    /// <summary>The end panels sit low, over the soil under the arena's floor, so the knock-out above stays in view.</summary>
-    static readonly Vector2 PanelAt = new(0, -5.02f), PanelSize = new(9.6f, 3.9f), ButtonSize = new(3.6f, 0.95f);
+    /// <summary>The end panels sit low, over the soil under the arena's floor, so the knock-out above stays in view,
+    /// wide and short so that their bottom edge stays above the ad banner: the banner is at most 50/720 of the
+    /// view's height (0.97 of the 14 units) at any window size, and the panels end 1.17 above the view's bottom.</summary>
+    static readonly Vector2 PanelAt = new(0, -4.35f), PanelSize = new(11.2f, 2.95f);
+    internal static readonly Vector2 ButtonSize = new(3.3f, 0.8f);
     /// <summary>Panel-local rows: title, score, line, buttons.</summary>
-    const float TitleY = 1.32f, ScoreY = 0.74f, LineY = 0.28f, ButtonY = -1.27f;
+    const float TitleY = 0.92f, ScoreY = 0.38f, LineY = -0.03f;
+    internal const float ButtonY = -0.88f;
+    /// <summary>Where a button of a row of three stands: the outer two; the middle one is at 0.</summary>
+    internal const float WideSlot = 3.7f;
 
     public static DuelCombatParts Build(SceneObject camera, Fighter one, Fighter two, LeftJoystick left, RightJoystick right)
     {
@@ -90,8 +96,7 @@ public static class DuelCombat
 
         hud.With<RoundScore>(r => { r.Left = p.ScoresLeft(scoreOne); r.Right = p.ScoresRight(scoreTwo); r.BarLeft = barOne; r.BarRight = barTwo; });
         RatingPrompt(hud);
-        MenuWidgets.Picture(hud, "SkinSuccess", MenuLooks.Icon(MenuIcon.Gift), new Vector2(-9.6f, 4.3f), new Vector2(0.9f, 0.9f))
-            .Get<SpriteRenderer>()!.Enabled = false;
+        DuelWeapons.AccessoryNotice(hud);
         MenuWidgets.OnLayer(hud, "Foreground");
 
         Sensors();
@@ -191,13 +196,14 @@ public static class DuelCombat
             Tagged(Lose, "Retry Button", "MenuLose", "RETRY", -2, CombatLooks.GoOn);
             Button(Lose, "Lose Menu Button", "MENU", 2, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
 
+            // The doubled reward's video button comes between these two (AdsScenes).
             Win = Panel("Win Panel", "VICTORY!", "Round won.", score: true);
-            Tagged(Win, "Next Round Button", "Proceed", "NEXT ROUND", -2, CombatLooks.GoOn, nameof(HealthPower.OnProceed));
-            Button(Win, "Win Menu Button", "MENU", 2, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
+            Tagged(Win, "Next Round Button", "Proceed", "NEXT ROUND", -WideSlot, CombatLooks.GoOn, nameof(HealthPower.OnProceed));
+            Button(Win, "Win Menu Button", "MENU", WideSlot, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
 
             TwoPlayers = Panel("Two Players Panel", "", "Round over.", score: true);
-            OneWins = MenuWidgets.Label(TwoPlayers, "Player One Text", "PLAYER 1 WINS", new Vector2(0, TitleY), 0.8f, CombatLooks.BarOne, PanelOrder + 3);
-            TwoWins = MenuWidgets.Label(TwoPlayers, "Player Two Text", "PLAYER 2 WINS", new Vector2(0, TitleY), 0.8f, CombatLooks.BarTwo, PanelOrder + 3);
+            OneWins = MenuWidgets.Label(TwoPlayers, "Player One Text", "PLAYER 1 WINS", new Vector2(0, TitleY), 0.62f, CombatLooks.BarOne, PanelOrder + 3);
+            TwoWins = MenuWidgets.Label(TwoPlayers, "Player Two Text", "PLAYER 2 WINS", new Vector2(0, TitleY), 0.62f, CombatLooks.BarTwo, PanelOrder + 3);
             Button(TwoPlayers, "Rematch Button", "REMATCH", -2, CombatLooks.GoOn, nameof(HealthPower.OnProceed));
             Button(TwoPlayers, "Two Players Menu Button", "MENU", 2, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
 
@@ -215,7 +221,7 @@ public static class DuelCombat
             Finish = Panel("Tournament Finish Panel", "CHAMPION!", "Bonus coins:");
             MenuWidgets.Icon(Finish, "Bonus Coin", MenuIcon.Coin, new Vector2(1.45f, LineY), 0.6f, PanelOrder + 3);
             Bonus = MenuWidgets.Label(Finish, "Bonus Text", "0", new Vector2(1.9f, LineY), 0.5f, Palette.Coin, PanelOrder + 3, TextAnchor.MiddleLeft).Get<TextMesh>()!;
-            Button(Finish, "Finish Menu Button", "MENU", 0, CombatLooks.GoOn, nameof(HealthPower.movetomin));
+            Button(Finish, "Finish Menu Button", "MENU", 2, CombatLooks.GoOn, nameof(HealthPower.movetomin));
 
             Loading = MenuWidgets.Picture(hud, "Loading Panel", Sprite.Rect(40, 20), Vector2.Zero, null, CoverOrder, CombatLooks.Dim);
             Loading.Transform.LocalPosition = new Vector3(0, 0, -1);
@@ -226,14 +232,14 @@ public static class DuelCombat
         SceneObject Panel(string name, string title, string line, bool score = false)
         {
             var panel = MenuWidgets.Plate(hud, name, PanelAt, PanelSize, CombatLooks.Panel, PanelOrder, 0.35f);
-            if (title.Length > 0) MenuWidgets.Label(panel, "Title", title, new Vector2(0, TitleY), 0.8f, Palette.Coin, PanelOrder + 3);
+            if (title.Length > 0) MenuWidgets.Label(panel, "Title", title, new Vector2(0, TitleY), 0.62f, Palette.Coin, PanelOrder + 3);
             if (score)
             {
-                var (l, r) = ScoreRow(panel, "Score Left", "Score Right", new Vector2(0, ScoreY), 0.5f, PanelOrder + 3);
+                var (l, r) = ScoreRow(panel, "Score Left", "Score Right", new Vector2(0, ScoreY), 0.42f, PanelOrder + 3);
                 scoresLeft.Add(l);
                 scoresRight.Add(r);
             }
-            MenuWidgets.Label(panel, "Line", line, new Vector2(0, LineY), 0.38f, Palette.TextMuted, PanelOrder + 3, bold: false);
+            MenuWidgets.Label(panel, "Line", line, new Vector2(0, LineY), 0.32f, Palette.TextMuted, PanelOrder + 3, bold: false);
             panel.SetActive(false);
             return panel;
         }

@@ -54,7 +54,7 @@ public static class DuelScene
     static SceneObject[] TopRow()
     {
         var row = new List<SceneObject>();
-        foreach (var name in new[] { "BarreGauche", "BarreDroite", "Score Plate", "Coins", "SkinSuccess", "flag", "cpuLayer", "mask", "survivebar", "Survival Bars" })
+        foreach (var name in new[] { "BarreGauche", "BarreDroite", "Score Plate", "Coins", "flag", "cpuLayer", "mask", "survivebar", "Survival Bars" })
             if (Objects.FindAny(name) is { } o) row.Add(o);
             else Log.Error($"duel: the top row has no \"{name}\"");
         return row.ToArray();

@@ -31,11 +31,11 @@ public static class MenuScene
         MenuStore.BuildCharacterScreen();
         MenuStore.BuildWeaponScreen();
         SetupScreens();
-        MenuAccessories.Build();
         MenuModes.BuildModeScreens();
         TournamentScreens();
         var online = MenuOnline.Build();
         var (_, playerPreview, enemyPreview) = MenuSelection.Build(online);
+        MenuAccessories.Build();
         var loading = Loading();
         ConsentPanel();
         MenuHud.Build(privacy, playerPreview.Root, enemyPreview.Root, loading);
@@ -157,7 +157,7 @@ public static class MenuScene
         return ai;
     }
 
-    /// <summary>One side's customisation: the preview fighter (a tap toggles its outline), colour, weapon and accessory arrows.</summary>
+    /// <summary>One side's customisation: the preview fighter (a tap toggles its outline), colour and weapon arrows.</summary>
     static void Side(SceneObject screen, bool blue, float x)
     {
         string s = blue ? "B" : "R", skin = blue ? "skinB" : "skinY";
@@ -179,12 +179,8 @@ public static class MenuScene
             if (blue) icon.With<BlueWeapon>(k => k.num = n); else icon.With<ArmoryRouge>(k => k.num = n);
             icon.Get<SpriteRenderer>()!.Enabled = w == 0;
         }
-        MenuWidgets.Arrow(plate, blue ? "accessB-" : "accessR-", new Vector2(-2.1f, -2.75f), right: false, Palette.Neutral);
-        MenuWidgets.Arrow(plate, blue ? "accessB+" : "accessR+", new Vector2(2.1f, -2.75f), right: true, Palette.Neutral);
         MenuWidgets.Label(plate, "Colour Caption", "COLOUR", new Vector2(0, -1.55f), 0.24f, Palette.TextMuted);
-        MenuWidgets.Label(plate, "Accessory Caption", "ACCESSORY", new Vector2(0, -2.2f), 0.24f, Palette.TextMuted);
-        var padlock = MenuWidgets.Button(plate, blue ? "Verrou Bleu" : "Verrou Rouge", null, "", new Vector2(0, -2.75f), new Vector2(0.7f, 0.7f), Palette.Lock, MenuIcon.Padlock);
-        padlock.SetActive(false);
+        // The accessories are chosen on the selection screen (MenuAccessories).
         if (blue) MenuWidgets.Label(plate, "Text Player1", "YOU", new Vector2(0, 3.2f), 0.5f, Palette.Text);
     }
 

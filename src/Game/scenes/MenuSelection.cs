@@ -44,7 +44,7 @@ internal static class MenuSelection
 
         var vs = CanvasKit.Label(canvas, "VS", "VS", new Vector2(0, 10), new Vector2(300, 180), 140, Palette.Tournament);
         screen.VS = vs;
-        var custom = CanvasKit.Button(canvas, "Customise Button", "CUSTOMISE", new Vector2(0, -320), new Vector2(330, 76), Palette.Online, 30, MenuIcon.Gear);
+        var custom = CanvasKit.Button(canvas, "Customise Button", "CUSTOMISE", new Vector2(0, -295), new Vector2(330, 76), Palette.Online, 30, MenuIcon.Gear);
         custom.Get<Button>()!.AddListener(screen, nameof(MainSelectionScene.WeaponSelectionPanel), false);
         screen.slectionBTn = custom;
         StickButtons(canvas, screen);
@@ -59,7 +59,8 @@ internal static class MenuSelection
         MenuSelectionPanels.Build(canvas, screen);
         Difficulty(canvas, screen);
 
-        var ready = CanvasKit.Button(canvas, "Ready Button", "FIGHT!", new Vector2(0, -460), new Vector2(380, 100), Palette.Play, 46, MenuIcon.Play);
+        // Clear of the ad banner under it (at most 75 canvas units high), also at the top of its pulse.
+        var ready = CanvasKit.Button(canvas, "Ready Button", "FIGHT!", new Vector2(0, -400), new Vector2(380, 100), Palette.Play, 46, MenuIcon.Play);
         ready.Get<Button>()!.AddListener(flow, nameof(SelectionFlow.Ready));
         CanvasKit.Pulse(ready);
         return (root, player, enemy);
