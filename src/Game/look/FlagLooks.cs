@@ -1,126 +1,127 @@
-// The online opponents' flags: made-up banners of a field pattern and a fighting emblem.
+// The online opponents' flags: each opponent comes from a country, and its flag is that country's.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
 /// <summary>
-/// Flags of invented places, 3 × 2 in shape. Flag n pairs field n % 7 with emblem 3n % 8, so the 21 flags
-/// are all different, and every one carries an emblem of the game's own (bolt, crown, swords, flame…).
+/// Flag n is the flag of <see cref="Country"/>(n), drawn 3 × 2 from its stripes, crosses and discs: 21 countries
+/// whose flags are all different and read at a glance even at the top bar's size.
 /// </summary>
 public static class FlagLooks
 {
     public const int Count = 21;
     const int W = 96, H = 64;
 
-    enum Field { Hoist, Waves, Zigzag, Checks, Halves, Frame, FlyTriangle }
-    enum Emblem { Star, Bolt, Crown, Swords, Flame, Gear, Paw, Ring }
+    enum Kind { Vertical, Horizontal, Cross, Disc }
 
-    static readonly Color[] Colours =
+    /// <summary>A flag: its kind, its bands (left to right, or top to bottom; for a cross the field, the cross and
+    /// an optional inner cross; for a disc the field and the disc), and a disc's centre as a share of the width.</summary>
+    sealed record Design(string Country, Kind Kind, Color[] Bands, float DiscX = 0.5f);
+
+    static Color Rgb(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
+
+    static readonly Color White = Rgb(250, 250, 250), Red = Rgb(206, 17, 38), Blue = Rgb(0, 57, 166), Green = Rgb(0, 135, 81),
+        Yellow = Rgb(254, 204, 0), Black = Rgb(20, 20, 20), Orange = Rgb(255, 136, 62);
+
+    static readonly Design[] Designs =
     {
-        Color.FromBytes(214, 48, 60), Color.FromBytes(34, 84, 170), Color.FromBytes(30, 140, 80), Color.FromBytes(120, 60, 170),
-        Color.FromBytes(240, 130, 30), Color.FromBytes(60, 190, 210), Color.FromBytes(150, 30, 50), Color.FromBytes(28, 28, 38),
-        Color.FromBytes(230, 90, 160), Color.FromBytes(90, 110, 40),
+        new("France", Kind.Vertical, new[] { Rgb(0, 85, 164), White, Rgb(239, 65, 53) }),
+        new("Italy", Kind.Vertical, new[] { Rgb(0, 146, 70), White, Rgb(206, 43, 55) }),
+        new("Germany", Kind.Horizontal, new[] { Black, Rgb(221, 0, 0), Rgb(255, 206, 0) }),
+        new("Japan", Kind.Disc, new[] { White, Rgb(188, 0, 45) }),
+        new("Sweden", Kind.Cross, new[] { Rgb(0, 106, 167), Yellow }),
+        new("Norway", Kind.Cross, new[] { Rgb(186, 12, 47), White, Rgb(0, 32, 91) }),
+        new("Finland", Kind.Cross, new[] { White, Rgb(0, 47, 108) }),
+        new("Denmark", Kind.Cross, new[] { Rgb(200, 16, 46), White }),
+        new("Netherlands", Kind.Horizontal, new[] { Rgb(174, 28, 40), White, Rgb(33, 70, 139) }),
+        new("Belgium", Kind.Vertical, new[] { Black, Rgb(253, 218, 36), Rgb(239, 51, 64) }),
+        new("Ireland", Kind.Vertical, new[] { Rgb(22, 155, 98), White, Orange }),
+        new("Poland", Kind.Horizontal, new[] { White, Rgb(220, 20, 60) }),
+        new("Ukraine", Kind.Horizontal, new[] { Rgb(0, 87, 183), Rgb(255, 215, 0) }),
+        new("Austria", Kind.Horizontal, new[] { Rgb(200, 16, 46), White, Rgb(200, 16, 46) }),
+        new("Bangladesh", Kind.Disc, new[] { Rgb(0, 106, 78), Rgb(244, 42, 65) }, 0.45f),
+        new("Nigeria", Kind.Vertical, new[] { Green, White, Green }),
+        new("Colombia", Kind.Horizontal, new[] { Yellow, Yellow, Blue, Red }),
+        new("Hungary", Kind.Horizontal, new[] { Rgb(206, 41, 57), White, Rgb(71, 112, 80) }),
+        new("Switzerland", Kind.Cross, new[] { Rgb(218, 41, 28), White }),
+        new("Iceland", Kind.Cross, new[] { Rgb(2, 82, 156), White, Rgb(220, 30, 53) }),
+        new("Thailand", Kind.Horizontal, new[] { Rgb(165, 25, 49), White, Rgb(45, 42, 74), Rgb(45, 42, 74), White, Rgb(165, 25, 49) }),
     };
 
-    static readonly Color Gold = Color.FromBytes(252, 200, 40), Cream = Color.FromBytes(250, 246, 232);
     static readonly Sprite?[] flags = new Sprite?[Count];
+
+    /// <summary>The country opponent <paramref name="n"/> comes from (0 to 20; outside, the first).</summary>
+    public static string Country(int n) => Designs[n >= 0 && n < Count ? n : 0].Country;
 
     /// <summary>Flag <paramref name="n"/> (0 to 20; outside, flag 0), made once.</summary>
     public static Sprite Flag(int n)
     {
         int i = n >= 0 && n < Count ? n : 0;
-        return flags[i] ??= LookImages.ToSprite(Paint(i), "flag " + i, 64);
+        return flags[i] ??= LookImages.ToSprite(Paint(i), "flag of " + Designs[i].Country, 64);
     }
 
     internal static LookPainter Paint(int n)
     {
+        var d = Designs[n];
         var p = new LookPainter(W, H);
-        Color a = Colours[n * 2 % Colours.Length], b = Colours[(n * 5 + 3) % Colours.Length];
-        if (b == a) b = Colours[(n * 2 + 5) % Colours.Length];
-        p.Fill((_, _) => -1, a);
-        PaintField(p, (Field)(n % 7), b);
-        PaintEmblem(p, (Emblem)(n * 3 % 8), n % 2 == 0 ? Gold : Cream, W * 0.5f, H * 0.5f, H * 0.2f);
-        p.Fill((x, y) => -Dist.RoundedBox(x - W / 2f, y - H / 2f, W / 2f - 1.5f, H / 2f - 1.5f, 3) - 0.5f, Color.Clear);
+        switch (d.Kind)
+        {
+            case Kind.Vertical:
+                for (int i = 0; i < d.Bands.Length; i++)
+                {
+                    float from = W * i / (float)d.Bands.Length, to = W * (i + 1) / (float)d.Bands.Length;
+                    Band(p, d.Bands[i], x: (from, to), y: (0, H));
+                }
+                break;
+            case Kind.Horizontal:
+                // Top band first; y runs up.
+                for (int i = 0; i < d.Bands.Length; i++)
+                {
+                    float top = H - H * i / (float)d.Bands.Length, bottom = H - H * (i + 1) / (float)d.Bands.Length;
+                    Band(p, d.Bands[i], x: (0, W), y: (bottom, top));
+                }
+                break;
+            case Kind.Cross:
+                Band(p, d.Bands[0], x: (0, W), y: (0, H));
+                // A Nordic cross stands nearer the hoist; the square flag's cross stands in the middle.
+                bool centred = d.Country == "Switzerland";
+                if (centred)
+                {
+                    float arm = H * 0.12f, reach = H * 0.32f;
+                    Band(p, d.Bands[1], x: (W / 2f - reach, W / 2f + reach), y: (H / 2f - arm, H / 2f + arm));
+                    Band(p, d.Bands[1], x: (W / 2f - arm, W / 2f + arm), y: (H / 2f - reach, H / 2f + reach));
+                }
+                else
+                {
+                    float cx = W * 0.36f, arm = H * (d.Bands.Length > 2 ? 0.14f : 0.1f);
+                    Cross(p, d.Bands[1], cx, arm);
+                    if (d.Bands.Length > 2) Cross(p, d.Bands[2], cx, arm * 0.55f);
+                }
+                break;
+            case Kind.Disc:
+                Band(p, d.Bands[0], x: (0, W), y: (0, H));
+                p.Circle(W * d.DiscX, H / 2f, H * 0.3f, d.Bands[1]);
+                break;
+        }
+        // A thin ink border, so a light flag keeps its edge on a light card.
         p.Fill((x, y) => MathF.Abs(Dist.RoundedBox(x - W / 2f, y - H / 2f, W / 2f - 2, H / 2f - 2, 3)) - 1.2f, Palette.Ink);
         return p;
     }
 
-    static void PaintField(LookPainter p, Field field, Color b)
+    /// <summary>Inside the flag's rounded outline.</summary>
+    static float Outline(float x, float y) => Dist.RoundedBox(x - W / 2f, y - H / 2f, W / 2f - 1.5f, H / 2f - 1.5f, 3);
+
+    /// <summary>A rectangle of colour, cut to the flag's rounded outline.</summary>
+    static void Band(LookPainter p, Color c, (float From, float To) x, (float From, float To) y)
     {
-        switch (field)
-        {
-            case Field.Hoist:
-                p.Fill((x, _) => x - W * 0.22f, b);
-                break;
-            case Field.Waves:
-                p.Fill((x, y) => MathF.Abs(y - H * 0.2f - MathF.Sin(x * 0.13f) * 4) - H * 0.08f, b);
-                p.Fill((x, y) => MathF.Abs(y - H * 0.8f - MathF.Sin(x * 0.13f + 2) * 4) - H * 0.08f, b);
-                break;
-            case Field.Zigzag:
-                p.Fill((x, y) => MathF.Abs(y - H * 0.5f - (MathF.Abs(x % 16 - 8) - 4) * 1.2f) - H * 0.1f, b);
-                break;
-            case Field.Checks:
-                p.Fill((x, y) => ((int)(x / 8) + (int)(y / 8)) % 2 == 0 && x < W * 0.34f && y > H * 0.5f ? -1 : 1, b);
-                p.Fill((_, y) => MathF.Abs(y - H * 0.12f) - H * 0.05f, b);
-                break;
-            case Field.Halves:
-                p.Fill((x, y) => y - (H - x * H / W) + MathF.Sin(x * 0.2f) * 2, b);
-                break;
-            case Field.Frame:
-                p.Fill((x, y) => -Dist.RoundedBox(x - W / 2f, y - H / 2f, W / 2f - 9, H / 2f - 9, 2), b);
-                break;
-            case Field.FlyTriangle:
-                p.Polygon(new[] { new Vector2(W, 0), new Vector2(W * 0.45f, H / 2f), new Vector2(W, H) }, b);
-                break;
-        }
+        float cx = (x.From + x.To) / 2, cy = (y.From + y.To) / 2, hx = (x.To - x.From) / 2, hy = (y.To - y.From) / 2;
+        p.Fill((px, py) => MathF.Max(MathF.Max(MathF.Abs(px - cx) - hx, MathF.Abs(py - cy) - hy), Outline(px, py)), c);
     }
 
-    static void PaintEmblem(LookPainter p, Emblem emblem, Color c, float x, float y, float r)
+    /// <summary>A cross over the whole flag: an upright at <paramref name="cx"/> and a bar across the middle.</summary>
+    static void Cross(LookPainter p, Color c, float cx, float halfWidth)
     {
-        var ink = Palette.Ink;
-        switch (emblem)
-        {
-            case Emblem.Star:
-                p.Polygon(MenuLooks.StarPoints(x, y, r * 1.1f, r * 0.45f), c, ink, 1.5f);
-                break;
-            case Emblem.Bolt:
-                p.Polygon(new[] { new Vector2(x + r * 0.3f, y + r), new Vector2(x - r * 0.5f, y - r * 0.1f), new Vector2(x, y - r * 0.1f),
-                    new Vector2(x - r * 0.3f, y - r), new Vector2(x + r * 0.5f, y + r * 0.15f), new Vector2(x, y + r * 0.15f) }, c, ink, 1.5f);
-                break;
-            case Emblem.Crown:
-                p.Polygon(new[] { new Vector2(x - r, y - r * 0.6f), new Vector2(x + r, y - r * 0.6f), new Vector2(x + r, y + r * 0.6f), new Vector2(x + r * 0.5f, y),
-                    new Vector2(x, y + r * 0.8f), new Vector2(x - r * 0.5f, y), new Vector2(x - r, y + r * 0.6f) }, c, ink, 1.5f);
-                break;
-            case Emblem.Swords:
-                p.Capsule(x - r, y - r, x + r, y + r, r * 0.12f, c, ink, 1.2f);
-                p.Capsule(x + r, y - r, x - r, y + r, r * 0.12f, c, ink, 1.2f);
-                p.Capsule(x - r * 0.75f, y - r * 0.35f, x - r * 0.35f, y - r * 0.75f, r * 0.12f, c, ink, 1.2f);
-                p.Capsule(x + r * 0.75f, y - r * 0.35f, x + r * 0.35f, y - r * 0.75f, r * 0.12f, c, ink, 1.2f);
-                break;
-            case Emblem.Flame:
-                p.Fill((px, py) => Math.Min(Dist.Circle(px - x, py - y + r * 0.35f, r * 0.6f),
-                    Dist.Polygon(px, py, new[] { new Vector2(x - r * 0.58f, y - r * 0.2f), new Vector2(x + r * 0.1f, y + r * 1.1f), new Vector2(x + r * 0.58f, y - r * 0.2f) })) - 1.5f, ink);
-                p.Fill((px, py) => Math.Min(Dist.Circle(px - x, py - y + r * 0.35f, r * 0.6f),
-                    Dist.Polygon(px, py, new[] { new Vector2(x - r * 0.58f, y - r * 0.2f), new Vector2(x + r * 0.1f, y + r * 1.1f), new Vector2(x + r * 0.58f, y - r * 0.2f) })), c);
-                break;
-            case Emblem.Gear:
-                for (int k = 0; k < 8; k++)
-                {
-                    float ang = k * MathF.PI / 4;
-                    p.Capsule(x, y, x + MathF.Cos(ang) * r, y + MathF.Sin(ang) * r, r * 0.18f, c, ink, 1.2f);
-                }
-                p.Circle(x, y, r * 0.65f, c, ink, 1.2f);
-                p.Circle(x, y, r * 0.25f, ink);
-                break;
-            case Emblem.Paw:
-                p.Ellipse(x, y - r * 0.3f, r * 0.5f, r * 0.42f, c, ink, 1.2f);
-                for (int k = -1; k <= 2; k++) p.Circle(x + (k - 0.5f) * r * 0.42f, y + r * (0.4f + (k is 0 or 1 ? 0.18f : 0)), r * 0.18f, c, ink, 1.2f);
-                break;
-            case Emblem.Ring:
-                p.Ring(x, y, r * 0.8f, r * 0.3f, ink);
-                p.Ring(x, y, r * 0.8f, r * 0.2f, c);
-                p.Circle(x, y, r * 0.22f, c, ink, 1.2f);
-                break;
-        }
+        Band(p, c, x: (cx - halfWidth, cx + halfWidth), y: (0, H));
+        Band(p, c, x: (0, W), y: (H / 2f - halfWidth, H / 2f + halfWidth));
     }
 }
