@@ -122,6 +122,23 @@ public class RoundDecidedTests
         Assert.Equal(BodyConstraints.FreezeAll, d.Game.Get<RigidBody>("Tete (3)").Constraints);
     }
 
+    [Fact]
+    public void A_revive_after_the_end_lets_the_held_fighters_move_again()
+    {
+        using var d = new CombatDuel(DuelMode.OnePlayer);
+        Decide(d, Decision.Bar);
+        var torso = d.Game.Get<RigidBody>("Corps");
+        Assert.Equal(BodyKind.Kinematic, torso.Kind);
+
+        d.State.VideoWatches();
+        d.Game.Steps(2);
+        foreach (var part in new[] { "Corps", "Corps d", "Tete", "pied d" })
+            Assert.Equal((BodyKind.Dynamic, BodyConstraints.None), (d.Game.Get<RigidBody>(part).Kind, d.Game.Get<RigidBody>(part).Constraints));
+        float y = torso.Position.Y;
+        d.Game.Steps(20);
+        Assert.NotEqual(y, torso.Position.Y);
+    }
+
     /// <summary>A kicking boot worn on a foot: its own fighter loses, with the result and the panel of that side.</summary>
     [Theory]
     [InlineData("pied", FightLayers.WeaponOne, "You Lose!", 0, 1, "Lose Panel")]

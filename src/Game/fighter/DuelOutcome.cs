@@ -111,7 +111,14 @@ internal static class DuelOutcome
         Hold(Objects.Find(RootTwo));
     }
 
-    static void Hold(SceneObject? root)
+    /// <summary>Lets go of what <see cref="HoldFighters"/> held, for a revived fight.</summary>
+    public static void ReleaseFighters()
+    {
+        Hold(Objects.Find(RootOne), hold: false);
+        Hold(Objects.Find(RootTwo), hold: false);
+    }
+
+    static void Hold(SceneObject? root, bool hold = true)
     {
         if (root == null) return;
         var parts = root.Transform.Children;
@@ -119,10 +126,18 @@ internal static class DuelOutcome
         {
             var part = parts[i].Object;
             if (part.Tag is not ("Ch1" or "tete" or "membre" or "pointfaible") || part.Get<RigidBody>() is not { } body) continue;
-            Freeze(body);
-            body.Kind = BodyKind.Kinematic;
-            body.Velocity = Vector2.Zero;
-            body.AngularVelocity = 0;
+            if (hold)
+            {
+                Freeze(body);
+                body.Kind = BodyKind.Kinematic;
+                body.Velocity = Vector2.Zero;
+                body.AngularVelocity = 0;
+            }
+            else if (body.Kind == BodyKind.Kinematic)
+            {
+                body.Kind = BodyKind.Dynamic;
+                body.Constraints = BodyConstraints.None;
+            }
         }
     }
 

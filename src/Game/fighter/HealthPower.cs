@@ -163,7 +163,11 @@ public sealed partial class HealthPower : Script
             StoreHighScore();
         }
         DamageSprites();
-        if (RewardDisplay) Revive();
+        if (RewardDisplay)
+        {
+            DuelOutcome.ReleaseFighters();
+            Revive();
+        }
         if (Hp <= 0) RunOut();
         SurvivalScore();
         DrawBar();
