@@ -36,8 +36,9 @@ public static partial class DuelWeapons
 
     static Color Tint(WeaponSide s) => s.Two ? FighterLook.SideTwo : FighterLook.SideOne;
 
-    /// <summary>Where the notice of a won accessory shows: above the fighters, under the result's banner.</summary>
-    static readonly Vector2 NoticeAt = new(0, 2.9f);
+    /// <summary>Where the notice of a won accessory shows (its gift, the words to the right, the whole centred): above the
+    /// fighters, under the result's banner.</summary>
+    static readonly Vector2 NoticeAt = new(-1.85f, 2.9f);
     /// <summary>The notice's frame counts in hundredths of a unit, so the place survival gives it lies in view.</summary>
     const float NoticeUnit = 0.01f;
 
@@ -53,8 +54,8 @@ public static partial class DuelWeapons
         var notice = MenuWidgets.Picture(frame, "SkinSuccess", MenuLooks.Icon(MenuIcon.Gift), survivalAt, new Vector2(0.9f, 0.9f), NoticeOrder + 2);
         notice.Transform.LocalScale = new Vector3(1 / NoticeUnit, 1 / NoticeUnit, 1);
         notice.Get<SpriteRenderer>()!.Enabled = false;
-        var pill = MenuWidgets.Picture(notice, "Pill", Sprite.RoundedRect(4.4f, 1.0f, 0.5f).WithOutline(Palette.Ink, 0.04f), new Vector2(1.75f, 0), null, NoticeOrder, Palette.Panel);
-        var words = MenuWidgets.Label(notice, "Words", "NEW ACCESSORY!", new Vector2(2.05f, 0), 0.4f, Palette.Coin, NoticeOrder + 3);
+        var pill = MenuWidgets.Picture(notice, "Pill", Sprite.RoundedRect(4.7f, 1.0f, 0.5f).WithOutline(Palette.Ink, 0.04f), new Vector2(1.85f, 0), null, NoticeOrder, Palette.Panel);
+        var words = MenuWidgets.Label(notice, "Words", "NEW ACCESSORY!", new Vector2(2.3f, 0), 0.4f, Palette.Coin, NoticeOrder + 3);
         notice.With<NoticeParts>(n => { n.Pill = pill.Get<SpriteRenderer>(); n.Words = words.Get<TextMesh>(); });
     }
 

@@ -14,7 +14,7 @@ namespace Ragbrawl.Game;
 internal static class MenuAccessories
 {
     /// <summary>The row under a preview, in its side's units: arrows either side of the name.</summary>
-    const float RowY = -300, ArrowX = 150, ArrowSize = 76, NameWidth = 210, PadlockWidth = 220, PadlockHeight = 70;
+    const float RowY = -312, ArrowX = 150, ArrowSize = 76, NameWidth = 210, PadlockWidth = 220, PadlockHeight = 70;
 
     public static void Build()
     {
@@ -69,7 +69,7 @@ internal static class MenuAccessories
         name.Get<Text>()!.MinSize = 16;
         name.Get<Text>()!.MaxSize = 28;
         name.With<AccessoryName>(a => a.Opponent = two);
-        CanvasKit.Label(side, "Accessory Caption", "ACCESSORY", at + new Vector2(0, 52), new Vector2(NameWidth, 36), 20, Palette.TextMuted, bold: false);
+        CanvasKit.Label(side, "Accessory Caption", "ACCESSORY", at + new Vector2(0, 50), new Vector2(NameWidth, 34), 22, Palette.TextMuted, bold: false);
 
         var padlock = CanvasKit.Button(side, two ? "Verrou Rouge" : "Verrou Bleu", "UNLOCK", at, new Vector2(PadlockWidth, PadlockHeight), Palette.Coin, 28, MenuIcon.Padlock);
         CanvasKit.Label(padlock, "Hint", "watch a video", new Vector2(0, -PadlockHeight / 2 - 18), new Vector2(PadlockWidth, 30), 20, Palette.TextMuted, bold: false);

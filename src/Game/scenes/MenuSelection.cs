@@ -44,7 +44,7 @@ internal static class MenuSelection
 
         var vs = CanvasKit.Label(canvas, "VS", "VS", new Vector2(0, 10), new Vector2(300, 180), 140, Palette.Tournament);
         screen.VS = vs;
-        var custom = CanvasKit.Button(canvas, "Customise Button", "CUSTOMISE", new Vector2(0, -295), new Vector2(330, 76), Palette.Online, 30, MenuIcon.Gear);
+        var custom = CanvasKit.Button(canvas, "Customise Button", "CUSTOMISE", new Vector2(0, -283), new Vector2(330, 76), Palette.Online, 30, MenuIcon.Gear);
         custom.Get<Button>()!.AddListener(screen, nameof(MainSelectionScene.WeaponSelectionPanel), false);
         screen.slectionBTn = custom;
         StickButtons(canvas, screen);
