@@ -50,9 +50,6 @@ public static class ArenaLooks
     public static Color DuskTop(ArenaTheme t) => Color.Lerp(t.SkyTop, C(44, 30, 96) with { A = t.SkyTop.A }, 0.45f);
     public static Color DuskBottom(ArenaTheme t) => Color.Lerp(t.SkyBottom, C(255, 150, 100) with { A = t.SkyBottom.A }, 0.45f);
 
-    /// <summary>The shade past the walls where a fighter loses the round, and its inner edge.</summary>
-    public static readonly Color OutOfBounds = C(120, 20, 30, 60), OutOfBoundsEdge = C(255, 90, 90, 150);
-
     /// <summary>The practice stage's plain look.</summary>
     public static ArenaTheme Practice => Themes[0];
 

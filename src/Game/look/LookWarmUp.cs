@@ -34,7 +34,12 @@ public static class LookWarmUp
             yield return () => WeaponArt.Held(n);
             yield return () => { WeaponArt.HeldAlongY(n); WeaponArt.HeldAlongY(n, down: true); };
         }
-        foreach (var p in CachedProperties(typeof(WeaponArt), typeof(SurvivalLooks), typeof(ArenaLooks), typeof(ArenaObjectLooks),
+        foreach (var theme in ArenaLooks.Themes)
+        {
+            var t = theme;
+            yield return () => { ArenaBlockLooks.Wall(t); ArenaBlockLooks.Step(t); ArenaBlockLooks.Plank(t); ArenaBlockLooks.Crate(t); };
+        }
+        foreach (var p in CachedProperties(typeof(WeaponArt), typeof(SurvivalLooks), typeof(ArenaLooks), typeof(ArenaObjectLooks), typeof(ArenaBlockLooks),
                      typeof(GameSounds), typeof(CombatSounds), typeof(ArenaSounds)))
             yield return () => p.GetValue(null);
     }

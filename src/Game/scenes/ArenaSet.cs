@@ -85,7 +85,9 @@ public static class ArenaSet
         Backdrop(root, theme, seed, versus: true);
         var rng = new System.Random(seed);
         var frame = Shape(root, theme, layout, rng, Open(n));
+        ArenaBlocks.Dress(root, theme);
         ArenaObjects.Furnish(root, (n - 1) % ArenaLooks.Themes.Length, rng, frame);
+        ArenaBlocks.DressObjects(root);
         return root.MakeTemplate();
     }
 
@@ -285,6 +287,7 @@ public static class ArenaSet
         var stage = new SceneObject("Practice");
         var arena = ArenaBuilder.BuildTest(stage);
         var t = ArenaLooks.Practice;
+        ArenaBlocks.Dress(arena, t);
         var pieces = new SceneObject[10];
         for (int i = 0; i < 6; i++) pieces[i] = arena.Child(i)!;
         pieces[6] = Scenery(stage, "Sun", ArenaLooks.Disc, new(6, 6f), new Vector2(2.2f), t.Sun, 3);
@@ -322,18 +325,24 @@ public static class ArenaSet
         return o.With<BoxCollider>(c => c.Size = size);
     }
 
-    /// <summary>The out-of-bounds shades: past the walls, where the round-end sensors wait.</summary>
+    /// <summary>The ring-out lines past the walls, where the round-end sensors wait: a hazard-striped post from the
+    /// soil up, and beyond it the view darkening into the void.</summary>
     static SceneObject[] Bounds()
     {
         var bounds = new SceneObject[2];
         for (int s = 0; s < 2; s++)
         {
-            float sign = s == 0 ? -1 : 1, inner = Wall + 2.6f;
+            float sign = s == 0 ? -1 : 1, inner = DuelCombat.OutOfBounds;
             var b = new SceneObject(s == 0 ? "Bound L" : "Bound R");
-            Scenery(b, "Shade", FighterLook.Block, new(sign * (inner + 12), 8), new(24, 40), ArenaLooks.OutOfBounds, 6);
-            Scenery(b, "Edge", FighterLook.Block, new(sign * inner, 8), new(0.12f, 40), ArenaLooks.OutOfBoundsEdge, 6);
+            var shade = Scenery(b, "Shade", ArenaBlockLooks.Fade, new(sign * (inner + 12), 8), new(24, 40), Color.White, 6);
+            if (s == 0) shade.Get<SpriteRenderer>()!.FlipX = true;
+            var edge = Scenery(b, "Edge", ArenaBlockLooks.Hazard, new(sign * (inner + HazardWidth / 2), 8), new(HazardWidth, 40), Color.White, 6);
+            edge.Get<SpriteRenderer>()!.Material.TextureScale = new Vector2(HazardWidth * 2, 40 * 2);
             bounds[s] = b;
         }
         return bounds;
     }
+
+    /// <summary>The hazard post's width: it stands just outside the line, so all of it is out.</summary>
+    const float HazardWidth = 0.3f;
 }
