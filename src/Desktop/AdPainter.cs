@@ -10,6 +10,7 @@ sealed class AdPainter
 {
     readonly TextDraw text;
     readonly SpritePainter sprites;
+    readonly Vector2[] circle = new Vector2[80];
 
     public AdPainter(TextDraw text, SpritePainter sprites) { this.text = text; this.sprites = sprites; }
 
@@ -42,9 +43,11 @@ sealed class AdPainter
         var r = Box(AdLayout.Banner(b.Size, b.Position, w, h), h);
         float s = r.Height / 50f;
         var c = AdLooks.Creative(b.Creative);
-        Raylib.DrawRectangleRec(r, Ray(Palette.Darken(c.Back, 0.45f)));
-        Raylib.DrawRectangleGradientH((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, Ray(c.Back, 0.9f), Ray(Palette.Darken(c.Back, 0.5f), 0.2f));
-        Raylib.DrawRectangleLinesEx(r, Math.Max(1, 1.5f * s), Ray(Palette.PanelEdge));
+        Shapes.Rect(r.X, r.Y, r.Width, r.Height, Ray(Palette.Darken(c.Back, 0.45f)));
+        var left = Ray(c.Back, 0.9f);
+        var right = Ray(Palette.Darken(c.Back, 0.5f), 0.2f);
+        Shapes.Rect((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, left, left, right, right);
+        Shapes.RectLines(r.X, r.Y, r.Width, r.Height, Math.Max(1, 1.5f * s), Ray(Palette.PanelEdge));
         Art(c, new Vector2(r.X + 28 * s, r.Y + r.Height / 2), 40 * s);
         text.Draw(c.Headline, true, new Vector2(r.X + 56 * s, r.Y + 7 * s), Vector2.Zero, 0, 17 * s, 0, Ray(c.Accent));
         text.Draw(c.Line, false, new Vector2(r.X + 56 * s, r.Y + 27 * s), Vector2.Zero, 0, 12 * s, 0, Ray(Palette.TextMuted));
@@ -56,7 +59,7 @@ sealed class AdPainter
     {
         var size = text.Measure("Ad", true, 12 * s) + new Vector2(8 * s, 2 * s);
         var box = new Rectangle(at.X - anchor.X * size.X, at.Y - anchor.Y * size.Y, size.X, size.Y);
-        Raylib.DrawRectangleRounded(box, 0.4f, 6, Ray(Palette.Coin));
+        Shapes.RoundedRect(box.X, box.Y, box.Width, box.Height, OverlayPainter.Rounding(box, 0.4f), Ray(Palette.Coin));
         text.Draw("Ad", true, new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2), new Vector2(0.5f), 0.5f, 12 * s, 0, Ray(Palette.TextDark));
     }
 
@@ -66,18 +69,20 @@ sealed class AdPainter
         var c = AdLooks.Creative(o.Creative);
         bool video = o.Format == AdFormat.RewardedVideo;
 
-        Raylib.DrawRectangle(0, 0, w, h, Ray(Palette.Ink, 0.96f));
+        Shapes.Rect(0, 0, w, h, Ray(Palette.Ink, 0.96f));
         // The card: the ad's colour, its art, its words.
         float cw = Math.Min(w - 80 * s, 900 * s), ch = Math.Min(h - 160 * s, 470 * s);
         var card = new Rectangle((w - cw) / 2, (h - ch) / 2 - 10 * s, cw, ch);
-        Raylib.DrawRectangleRounded(card, 0.08f, 12, Ray(Palette.Darken(c.Back, 0.5f)));
-        Raylib.DrawRectangleGradientV((int)card.X, (int)(card.Y + card.Height * 0.35f), (int)card.Width, (int)(card.Height * 0.65f),
-            Ray(c.Back, 0), Ray(c.Back, 0.55f));
-        Raylib.DrawRectangleRoundedLinesEx(card, 0.08f, 12, 2 * s, Ray(Palette.PanelEdge));
+        float corner = OverlayPainter.Rounding(card, 0.08f);
+        Shapes.RoundedRect(card.X, card.Y, card.Width, card.Height, corner, Ray(Palette.Darken(c.Back, 0.5f)));
+        var top = Ray(c.Back, 0);
+        var bottom = Ray(c.Back, 0.55f);
+        Shapes.Rect((int)card.X, (int)(card.Y + card.Height * 0.35f), (int)card.Width, (int)(card.Height * 0.65f), top, bottom, bottom, top);
+        Shapes.RoundedRectLines(card.X, card.Y, card.Width, card.Height, corner, 2 * s, Ray(Palette.PanelEdge));
 
         float bob = video ? MathF.Sin(o.Elapsed * 3f) * 8 * s : 0;
         var artAt = new Vector2(card.X + card.Width * 0.27f, card.Y + card.Height * 0.5f + bob);
-        Raylib.DrawCircleV(artAt, card.Height * 0.36f, Ray(c.Back, 0.35f));
+        Shapes.Circle(artAt, card.Height * 0.36f, Ray(c.Back, 0.35f), circle);
         Art(c, artAt, card.Height * 0.62f);
 
         float tx = card.X + card.Width * 0.52f;
@@ -88,7 +93,7 @@ sealed class AdPainter
         text.Draw(c.Line, false, new Vector2(tx, card.Y + card.Height * 0.45f), new Vector2(0, 0.5f), 0, line, 0, Ray(Palette.TextMuted));
         var play = new Rectangle(tx, card.Y + card.Height * 0.6f, 250 * s, 62 * s);
         float pulse = 0.85f + 0.15f * MathF.Sin(clock * 4);
-        Raylib.DrawRectangleRounded(play, 0.5f, 10, Ray(Palette.Play, pulse));
+        Shapes.RoundedRect(play.X, play.Y, play.Width, play.Height, OverlayPainter.Rounding(play, 0.5f), Ray(Palette.Play, pulse));
         text.Draw("PLAY NOW", true, new Vector2(play.X + play.Width / 2, play.Y + play.Height / 2), new Vector2(0.5f), 0.5f, 28 * s, 0, Ray(Palette.Text));
         text.Draw("RAGBRAWL", true, new Vector2(tx, card.Y + card.Height - 28 * s), new Vector2(0, 0.5f), 0, 20 * s, 0, Ray(Palette.Coin, 0.8f));
 
@@ -103,8 +108,8 @@ sealed class AdPainter
     void VideoBar(AdOverlay o, int w, int h, float s, Rectangle card)
     {
         var bar = new Rectangle(card.X, card.Y + card.Height + 28 * s, card.Width, 12 * s);
-        Raylib.DrawRectangleRounded(bar, 1, 8, Ray(Palette.PanelLight));
-        if (o.Progress > 0) Raylib.DrawRectangleRounded(new Rectangle(bar.X, bar.Y, Math.Max(bar.Height, bar.Width * o.Progress), bar.Height), 1, 8, Ray(Palette.Coin));
+        Shapes.RoundedRect(bar.X, bar.Y, bar.Width, bar.Height, bar.Height / 2, Ray(Palette.PanelLight));
+        if (o.Progress > 0) Shapes.RoundedRect(bar.X, bar.Y, Math.Max(bar.Height, bar.Width * o.Progress), bar.Height, bar.Height / 2, Ray(Palette.Coin));
         string line = o.Watched ? "Reward earned! Close the video to go on."
             : $"Reward in {MathF.Ceiling(Math.Max(0, o.Length - o.Elapsed)):0} s  ·  closing now gives no reward";
         text.Draw(line, !o.Watched ? false : true, new Vector2(w / 2f, bar.Y + bar.Height + 18 * s), new Vector2(0.5f, 0), 0.5f, 20 * s,
@@ -117,18 +122,18 @@ sealed class AdPainter
         var r = Box(AdLayout.CloseButton(w, h), h);
         var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         float radius = r.Width / 2;
-        Raylib.DrawCircleV(centre, radius, Ray(Palette.Panel));
+        Shapes.Circle(centre, radius, Ray(Palette.Panel), circle);
         if (!o.CanClose)
         {
             float left = Math.Max(0, o.Length - o.Elapsed);
-            Raylib.DrawRing(centre, radius - 5 * s, radius - 1 * s, -90, -90 + 360 * o.Progress, 48, Ray(Palette.Coin));
+            Shapes.Ring(centre, radius - 5 * s, radius - 1 * s, -90, -90 + 360 * o.Progress, Ray(Palette.Coin));
             text.Draw(MathF.Ceiling(left).ToString("0", System.Globalization.CultureInfo.InvariantCulture), true, centre, new Vector2(0.5f), 0.5f, 26 * s, 0, Ray(Palette.Text));
             return;
         }
-        Raylib.DrawRing(centre, radius - 3 * s, radius, 0, 360, 48, Ray(Palette.Text, 0.8f));
+        Shapes.Ring(centre, radius - 3 * s, radius, 0, 360, Ray(Palette.Text, 0.8f));
         float a = radius * 0.38f, t = 4 * s;
-        Raylib.DrawLineEx(centre + new Vector2(-a, -a), centre + new Vector2(a, a), t, Ray(Palette.Text));
-        Raylib.DrawLineEx(centre + new Vector2(-a, a), centre + new Vector2(a, -a), t, Ray(Palette.Text));
+        Shapes.Line(centre + new Vector2(-a, -a), centre + new Vector2(a, a), t, Ray(Palette.Text));
+        Shapes.Line(centre + new Vector2(-a, a), centre + new Vector2(a, -a), t, Ray(Palette.Text));
         text.Draw("Esc", false, new Vector2(centre.X, r.Y + r.Height + 6 * s), new Vector2(0.5f, 0), 0.5f, 14 * s, 0, Ray(Palette.TextMuted, 0.7f));
     }
 }

@@ -55,10 +55,16 @@ static class CommandLine
             HelpName = "on|off",
         };
         ads.AcceptOnlyFromAmong("on", "off");
+        var multisampling = new Option<string>("--multisampling")
+        {
+            Description = "Smooth the window's edges by multisampling (default auto: on with a hardware GL renderer, off with a software one)",
+            HelpName = "auto|on|off",
+        };
+        multisampling.AcceptOnlyFromAmong("auto", "on", "off");
 
         var root = new RootCommand("Ragbrawl: a 2D ragdoll physics fighting game")
         {
-            dataDir, seed, size, headless, exitAfter, screenshot, script, scene, dump, ads,
+            dataDir, seed, size, headless, exitAfter, screenshot, script, scene, dump, ads, multisampling,
         };
         root.SetAction(r =>
         {
@@ -81,6 +87,7 @@ static class CommandLine
                 Scene = r.GetValue(scene),
                 Dump = r.GetValue(dump),
                 Ads = r.GetValue(ads) switch { "on" => true, "off" => false, _ => null },
+                Multisampling = r.GetValue(multisampling) switch { "on" => true, "off" => false, _ => null },
             };
             var problem = Check(options);
             if (problem != null) return Usage(problem);

@@ -60,7 +60,7 @@ sealed class FrameMeter
     {
         long now = Stopwatch.GetTimestamp();
         double interval = lastEnd == 0 ? 0 : Stopwatch.GetElapsedTime(lastEnd, now).TotalMilliseconds;
-        double worked = engineMs + (presented ? drawMs : 0);
+        double worked = engineMs + drawMs;
         lastEnd = now;
         FollowChange(engine, interval);
         if (loaded)
@@ -88,7 +88,7 @@ sealed class FrameMeter
         if (count < Room)
         {
             intervals[count] = interval;
-            drawing[count] = presented ? drawMs : 0;
+            drawing[count] = drawMs;
             work[count] = worked;
         }
         count++;

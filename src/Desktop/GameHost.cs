@@ -88,16 +88,16 @@ static class GameHost
     static int RunWindow(Engine engine, string scene, HostOptions o, ScriptRun? script)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(o.Width, o.Height, "Ragbrawl");
-        if (!Raylib.IsWindowReady())
+        if (!GameWindow.Open(o.Width, o.Height, o.Multisampling, engine.Logger, out bool multisampled))
         {
             engine.Logger.Error("the window could not be opened (no display?); try --headless");
             return CommandLine.Failed;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The host paces its frames itself (FramePace), as a frame that shows nothing new does not swap.
+        Raylib.SetTargetFPS(0);
         Rlgl.DisableBackfaceCulling();
+        Shapes.Feather = !multisampled;
         // Automated runs keep the size they were given; play starts the way the last one was left.
         bool automated = script != null || o.ExitAfter != null || o.Screenshot != null;
         if (!automated && WindowMode.LoadFullscreen(o.DataDirectory)) WindowMode.Toggle();
@@ -121,6 +121,14 @@ static class GameHost
             engine.Scenes.LoadNow(scene);
             settle.After(engine);
 
+            var presenter = new FramePresenter();
+            textures.BeforeRestart = presenter.FlushNow;
+            var pace = new FramePace(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+            // Frames still to come after a load whose length is held to one physics step: the first one drawn (its
+            // time is the load's) and the next (the first drawing of a scene uploads its images).
+            const int HeldFrames = 2;
+            int held = HeldFrames;
+
             double elapsed = 0;
             int code = CommandLine.Ok;
             while (!Raylib.WindowShouldClose())
@@ -132,11 +140,13 @@ static class GameHost
                 }
                 meter.FrameStart(engine);
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-                float dt = Math.Min(Raylib.GetFrameTime(), MaxFrame);
+                float dt = Math.Min(pace.FrameSeconds(), MaxFrame);
+                // A frame after a load carries the load's time: it runs one physics step at most, not a burst.
+                if (held > 0) { held--; dt = Math.Min(dt, engine.StepRoom); }
                 input.Feed(engine.InputState, w, h, script);
                 script?.Apply(engine, elapsed);
                 engine.RunFrame(dt);
-                settle.After(engine);
+                if (settle.After(engine) > 0) held = HeldFrames;
                 meter.EngineDone();
                 elapsed += dt;
                 if (sound != null) sound.Update(engine.Audio);
@@ -145,17 +155,23 @@ static class GameHost
                 // Escape is the game's own key (pause, back, the quit question); the game ends through App.Quit.
                 bool last = TimeUp(o, script, elapsed) || engine.App.QuitRequested;
                 meter.DrawStart();
-                Raylib.BeginDrawing();
+                presenter.Begin();
                 world.Draw(engine, w, h);
                 overlay.Draw(engine, w, h);
                 ads.Draw(engine, w, h);
-                Rlgl.DrawRenderBatchActive();
+                bool drawn = presenter.Needed(w, h, textures.Changed, force: last);
+                if (drawn) presenter.Draw();
                 meter.DrawEnd();
-                if (last && o.Screenshot != null && !SaveScreenshot(engine, o.Screenshot)) code = CommandLine.Failed;
-                Raylib.EndDrawing();
+                if (drawn)
+                {
+                    if (last && o.Screenshot != null && !SaveScreenshot(engine, o.Screenshot)) code = CommandLine.Failed;
+                    presenter.Swap(w, h);
+                }
+                else FramePresenter.Skip();
                 textures.EndFrame();
-                meter.FrameEnd(engine, presented: true);
+                meter.FrameEnd(engine, drawn);
                 if (last) break;
+                pace.Wait();
             }
             meter.Close(end: true);
             return code;

@@ -17,6 +17,8 @@ sealed record HostOptions
     public string? Dump { get; init; }
     /// <summary>Null: ads on when playing, off in headless, scripted or timed runs.</summary>
     public bool? Ads { get; init; }
+    /// <summary>Null: multisampled with a hardware GL renderer, not with a software one.</summary>
+    public bool? Multisampling { get; init; }
 
     /// <summary>$XDG_DATA_HOME/ragbrawl, else ~/.local/share/ragbrawl; null (and why) when neither names a place: a
     /// relative or missing home would put the save under whatever folder the game was started from.</summary>

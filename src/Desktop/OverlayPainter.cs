@@ -31,7 +31,7 @@ sealed class OverlayPainter
             if (clip) Scissor(item.ClipMin, item.ClipMax);
             if (item.Kind == InterfaceItemKind.Image) DrawImage(item);
             else DrawText(item);
-            if (clip) Raylib.EndScissorMode();
+            if (clip) Shapes.List.EndScissor();
         }
         DrawNotices(engine.App.Notices, w, h);
     }
@@ -42,7 +42,7 @@ sealed class OverlayPainter
     void Scissor(Vector2 min, Vector2 max)
     {
         int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(screenH - max.Y);
-        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(max.X) - x), Math.Max(0, (int)MathF.Ceiling(screenH - min.Y) - y));
+        Shapes.List.Scissor(x, y, Math.Max(0, (int)MathF.Ceiling(max.X) - x), Math.Max(0, (int)MathF.Ceiling(screenH - min.Y) - y));
     }
 
     // ---------------------------------------------------------------- images
@@ -64,7 +64,7 @@ sealed class OverlayPainter
                 Scissor(min, max);
             }
             sprites.Draw(sprite, ShapeMap(item, sprite), item.Color);
-            if (part && !item.Clipped) Raylib.EndScissorMode();
+            if (part && !item.Clipped) Shapes.List.EndScissor();
             return;
         }
         var tex = sprite != null ? sprites.Texture(sprite) : Shapes.Plain;
@@ -129,6 +129,9 @@ sealed class OverlayPainter
         text.Draw(item.Text, item.Bold, at, anchor, anchor.X, item.FontSize, degrees, Shapes.ToRay(item.Color), 1.1f);
     }
 
+    /// <summary>A corner radius as a share of half the shorter side.</summary>
+    internal static float Rounding(Rectangle r, float share) => share * Math.Min(r.Width, r.Height) / 2;
+
     void DrawNotices(IReadOnlyList<Notice> notices, int w, int h)
     {
         if (notices.Count == 0) return;
@@ -141,7 +144,7 @@ sealed class OverlayPainter
             float fade = Math.Clamp(n.Remaining / 0.3f, 0f, 1f);
             var extent = text.Measure(n.Text, false, size);
             var box = new Rectangle(w / 2f - extent.X / 2 - pad, y - extent.Y - pad * 2, extent.X + pad * 2, extent.Y + pad * 2);
-            Raylib.DrawRectangleRounded(box, 0.4f, 8, Shapes.ToRay(new PColor(0.08f, 0.08f, 0.1f, 0.85f * fade)));
+            Shapes.RoundedRect(box.X, box.Y, box.Width, box.Height, Rounding(box, 0.4f), Shapes.ToRay(new PColor(0.08f, 0.08f, 0.1f, 0.85f * fade)));
             text.Draw(n.Text, false, new Vector2(w / 2f, y - pad - extent.Y / 2), new Vector2(0.5f), 0.5f, size, 0, Shapes.ToRay(new PColor(1, 1, 1, fade)));
             y = box.Y - gap;
         }

@@ -1,10 +1,14 @@
-// Filled geometry in screen pixels through Raylib's batch: triangles, fans, bands and strips with per-point colours.
-using Raylib_cs;
+// Filled geometry in screen pixels, written to the frame's draw list as quads: fans, bands, strips, rectangles, rings.
 using Ragbrawl.Platform;
 using RColor = Raylib_cs.Color;
 
 namespace Ragbrawl.Desktop;
 
+/// <summary>
+/// Every shape goes into <see cref="List"/> as quads (Raylib's batch draws a quad a, b, c, d as the triangles a b c and
+/// a c d). With <see cref="Feather"/> on (a window without multisampling), a shape's edge is drawn as a fringe a pixel
+/// wide, its colour fading out across it, half inside the shape and half outside, so edges stay smooth.
+/// </summary>
 static class Shapes
 {
     public static RColor ToRay(Ragbrawl.Platform.Color c) =>
@@ -12,10 +16,19 @@ static class Shapes
 
     static byte Byte(float v) => float.IsFinite(v) ? (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f) : (byte)0;
 
-    // The texture plain shapes are drawn on and a point of it that is white. The batch's own 1 × 1 white texture
-    // until the shared image texture takes over, so shapes and images can share draw calls.
+    /// <summary>The draw list shapes go into.</summary>
+    public static DrawList List { get; set; } = new();
+
+    /// <summary>Soft edges drawn as geometry (for a window without multisampling).</summary>
+    public static bool Feather { get; set; }
+
+    /// <summary>Half the fringe's width in pixels: it runs from this far inside an edge to this far outside.</summary>
+    const float Half = 0.5f;
+
+    // The texture plain shapes are drawn on and a point of it that is white: the batch's own 1 × 1 white texture
+    // (sampled without filtering, which a software rasteriser does faster) unless another is given.
     static uint plainTexture;
-    static Vector2 plainUv;
+    static Vector2 plainUv = new(0.5f);
 
     /// <summary>Draws plain shapes from now on with the white point <paramref name="uv"/> of texture <paramref name="id"/>.</summary>
     public static void UsePlainTexture(uint id, Vector2 uv)
@@ -27,19 +40,12 @@ static class Shapes
     /// <summary>A white texture and point for plain fills.</summary>
     public static TexRef Plain => new(PlainId, plainUv, Vector2.Zero);
 
-    static uint PlainId => plainTexture != 0 ? plainTexture : Rlgl.GetTextureIdDefault();
+    static uint PlainId => plainTexture != 0 ? plainTexture : Raylib_cs.Rlgl.GetTextureIdDefault();
 
-    /// <summary>Starts untextured quads on the plain texture's white point, since a quad draw keeps the texture
-    /// (and the batch the texture coordinate) of what came before.</summary>
-    static void BeginQuads()
-    {
-        Rlgl.SetTexture(PlainId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.TexCoord2f(plainUv.X, plainUv.Y);
-    }
+    static void BeginPlain() => List.Begin(PlainId);
 
-    // What the window shows of the shapes drawn next, grown by a pixel for the antialiased edge: pieces wholly
-    // outside it are left out of the batch.
+    // What the window shows of the shapes drawn next, grown by a pixel for the soft edge: pieces wholly outside it
+    // are left out.
     static Vector2 shownMin = new(float.MinValue), shownMax = new(float.MaxValue);
 
     /// <summary>Sets the window rectangle (pixels, top-left origin) that shapes drawn from now on can reach.</summary>
@@ -60,93 +66,159 @@ static class Shapes
         || (a.Y < shownMin.Y && b.Y < shownMin.Y && c.Y < shownMin.Y && d.Y < shownMin.Y)
         || (a.Y > shownMax.Y && b.Y > shownMax.Y && c.Y > shownMax.Y && d.Y > shownMax.Y);
 
-    // The batch gives every vertex the colour set last, so a one-colour shape sets it once.
-    static void Paint(RColor c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+    static void Put(Vector2 p, RColor c) => List.Vertex(p.X, p.Y, plainUv.X, plainUv.Y, c);
 
-    static void Vertex(Vector2 p)
+    static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor color)
     {
-        Rlgl.Vertex2f(p.X, p.Y);
+        if (Hidden(a, b, c, d)) return;
+        Put(a, color); Put(b, color); Put(c, color); Put(d, color);
     }
 
-    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, RColor color)
+    static void Quad(Vector2 a, RColor ca, Vector2 b, RColor cb, Vector2 c, RColor cc, Vector2 d, RColor cd)
     {
-        BeginQuads();
-        Paint(color);
-        Quad(a, b, c, c);
-        Rlgl.End();
+        if (Hidden(a, b, c, d)) return;
+        Put(a, ca); Put(b, cb); Put(c, cc); Put(d, cd);
     }
 
-    /// <summary>A convex loop filled from its first point: its triangles two at a time as quads (Raylib's batch
-    /// draws a quad a, b, c, d as the triangles a b c and a c d), a last odd one with its corner repeated.</summary>
+    static RColor Clear(RColor c) => new(c.R, c.G, c.B, (byte)0);
+
+    // ---------------------------------------------------------------- scratch loops for the fringes
+
+    static Vector2[] inner = new Vector2[256], outer = new Vector2[256], holeIn = new Vector2[256], holeOut = new Vector2[256];
+
+    static Span<Vector2> Room(ref Vector2[] buffer, int n)
+    {
+        if (buffer.Length < n) buffer = new Vector2[Math.Max(n, buffer.Length * 2)];
+        return buffer.AsSpan(0, n);
+    }
+
+    /// <summary>+1 when the loop's signed area is positive (its left normals point inside), else -1; and whether it
+    /// spans at least two pixels each way (smaller ones are not drawn in from their edge).</summary>
+    static float Winding(ReadOnlySpan<Vector2> loop, out bool roomy)
+    {
+        float area = 0;
+        Vector2 min = loop[0], max = loop[0];
+        for (int i = 0; i < loop.Length; i++)
+        {
+            var p = loop[i];
+            var q = loop[i + 1 < loop.Length ? i + 1 : 0];
+            area += p.X * q.Y - q.X * p.Y;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        roomy = max.X - min.X >= 2 && max.Y - min.Y >= 2;
+        return area >= 0 ? 1 : -1;
+    }
+
+    /// <summary>The edge loops a fringe runs between: <paramref name="into"/> moved in by <see cref="Half"/> (or
+    /// left as it is when the shape is too small), <paramref name="out"/> moved out by it.</summary>
+    static void EdgeLoops(ReadOnlySpan<Vector2> loop, Span<Vector2> into, Span<Vector2> @out)
+    {
+        float w = Winding(loop, out bool roomy);
+        Offset(loop, Half * w, @out);
+        if (roomy) Offset(loop, -Half * w, into);
+        else loop.CopyTo(into);
+    }
+
+    /// <summary>The fringe between a closed loop in full colour and its copy outside it, faded out.</summary>
+    static void Fringe(ReadOnlySpan<Vector2> solid, ReadOnlySpan<Vector2> faded, RColor color)
+    {
+        var clear = Clear(color);
+        BeginPlain();
+        int n = solid.Length;
+        for (int i = 0; i < n; i++)
+        {
+            int j = i + 1 < n ? i + 1 : 0;
+            Quad(solid[i], color, solid[j], color, faded[j], clear, faded[i], clear);
+        }
+    }
+
+    // ---------------------------------------------------------------- filled shapes
+
+    /// <summary>A convex loop filled from its first point, with a soft edge when feathering.</summary>
     public static void Fan(ReadOnlySpan<Vector2> loop, RColor color)
     {
         if (loop.Length < 3 || color.A == 0) return;
-        BeginQuads();
-        Paint(color);
-        int i = 1;
-        for (; i + 2 < loop.Length; i += 2) Quad(loop[0], loop[i], loop[i + 1], loop[i + 2]);
-        if (i + 1 < loop.Length) Quad(loop[0], loop[i], loop[i + 1], loop[i + 1]);
-        Rlgl.End();
+        if (!Feather) { SolidFan(loop, color); return; }
+        var a = Room(ref inner, loop.Length);
+        var b = Room(ref outer, loop.Length);
+        EdgeLoops(loop, a, b);
+        SolidFan(a, color);
+        Fringe(a, b, color);
     }
 
-    static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    /// <summary>Its triangles two at a time as quads, a last odd one with its corner repeated.</summary>
+    static void SolidFan(ReadOnlySpan<Vector2> loop, RColor color)
     {
-        if (Hidden(a, b, c, d)) return;
-        Vertex(a); Vertex(b); Vertex(c); Vertex(d);
+        BeginPlain();
+        int i = 1;
+        for (; i + 2 < loop.Length; i += 2) Quad(loop[0], loop[i], loop[i + 1], loop[i + 2], color);
+        if (i + 1 < loop.Length) Quad(loop[0], loop[i], loop[i + 1], loop[i + 1], color);
     }
 
-    /// <summary>A convex loop filled from its first point with a texture, one texture coordinate per point.
-    /// Textured geometry goes in as quads (a last odd triangle repeats its last corner), as Raylib's batch binds
-    /// textures to quad draws.</summary>
+    /// <summary>A convex loop filled from its first point with a texture, one texture coordinate per point, as quads
+    /// (a last odd triangle repeats its last corner). Images carry their own soft edges.</summary>
     public static void TexturedFan(ReadOnlySpan<Vector2> loop, ReadOnlySpan<Vector2> uv, in TexRef texture, RColor color)
     {
         if (loop.Length < 3 || color.A == 0) return;
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Paint(color);
-        // Two triangles of the fan to a quad, as in Fan.
+        List.Begin(texture.Id);
         int i = 1;
         for (; i + 2 < loop.Length; i += 2)
         {
-            TexVertex(loop[0], texture.Map(uv[0])); TexVertex(loop[i], texture.Map(uv[i]));
-            TexVertex(loop[i + 1], texture.Map(uv[i + 1])); TexVertex(loop[i + 2], texture.Map(uv[i + 2]));
+            TexVertex(loop[0], texture.Map(uv[0]), color); TexVertex(loop[i], texture.Map(uv[i]), color);
+            TexVertex(loop[i + 1], texture.Map(uv[i + 1]), color); TexVertex(loop[i + 2], texture.Map(uv[i + 2]), color);
         }
         if (i + 1 < loop.Length)
         {
-            TexVertex(loop[0], texture.Map(uv[0])); TexVertex(loop[i], texture.Map(uv[i]));
-            TexVertex(loop[i + 1], texture.Map(uv[i + 1])); TexVertex(loop[i + 1], texture.Map(uv[i + 1]));
+            TexVertex(loop[0], texture.Map(uv[0]), color); TexVertex(loop[i], texture.Map(uv[i]), color);
+            TexVertex(loop[i + 1], texture.Map(uv[i + 1]), color); TexVertex(loop[i + 1], texture.Map(uv[i + 1]), color);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
-    static void TexVertex(Vector2 p, Vector2 uv)
+    static void TexVertex(Vector2 p, Vector2 uv, RColor c) => List.Vertex(p.X, p.Y, uv.X, uv.Y, c);
+
+    /// <summary>A textured quad given by its four corners and their texture coordinates (for glyphs).</summary>
+    public static void TexturedQuad(uint texture, Vector2 a, Vector2 ua, Vector2 b, Vector2 ub, Vector2 c, Vector2 uc, Vector2 d, Vector2 ud, RColor color)
     {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        if (color.A == 0 || Hidden(a, b, c, d)) return;
+        List.Begin(texture);
+        TexVertex(a, ua, color); TexVertex(b, ub, color); TexVertex(c, uc, color); TexVertex(d, ud, color);
     }
 
-    /// <summary>Triangles given as index triples into <paramref name="points"/>, as quads where one triangle shares
-    /// an edge with the next (as ear clipping leaves them): four vertices for two triangles, a lone one with its
-    /// last corner repeated.</summary>
+    /// <summary>Triangles given as index triples into <paramref name="points"/> (the polygon's outline in order), as
+    /// quads where one triangle shares an edge with the next (as ear clipping leaves them): four vertices for two
+    /// triangles, a lone one with its last corner repeated. Feathering draws them from the outline moved in by half a
+    /// pixel and adds the fringe round it.</summary>
     public static void Indexed(ReadOnlySpan<Vector2> points, ReadOnlySpan<int> triangles, RColor color)
     {
-        if (color.A == 0) return;
-        BeginQuads();
-        Paint(color);
+        if (color.A == 0 || points.Length < 3) return;
+        if (Feather)
+        {
+            var a = Room(ref inner, points.Length);
+            var b = Room(ref outer, points.Length);
+            EdgeLoops(points, a, b);
+            SolidIndexed(a, triangles, color);
+            Fringe(a, b, color);
+            return;
+        }
+        SolidIndexed(points, triangles, color);
+    }
+
+    static void SolidIndexed(ReadOnlySpan<Vector2> points, ReadOnlySpan<int> triangles, RColor color)
+    {
+        BeginPlain();
         int count = triangles.Length / 3;
         for (int t = 0; t < count; t++)
         {
             int a = triangles[t * 3], b = triangles[t * 3 + 1], c = triangles[t * 3 + 2];
             if (!InRange(points, a, b, c)) continue;
-            if (t + 1 < count && Paired(points, a, b, c, triangles.Slice(t * 3 + 3, 3))) { t++; continue; }
-            Quad(points[a], points[b], points[c], points[c]);
+            if (t + 1 < count && Paired(points, a, b, c, triangles.Slice(t * 3 + 3, 3), color)) { t++; continue; }
+            Quad(points[a], points[b], points[c], points[c], color);
         }
-        Rlgl.End();
     }
 
     /// <summary>Draws triangle a b c with the next one as a quad when they share an edge.</summary>
-    static bool Paired(ReadOnlySpan<Vector2> points, int a, int b, int c, ReadOnlySpan<int> next)
+    static bool Paired(ReadOnlySpan<Vector2> points, int a, int b, int c, ReadOnlySpan<int> next, RColor color)
     {
         int d = next[0], e = next[1], f = next[2];
         if (!InRange(points, d, e, f)) return false;
@@ -156,7 +228,7 @@ static class Shapes
             int far = Third(d, e, f, c, a);
             if (far >= 0)
             {
-                Quad(points[a], points[b], points[c], points[far]);
+                Quad(points[a], points[b], points[c], points[far], color);
                 return true;
             }
             (a, b, c) = (b, c, a);
@@ -175,49 +247,86 @@ static class Shapes
         return d != u && d != v ? d : e != u && e != v ? e : f;
     }
 
-    /// <summary>The band between two closed loops of the same length (a ring, an outline).</summary>
-    public static void Band(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, RColor color)
+    /// <summary>The band between two closed loops of the same length (a ring, an outline). Feathering softens the
+    /// outer edge, and the inner one too when <paramref name="softInner"/> (a ring's hole; an outline's inner edge
+    /// meets its fill).</summary>
+    public static void Band(ReadOnlySpan<Vector2> outerLoop, ReadOnlySpan<Vector2> innerLoop, RColor color, bool softInner = true)
     {
-        int n = Math.Min(outer.Length, inner.Length);
+        int n = Math.Min(outerLoop.Length, innerLoop.Length);
         if (n < 2 || color.A == 0) return;
-        BeginQuads();
-        Paint(color);
-        for (int i = 0; i < n; i++)
+        if (!Feather || n < 3) { SolidBand(outerLoop[..n], innerLoop[..n], color); return; }
+        var oIn = Room(ref inner, n);
+        var oOut = Room(ref outer, n);
+        EdgeLoops(outerLoop[..n], oIn, oOut);
+        if (!softInner)
         {
-            int j = (i + 1) % n;
-            // The triangles outer i, outer j, inner j and outer i, inner j, inner i.
-            Quad(outer[i], outer[j], inner[j], inner[i]);
+            SolidBand(oIn, innerLoop[..n], color);
+            Fringe(oIn, oOut, color);
+            return;
         }
-        Rlgl.End();
+        // The hole's edge: its loop moved out (into the band) is solid, moved in (into the hole) faded.
+        var hSolid = Room(ref holeIn, n);
+        var hFaded = Room(ref holeOut, n);
+        EdgeLoops(innerLoop[..n], hFaded, hSolid);
+        SolidBand(oIn, hSolid, color);
+        Fringe(oIn, oOut, color);
+        Fringe(hSolid, hFaded, color);
     }
 
-    /// <summary>A wide polyline: each point has its own width (pixels) and colour; joins are mitred.</summary>
+    static void SolidBand(ReadOnlySpan<Vector2> o, ReadOnlySpan<Vector2> i, RColor color, bool closed = true)
+    {
+        BeginPlain();
+        int n = o.Length;
+        for (int k = 0; k < (closed ? n : n - 1); k++)
+        {
+            int j = k + 1 < n ? k + 1 : 0;
+            // The triangles outer k, outer j, inner j and outer k, inner j, inner k.
+            Quad(o[k], o[j], i[j], i[k], color);
+        }
+    }
+
+    /// <summary>A wide polyline: each point has its own width (pixels) and colour; joins are mitred. Feathering
+    /// fades both sides over a pixel, and a line thinner than a pixel in proportion.</summary>
     public static void Strip(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> widths, ReadOnlySpan<RColor> colors, bool loop)
     {
         int n = points.Length;
         if (n < 2) return;
-        BeginQuads();
-        Vector2 prevL = default, prevR = default;
+        BeginPlain();
+        Vector2 prevL = default, prevR = default, prevLo = default, prevRo = default;
         int segments = loop ? n : n - 1;
         for (int k = 0; k <= segments; k++)
         {
             int i = k % n;
-            var side = JoinOffset(points, i, loop) * (widths[i] * 0.5f);
-            var l = points[i] + side;
-            var r = points[i] - side;
-            if (k > 0 && !Hidden(prevL, prevR, r, l))
+            var normal = JoinOffset(points, i, loop);
+            float half = widths[i] * 0.5f;
+            var ci = colors[i];
+            Vector2 l, r, lo = default, ro = default;
+            if (Feather)
             {
-                int h = (k - 1) % n;
-                var ch = colors[h];
-                var ci = colors[i];
-                // The triangles prevL, prevR, r and prevL, r, l.
-                Paint(ch); Vertex(prevL); Vertex(prevR);
-                Paint(ci); Vertex(r); Vertex(l);
+                // Thinner than a pixel: the fringe alone, fainter.
+                if (half < Half) ci = new RColor(ci.R, ci.G, ci.B, (byte)(ci.A * half / Half));
+                float solid = Math.Max(half - Half, 0);
+                l = points[i] + normal * solid; r = points[i] - normal * solid;
+                lo = points[i] + normal * (solid + 2 * Half); ro = points[i] - normal * (solid + 2 * Half);
             }
-            prevL = l;
-            prevR = r;
+            else
+            {
+                l = points[i] + normal * half; r = points[i] - normal * half;
+            }
+            if (k > 0)
+            {
+                var ch = colors[(k - 1) % n];
+                if (Feather && half < Half) ch = ci;
+                // The triangles prevL, prevR, r and prevL, r, l.
+                Quad(prevL, ch, prevR, ch, r, ci, l, ci);
+                if (Feather)
+                {
+                    Quad(prevLo, Clear(ch), prevL, ch, l, ci, lo, Clear(ci));
+                    Quad(prevR, ch, prevRo, Clear(ch), ro, Clear(ci), r, ci);
+                }
+            }
+            prevL = l; prevR = r; prevLo = lo; prevRo = ro;
         }
-        Rlgl.End();
     }
 
     /// <summary>Unit normal at point i scaled for a mitre (at most twice as long), zero for a lone point.</summary>
@@ -275,5 +384,106 @@ static class Shapes
         int n = Math.Min(CircleSegments(radius), scratch.Length);
         int k = Arc(scratch, 0, center, new Vector2(radius), 0, MathF.Tau * (n - 1) / n, n - 1);
         Fan(scratch[..k], color);
+    }
+
+    // ---------------------------------------------------------------- screen furniture (ads, notices)
+
+    static Vector2[] furniture = new Vector2[160], furnitureIn = new Vector2[160];
+
+    /// <summary>An axis-aligned rectangle (top-left origin) with a colour at each corner: top-left, bottom-left,
+    /// bottom-right, top-right. Its edges lie on pixel lines, so it needs no fringe.</summary>
+    public static void Rect(float x, float y, float w, float h, RColor topLeft, RColor bottomLeft, RColor bottomRight, RColor topRight)
+    {
+        if (w <= 0 || h <= 0 || (topLeft.A | bottomLeft.A | bottomRight.A | topRight.A) == 0) return;
+        BeginPlain();
+        Quad(new(x, y), topLeft, new(x, y + h), bottomLeft, new(x + w, y + h), bottomRight, new(x + w, y), topRight);
+    }
+
+    public static void Rect(float x, float y, float w, float h, RColor c) => Rect(x, y, w, h, c, c, c, c);
+
+    /// <summary>A rectangle's outline drawn inside it, <paramref name="thick"/> pixels wide.</summary>
+    public static void RectLines(float x, float y, float w, float h, float thick, RColor c)
+    {
+        thick = Math.Min(thick, Math.Min(w, h) / 2);
+        Rect(x, y, w, thick, c);
+        Rect(x, y + h - thick, w, thick, c);
+        Rect(x, y + thick, thick, h - 2 * thick, c);
+        Rect(x + w - thick, y + thick, thick, h - 2 * thick, c);
+    }
+
+    /// <summary>The loop of a rectangle with corners of <paramref name="radius"/> pixels, <paramref name="seg"/>
+    /// pieces a corner.</summary>
+    static Span<Vector2> RoundedLoop(Span<Vector2> into, float x, float y, float w, float h, float radius, int seg)
+    {
+        radius = Math.Clamp(radius, 0, Math.Min(w, h) / 2);
+        const float Q = MathF.PI / 2;
+        int k = 0;
+        k = Arc(into, k, new(x + w - radius, y + h - radius), new(radius), 0, Q, seg);
+        k = Arc(into, k, new(x + radius, y + h - radius), new(radius), Q, 2 * Q, seg);
+        k = Arc(into, k, new(x + radius, y + radius), new(radius), 2 * Q, 3 * Q, seg);
+        k = Arc(into, k, new(x + w - radius, y + radius), new(radius), 3 * Q, 4 * Q, seg);
+        return into[..k];
+    }
+
+    /// <summary>A filled rectangle with rounded corners of <paramref name="radius"/> pixels.</summary>
+    public static void RoundedRect(float x, float y, float w, float h, float radius, RColor c)
+    {
+        if (w <= 0 || h <= 0 || c.A == 0) return;
+        Fan(RoundedLoop(furniture, x, y, w, h, radius, CornerSegments(radius)), c);
+    }
+
+    /// <summary>A rounded rectangle's outline, <paramref name="thick"/> pixels wide, drawn outside it.</summary>
+    public static void RoundedRectLines(float x, float y, float w, float h, float radius, float thick, RColor c)
+    {
+        if (w <= 0 || h <= 0 || c.A == 0 || thick <= 0) return;
+        int seg = CornerSegments(radius + thick);
+        var o = RoundedLoop(furniture, x - thick, y - thick, w + 2 * thick, h + 2 * thick, radius + thick, seg);
+        var i = RoundedLoop(furnitureIn, x, y, w, h, radius, seg);
+        Band(o, i, c);
+    }
+
+    /// <summary>A ring from <paramref name="fromDegrees"/> to <paramref name="toDegrees"/>, clockwise on screen from
+    /// the x axis, between two radii.</summary>
+    public static void Ring(Vector2 center, float innerRadius, float outerRadius, float fromDegrees, float toDegrees, RColor c)
+    {
+        if (c.A == 0 || outerRadius <= innerRadius) return;
+        float from = fromDegrees * MathX.Deg2Rad, to = toDegrees * MathX.Deg2Rad;
+        bool whole = MathF.Abs(to - from) >= MathF.Tau - 1e-4f;
+        int seg = Math.Max(2, (int)MathF.Ceiling(CircleSegments(outerRadius) * MathF.Abs(to - from) / MathF.Tau));
+        if (whole)
+        {
+            var o = furniture.AsSpan(0, Arc(furniture, 0, center, new(outerRadius), from, from + MathF.Tau * (seg - 1) / seg, seg - 1));
+            var i = furnitureIn.AsSpan(0, Arc(furnitureIn, 0, center, new(innerRadius), from, from + MathF.Tau * (seg - 1) / seg, seg - 1));
+            Band(o, i, c);
+            return;
+        }
+        // An open arc: one loop out along the outer radius and back along the inner one.
+        seg = Math.Min(seg, furniture.Length / 2 - 1);
+        int k = Arc(furniture, 0, center, new(outerRadius), from, to, seg);
+        k = Arc(furniture, k, center, new(innerRadius), to, from, seg);
+        var loop = furniture.AsSpan(0, k);
+        if (!Feather) { SolidBand(loop[..(seg + 1)], ReversedInner(loop, seg), c, closed: false); return; }
+        var a = Room(ref inner, k);
+        var b = Room(ref outer, k);
+        EdgeLoops(loop, a, b);
+        SolidBand(a[..(seg + 1)], ReversedInner(a, seg), c, closed: false);
+        Fringe(a, b, c);
+    }
+
+    /// <summary>The inner half of an open arc's loop turned to run beside the outer half.</summary>
+    static ReadOnlySpan<Vector2> ReversedInner(ReadOnlySpan<Vector2> loop, int seg)
+    {
+        var back = Room(ref holeIn, seg + 1);
+        for (int j = 0; j <= seg; j++) back[j] = loop[2 * seg + 1 - j];
+        return back;
+    }
+
+    /// <summary>A straight line <paramref name="thick"/> pixels wide.</summary>
+    public static void Line(Vector2 a, Vector2 b, float thick, RColor c)
+    {
+        Span<Vector2> p = stackalloc Vector2[] { a, b };
+        Span<float> w = stackalloc float[] { thick, thick };
+        Span<RColor> col = stackalloc RColor[] { c, c };
+        Strip(p, w, col, false);
     }
 }

@@ -138,7 +138,7 @@ sealed class SpritePainter
     {
         var outer = band.AsSpan(0, screenLoop.Length);
         map.ApplyAll(outer);
-        Shapes.Band(outer, screenLoop, OutlineColor(sprite, fill));
+        Shapes.Band(outer, screenLoop, OutlineColor(sprite, fill), softInner: false);
     }
 
     static RColor OutlineColor(Sprite sprite, PColor fill)
@@ -202,6 +202,19 @@ sealed class SpritePainter
             quadUv[i] = new Vector2(offset.X + scale.X * uv.X, 1 - (offset.Y + scale.Y * uv.Y));
         }
         Shapes.TexturedFan(quad, quadUv, tex, Shapes.ToRay(fill));
+    }
+
+    readonly Dictionary<int, (int version, bool opaque)> opacity = new();
+
+    /// <summary>Whether every pixel of an image sprite is opaque (worked out once per change of its pixels).</summary>
+    public bool Opaque(Sprite sprite)
+    {
+        if (opacity.TryGetValue(sprite.Id, out var known) && known.version == sprite.Version) return known.opaque;
+        var px = sprite.Pixels;
+        bool opaque = px.Length >= 4;
+        for (int i = 3; i < px.Length && opaque; i += 4) opaque = px[i] == 255;
+        opacity[sprite.Id] = (sprite.Version, opaque);
+        return opaque;
     }
 
     /// <summary>The texture of an image sprite (interface images draw it themselves).</summary>

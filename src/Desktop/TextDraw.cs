@@ -1,4 +1,5 @@
-// Text on screen: a TrueType font found on the system (or Raylib's own), and laid-out blocks drawn without allocation.
+// Text on screen: a TrueType font found on the system (or Raylib's own), and laid-out blocks drawn as glyph quads without allocation.
+using Ragbrawl.Platform;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -6,7 +7,8 @@ namespace Ragbrawl.Desktop;
 
 /// <summary>
 /// Draws multi-line text blocks. Each distinct string is turned into null-terminated UTF-8 lines once and
-/// kept (the cache is dropped when it grows large), so a steady frame allocates nothing.
+/// kept (the cache is dropped when it grows large), so a steady frame allocates nothing. Glyphs go into the frame's
+/// draw list as quads on the font's texture.
 /// </summary>
 sealed unsafe class TextDraw : IDisposable
 {
@@ -23,6 +25,7 @@ sealed unsafe class TextDraw : IDisposable
 
     readonly Font regular, bold;
     readonly bool ownsRegular, ownsBold;
+    readonly Dictionary<int, int> regularGlyphs, boldGlyphs;
     readonly Dictionary<string, Entry> regularCache = new(), boldCache = new();
 
     public TextDraw()
@@ -30,6 +33,16 @@ sealed unsafe class TextDraw : IDisposable
         (regular, ownsRegular) = Load(FindFont(bold: false));
         (bold, ownsBold) = Load(FindFont(bold: true));
         if (!ownsBold && ownsRegular) bold = regular;
+        regularGlyphs = GlyphIndex(regular);
+        boldGlyphs = GlyphIndex(bold);
+    }
+
+    /// <summary>Each codepoint's glyph in the font.</summary>
+    static Dictionary<int, int> GlyphIndex(Font f)
+    {
+        var map = new Dictionary<int, int>();
+        for (int i = 0; i < f.GlyphCount; i++) map.TryAdd(f.Glyphs[i].Value, i);
+        return map;
     }
 
     /// <summary>Regular and bold faces: DejaVu Sans, then Liberation Sans, then any TrueType file.</summary>
@@ -135,12 +148,67 @@ sealed unsafe class TextDraw : IDisposable
         float step = size * lineSpacing;
         float blockH = size + (e.Starts.Length - 1) * step;
         var anchorPx = new Vector2(anchor.X * blockW, anchor.Y * blockH);
-        fixed (sbyte* p = e.Bytes)
-            for (int i = 0; i < e.Starts.Length; i++)
+        var glyphs = isBold ? boldGlyphs : regularGlyphs;
+        float r = degrees * MathX.Deg2Rad;
+        var turn = new Vector2(MathF.Cos(r), MathF.Sin(r));
+        for (int i = 0; i < e.Starts.Length; i++)
+        {
+            var lineTopLeft = new Vector2((blockW - e.Widths[i] * k) * align, i * step);
+            Line(font, glyphs, e.Bytes, e.Starts[i], at, lineTopLeft - anchorPx, turn, k, color);
+        }
+    }
+
+    /// <summary>One line's glyphs from <paramref name="start"/> up to its terminating zero: each glyph's box placed
+    /// from the line's top-left (<paramref name="offset"/> from <paramref name="at"/> before the turn), its padding
+    /// included, then turned about <paramref name="at"/>.</summary>
+    static void Line(in Font font, Dictionary<int, int> glyphs, sbyte[] bytes, int start, Vector2 at, Vector2 offset, Vector2 turn, float k, RColor color)
+    {
+        float tw = font.Texture.Width, th = font.Texture.Height, pad = font.GlyphPadding;
+        float x = 0;
+        int p = start;
+        while (bytes[p] != 0)
+        {
+            int codepoint = NextCodepoint(bytes, ref p);
+            if (!glyphs.TryGetValue(codepoint, out int g) && !glyphs.TryGetValue('?', out g)) continue;
+            var info = font.Glyphs[g];
+            var rec = font.Recs[g];
+            if (codepoint != ' ' && codepoint != '\t')
             {
-                var lineTopLeft = new Vector2((blockW - e.Widths[i] * k) * align, i * step);
-                Raylib.DrawTextPro(font, p + e.Starts[i], at, anchorPx - lineTopLeft, degrees, size, 0, color);
+                var min = offset + new Vector2(x + (info.OffsetX - pad) * k, (info.OffsetY - pad) * k);
+                var size = new Vector2((rec.Width + 2 * pad) * k, (rec.Height + 2 * pad) * k);
+                var uv0 = new Vector2((rec.X - pad) / tw, (rec.Y - pad) / th);
+                var uv1 = new Vector2((rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th);
+                Shapes.TexturedQuad(font.Texture.Id,
+                    Turned(at, min, turn), uv0,
+                    Turned(at, new Vector2(min.X, min.Y + size.Y), turn), new Vector2(uv0.X, uv1.Y),
+                    Turned(at, min + size, turn), uv1,
+                    Turned(at, new Vector2(min.X + size.X, min.Y), turn), new Vector2(uv1.X, uv0.Y), color);
             }
+            x += (info.AdvanceX != 0 ? info.AdvanceX : rec.Width) * k;
+        }
+    }
+
+    /// <summary>A point <paramref name="local"/> from <paramref name="at"/>, turned clockwise on screen by the angle
+    /// whose cosine and sine <paramref name="turn"/> holds.</summary>
+    static Vector2 Turned(Vector2 at, Vector2 local, Vector2 turn) =>
+        at + new Vector2(local.X * turn.X - local.Y * turn.Y, local.X * turn.Y + local.Y * turn.X);
+
+    /// <summary>The UTF-8 codepoint at <paramref name="p"/>, moving past it; a broken sequence reads as '?'.</summary>
+    static int NextCodepoint(sbyte[] bytes, ref int p)
+    {
+        int b = (byte)bytes[p++];
+        if (b < 0x80) return b;
+        int extra = b >= 0xF0 ? 3 : b >= 0xE0 ? 2 : b >= 0xC0 ? 1 : -1;
+        if (extra < 0) return '?';
+        int cp = b & (0x3F >> extra);
+        for (int i = 0; i < extra; i++)
+        {
+            int c = (byte)bytes[p];
+            if ((c & 0xC0) != 0x80) return '?';
+            cp = cp << 6 | (c & 0x3F);
+            p++;
+        }
+        return cp;
     }
 
     public void Dispose()

@@ -1,5 +1,5 @@
 // GPU textures for image sprites, refreshed when the sprite's pixels change. Small smooth images share one
-// texture with a white patch for plain shapes, so a frame's shapes and images go to the GPU in few draw calls.
+// texture, so a frame's images go to the GPU in few draw calls.
 using Ragbrawl.Platform;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -50,7 +50,14 @@ sealed unsafe class TextureCache : IDisposable
     int generation;
     long frame;
 
-    /// <summary>Makes the shared texture and points plain shapes (ours and the library's) at its white patch.</summary>
+    /// <summary>Called before the shared texture starts again while a frame is being painted, so what the frame
+    /// holds so far is drawn from the old contents first.</summary>
+    public Action? BeforeRestart { get; set; }
+
+    /// <summary>Whether any texture was made or its pixels changed since <see cref="EndFrame"/>.</summary>
+    public bool Changed { get; private set; }
+
+    /// <summary>Makes the shared texture.</summary>
     public void Open()
     {
         var blank = Raylib.GenImageColor(AtlasSize, AtlasSize, new Raylib_cs.Color(0, 0, 0, 0));
@@ -59,20 +66,6 @@ sealed unsafe class TextureCache : IDisposable
         if (atlas.Id == 0) return;
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
-        PlaceWhite();
-    }
-
-    /// <summary>A 4 × 4 white patch: sampling anywhere in its middle 2 × 2 reads white, whatever lies round it.</summary>
-    void PlaceWhite()
-    {
-        layout.Clear();
-        layout.TryPlace(4, 4, out var slot);
-        var white = new byte[4 * 4 * 4];
-        white.AsSpan().Fill(255);
-        fixed (byte* p = white) Raylib.UpdateTextureRec(atlas, new Rectangle(slot.X, slot.Y, 4, 4), p);
-        var rect = new Rectangle(slot.X + 1, slot.Y + 1, 2, 2);
-        Raylib.SetShapesTexture(atlas, rect);
-        Shapes.UsePlainTexture(atlas.Id, new Vector2((slot.X + 2f) / AtlasSize, (slot.Y + 2f) / AtlasSize));
     }
 
     /// <summary>The texture of an image sprite, made or refreshed as needed.</summary>
@@ -89,9 +82,11 @@ sealed unsafe class TextureCache : IDisposable
         {
             e = share ? Share(sprite) : Own(sprite, repeat);
             entries[sprite.Id] = e;
+            Changed = true;
         }
         else if (e.Version != sprite.Version)
         {
+            Changed = true;
             if (e.Shared) Fill(e.Slot, sprite);
             else fixed (byte* p = sprite.Pixels) Raylib.UpdateTexture(e.Texture, p);
             e.Version = sprite.Version;
@@ -100,11 +95,13 @@ sealed unsafe class TextureCache : IDisposable
         if (e.Shared) return e.Ref;
         if (e.Smooth != sprite.Smooth)
         {
+            Changed = true;
             e.Smooth = sprite.Smooth;
             Raylib.SetTextureFilter(e.Texture, sprite.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         }
         if (e.Repeat != repeat)
         {
+            Changed = true;
             e.Repeat = repeat;
             Raylib.SetTextureWrap(e.Texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         }
@@ -125,11 +122,11 @@ sealed unsafe class TextureCache : IDisposable
     {
         if (!layout.TryPlace(sprite.PixelWidth, sprite.PixelHeight, out var slot))
         {
-            // Full: start the shared texture again. What the batch holds is drawn first, from the old contents;
+            // Full: start the shared texture again. What the frame holds is drawn first, from the old contents;
             // the images still in use come back as they are next asked for.
-            Rlgl.DrawRenderBatchActive();
+            BeforeRestart?.Invoke();
             generation++;
-            PlaceWhite();
+            layout.Clear();
             layout.TryPlace(sprite.PixelWidth, sprite.PixelHeight, out slot);
         }
         Fill(slot, sprite);
@@ -155,6 +152,7 @@ sealed unsafe class TextureCache : IDisposable
     /// <summary>Once a frame: lets go of textures no sprite has used for a while.</summary>
     public void EndFrame()
     {
+        Changed = false;
         frame++;
         if (frame % 120 != 0) return;
         stale.Clear();

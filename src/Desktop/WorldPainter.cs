@@ -48,17 +48,19 @@ sealed class WorldPainter
         // What no camera covers is black; a first camera that covers the window with an opaque background
         // clears it to that colour instead of painting it over the black.
         bool firstClears = cameras.Count > 0 && CoversWindow(cameras[0], screenW, screenH);
-        Raylib.ClearBackground(firstClears ? Shapes.ToRay(cameras[0].Background) : RColor.Black);
+        Shapes.List.Clear(firstClears ? Shapes.ToRay(cameras[0].Background) : RColor.Black);
         if (cameras.Count == 0) return;
         engine.Render.GetSorted(sorted);
         for (int c = 0; c < cameras.Count; c++)
         {
             var view = new View(cameras[c], screenW, screenH);
-            Raylib.BeginScissorMode(view.X, view.Y, view.W, view.H);
+            Shapes.List.Scissor(view.X, view.Y, view.W, view.H);
             Shapes.ShowOnly(view.X, view.Y, view.W, view.H);
-            if (cameras[c].ClearsBackground && !(c == 0 && firstClears)) Raylib.DrawRectangle(view.X, view.Y, view.W, view.H, Shapes.ToRay(cameras[c].Background));
-            for (int i = 0; i < sorted.Count; i++) Draw(sorted[i], view);
-            Raylib.EndScissorMode();
+            // What lies beneath an opaque picture that covers the whole view is never seen: drawing starts with it.
+            int first = Hiding(view);
+            if (first < 0 && cameras[c].ClearsBackground && !(c == 0 && firstClears)) Shapes.Rect(view.X, view.Y, view.W, view.H, Shapes.ToRay(cameras[c].Background));
+            for (int i = Math.Max(first, 0); i < sorted.Count; i++) Draw(sorted[i], view);
+            Shapes.List.EndScissor();
         }
         Shapes.ShowOnly(0, 0, screenW, screenH);
     }
@@ -90,16 +92,71 @@ sealed class WorldPainter
         if (sprite == null) return;
         var fill = r.FinalColor;
         if (fill.A <= 0) return;
+        var map = Map(r, sprite, v);
+        float reach = (sprite.Size.Length() + sprite.Center.Length() + sprite.OutlineWidth * 2) * map.Stretch;
+        if (!v.Touches(map.Origin, reach)) return;
+        sprites.Draw(sprite, map, fill, r.Material);
+    }
+
+    /// <summary>The sprite's local units (origin at its pivot) on the window.</summary>
+    static Affine Map(SpriteRenderer r, Sprite sprite, in View v)
+    {
         var tf = r.Transform;
         var lossy = tf.LossyScale;
         var size = r.DrawSize;
         var stretch = new Vector2(sprite.Size.X > 0 ? size.X / sprite.Size.X : 1, sprite.Size.Y > 0 ? size.Y / sprite.Size.Y : 1);
         var scale = new Vector2(lossy.X * stretch.X * (r.FlipX ? -1 : 1), lossy.Y * stretch.Y * (r.FlipY ? -1 : 1));
-        var map = Affine.Of(v, tf.Position, tf.Angle, scale);
-        float reach = (sprite.Size.Length() + sprite.Center.Length() + sprite.OutlineWidth * 2) * map.Stretch;
-        if (!v.Touches(map.Origin, reach)) return;
-        sprites.Draw(sprite, map, fill, r.Material);
+        return Affine.Of(v, tf.Position, tf.Angle, scale);
     }
+
+    /// <summary>The last renderer in drawing order that hides the whole view (an opaque image, rectangle or straight
+    /// line over all of it), or -1.</summary>
+    int Hiding(in View v)
+    {
+        for (int i = sorted.Count - 1; i >= 0; i--)
+            switch (sorted[i])
+            {
+                case SpriteRenderer { Sprite: { Shape: SpriteShape.Image or SpriteShape.Rect } sprite } r when Covers(r, sprite, v): return i;
+                case LineRenderer { PositionCount: 2, Loop: false } l when Covers(l, v): return i;
+            }
+        return -1;
+    }
+
+    bool Covers(SpriteRenderer r, Sprite sprite, in View v)
+    {
+        if (r.FinalColor.A < 1 || (sprite.IsImage ? !sprites.Opaque(sprite) : sprite.Size.X <= 0 || sprite.Size.Y <= 0)) return false;
+        var map = Map(r, sprite, v);
+        var min = sprite.Center - sprite.Size / 2;
+        var max = sprite.Center + sprite.Size / 2;
+        return Covers(map.Apply(min), map.Apply(new Vector2(max.X, min.Y)), map.Apply(max), map.Apply(new Vector2(min.X, max.Y)), v);
+    }
+
+    static bool Covers(LineRenderer l, in View v)
+    {
+        var tint = l.Material.Color;
+        if ((l.StartColor * tint).A < 1 || (l.EndColor * tint).A < 1) return false;
+        var p = v.ToScreen(l.GetWorldPosition(0));
+        var q = v.ToScreen(l.GetWorldPosition(1));
+        var along = (q - p).Normalized();
+        if (along == Vector2.Zero) return false;
+        var side = new Vector2(-along.Y, along.X) * (v.Ppu / 2);
+        float a = l.WidthAt(0), b = l.WidthAt(1);
+        return Covers(p + side * a, q + side * b, q - side * b, p - side * a, v);
+    }
+
+    /// <summary>Whether the convex quad a b c d holds the view with a pixel to spare (for a soft edge).</summary>
+    static bool Covers(Vector2 a, Vector2 b, Vector2 c, Vector2 d, in View v) =>
+        Inside(a, b, c, d, new(v.X - 1, v.Y - 1)) && Inside(a, b, c, d, new(v.X + v.W + 1, v.Y - 1))
+        && Inside(a, b, c, d, new(v.X + v.W + 1, v.Y + v.H + 1)) && Inside(a, b, c, d, new(v.X - 1, v.Y + v.H + 1));
+
+    /// <summary>Whether <paramref name="p"/> lies within the convex quad a b c d (either winding).</summary>
+    static bool Inside(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 p)
+    {
+        float e0 = Cross(b - a, p - a), e1 = Cross(c - b, p - b), e2 = Cross(d - c, p - c), e3 = Cross(a - d, p - d);
+        return (e0 >= 0 && e1 >= 0 && e2 >= 0 && e3 >= 0) || (e0 <= 0 && e1 <= 0 && e2 <= 0 && e3 <= 0);
+    }
+
+    static float Cross(Vector2 u, Vector2 w) => u.X * w.Y - u.Y * w.X;
 
     // ---------------------------------------------------------------- lines and trails
 

@@ -508,6 +508,12 @@ public sealed partial class Engine
 
     // ---------------------------------------------------------------- the loop
 
+    /// <summary>How far the time after the last physics step has gone towards the next one, 0 to 1.</summary>
+    public float StepFraction => (float)Math.Clamp(accumulator / Clock.FixedDeltaTime, 0, 1);
+
+    /// <summary>The longest frame (real seconds) that runs at most one physics step from here.</summary>
+    public float StepRoom => Clock.TimeScale > 0 ? (float)Math.Max(0, (Clock.FixedDeltaTime - accumulator) / Clock.TimeScale) : float.MaxValue;
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real time.</summary>
     public void RunFrame(float deltaSeconds)
     {

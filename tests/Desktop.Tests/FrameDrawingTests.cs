@@ -1,0 +1,108 @@
+using Ragbrawl.Harness;
+using Ragbrawl.Platform;
+using RColor = Raylib_cs.Color;
+
+namespace Ragbrawl.Desktop.Tests;
+
+/// <summary>What the window draws of a frame: soft edges without multisampling, an unchanged frame seen as such,
+/// and nothing drawn beneath a picture that hides the whole view.</summary>
+public class FrameDrawingTests
+{
+    static readonly RColor Red = new(255, 0, 0, 255);
+
+    static DrawList Paint(Action draw, bool feather)
+    {
+        var list = new DrawList();
+        var (was, wasFeather) = (Shapes.List, Shapes.Feather);
+        Shapes.List = list;
+        Shapes.Feather = feather;
+        Shapes.UsePlainTexture(1, new Vector2(0.5f));
+        Shapes.ShowOnly(0, 0, 200, 200);
+        try { draw(); }
+        finally { (Shapes.List, Shapes.Feather) = (was, wasFeather); }
+        return list;
+    }
+
+    static IEnumerable<(Vector2 At, RColor Color)> Vertices(DrawList list)
+    {
+        for (int i = 0; i < list.VertexCount; i++) yield return list.VertexAt(i);
+    }
+
+    static readonly Vector2[] Square = { new(20, 20), new(60, 20), new(60, 60), new(20, 60) };
+
+    [Fact]
+    public void A_soft_edge_runs_from_half_a_pixel_inside_the_shape_to_half_a_pixel_outside()
+    {
+        var list = Paint(() => Shapes.Fan(Square, Red), feather: true);
+        var solid = Vertices(list).Where(v => v.Color.A == 255).Select(v => v.At).ToList();
+        var faded = Vertices(list).Where(v => v.Color.A == 0).Select(v => v.At).ToList();
+        Assert.NotEmpty(solid);
+        Assert.NotEmpty(faded);
+        Assert.All(solid, p => Assert.InRange(p.X, 20.4f, 59.6f));
+        Assert.All(solid, p => Assert.InRange(p.Y, 20.4f, 59.6f));
+        Assert.Equal(19.5f, faded.Min(p => p.X), 2);
+        Assert.Equal(60.5f, faded.Max(p => p.Y), 2);
+        // Without feathering the shape is exactly its loop, all in full colour.
+        var hard = Paint(() => Shapes.Fan(Square, Red), feather: false);
+        Assert.All(Vertices(hard), v => Assert.Equal(255, v.Color.A));
+        Assert.Equal(20f, Vertices(hard).Min(v => v.At.X));
+    }
+
+    [Fact]
+    public void A_line_thinner_than_a_pixel_is_drawn_fainter_instead_of_vanishing()
+    {
+        var thin = Paint(() => Shapes.Line(new(10, 50), new(90, 50), 0.5f, Red), feather: true);
+        var alphas = Vertices(thin).Select(v => (int)v.Color.A).Where(a => a > 0).Distinct().ToList();
+        Assert.NotEmpty(alphas);
+        Assert.All(alphas, a => Assert.InRange(a, 100, 155));
+    }
+
+    public static TheoryData<string, Action> Changes => new()
+    {
+        { "a point moved", () => Shapes.Fan(new Vector2[] { new(20, 20), new(60, 20), new(60, 61), new(20, 60) }, Red) },
+        { "another colour", () => Shapes.Fan(Square, new RColor(255, 0, 1, 255)) },
+        { "a clip added", () => { Shapes.List.Scissor(0, 0, 100, 100); Shapes.Fan(Square, Red); Shapes.List.EndScissor(); } },
+        { "another texture", () => { Shapes.UsePlainTexture(2, new Vector2(0.5f)); Shapes.Fan(Square, Red); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_is_the_same_only_when_it_would_draw_the_same(string change, Action other)
+    {
+        var first = Paint(() => Shapes.Fan(Square, Red), feather: true);
+        Assert.True(Paint(() => Shapes.Fan(Square, Red), feather: true).SameAs(first));
+        Assert.False(Paint(other, feather: true).SameAs(first), change);
+    }
+
+    [Theory]
+    [InlineData(1f, 30f, 20f, true)]     // opaque and over the whole view: what lies beneath is left out
+    [InlineData(0.5f, 30f, 20f, false)]  // see-through
+    [InlineData(1f, 10f, 20f, false)]    // narrower than the view
+    [InlineData(1f, 30f, 9.9f, false)]   // shorter than the view (ten units high at this camera)
+    public void Nothing_is_drawn_beneath_an_opaque_picture_that_hides_the_whole_view(float alpha, float width, float height, bool hidden)
+    {
+        using var g = TestGame.WithScene(() =>
+        {
+            new SceneObject("Main Camera") { Tag = "MainCamera" }.With<Camera>(c => c.OrthographicSize = 5).Transform.Position = new Vector3(0, 0, -10);
+            new SceneObject("Beneath").With<SpriteRenderer>(r => { r.Sprite = Sprite.Circle(1); r.Color = Color.Green; r.SortingOrder = 0; });
+            new SceneObject("Cover").With<SpriteRenderer>(r => { r.Sprite = Sprite.Rect(width, height); r.Color = new Color(0, 0, 1, alpha); r.SortingOrder = 1; });
+        });
+        g.Engine.RunFrame(TestGame.FrameSeconds);
+        var painter = new WorldPainter(new SpritePainter(new TextureCache()), null!);
+        var list = Paint(() => painter.Draw(g.Engine, 160, 90), feather: false);
+        bool greenDrawn = Vertices(list).Any(v => v.Color.G > 0 && v.Color.B == 0);
+        Assert.Equal(!hidden, greenDrawn);
+    }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49)", false)]
+    public void Multisampling_is_left_to_hardware_renderers(string renderer, bool software) =>
+        Assert.Equal(software, GameWindow.IsSoftware(renderer));
+}
