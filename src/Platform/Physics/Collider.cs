@@ -61,6 +61,10 @@ public abstract class Collider : Component
         set { if (AetherMath.NonNegative(this, value, "friction")) { friction = value; if (fixture != null) fixture.Friction = value; } }
     }
 
+    /// <summary>Solid only to what comes down onto its top; what comes from below or the side passes through
+    /// (a platform a fighter jumps up through and lands on). Set before the shape joins the world.</summary>
+    public bool OneWay { get; set; }
+
     /// <summary>Restitution: 0 stops dead, 1 bounces back at full speed.</summary>
     public float Bounciness
     {

@@ -35,8 +35,9 @@ internal struct ContactEvent
 internal sealed class ContactTracker
 {
     readonly Engine engine;
-    // Sized for a busy fight up front, so a new high of touching pairs does not grow them mid-fight.
-    const int Room = 256;
+    // Sized for the busiest fight up front (a survival wave of thirty piled on the player), so a new high of
+    // touching pairs does not grow them mid-fight.
+    const int Room = 512;
     readonly Dictionary<Contact, ContactPair> byContact = new(Room, ReferenceEqualityComparer.Instance);
     readonly List<ContactPair> active = new(Room);
     readonly Stack<ContactPair> pool = new(Room);

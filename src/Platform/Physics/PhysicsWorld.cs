@@ -46,6 +46,8 @@ public sealed class PhysicsWorld
     internal static readonly IEqualityComparer<AetherJoint> JointComparer;
     static PhysicsWorld() => JointComparer = EqualityComparer<AetherJoint>.Default;
 
+    readonly OneWayContacts oneWay;
+
     internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;
@@ -53,6 +55,7 @@ public sealed class PhysicsWorld
         contacts = new ContactTracker(engine);
         world.ContactManager.BeginContact = contacts.OnBegin;
         world.ContactManager.EndContact = contacts.OnEnd;
+        oneWay = new OneWayContacts(world.ContactManager);
         ground = world.CreateBody(AVec.Zero, 0f, BodyType.Static);
         queryCallback = OnQuery;
         rayCallback = OnRay;
@@ -100,6 +103,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++) Prepare(bodies[i], dt);
         long before = GC.GetAllocatedBytesForCurrentThread(), ours = contacts.CallbackBytes;
         long ticks = System.Diagnostics.Stopwatch.GetTimestamp();
+        oneWay.StepSeconds = dt;
         world.Step(dt);
         AetherTicks += System.Diagnostics.Stopwatch.GetTimestamp() - ticks;
         AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before - (contacts.CallbackBytes - ours);
@@ -377,6 +381,7 @@ public sealed class PhysicsWorld
             c.inWorld = true;
             colliders.Add(c);
             Attach(c);
+            if (c.OneWay) oneWay.Hook();
             return;
         }
         if (!c.inWorld) return;
@@ -764,5 +769,6 @@ public sealed class PhysicsWorld
             if (b.Tag is Component { destroyed: true }) stray.Add(b);
         foreach (var b in stray) world.Remove(b);
         contacts.Purge();
+        oneWay.Recheck(colliders);
     }
 }
