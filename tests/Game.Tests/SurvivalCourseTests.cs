@@ -83,6 +83,56 @@ public class SurvivalCourseTests
         Assert.True(course.Count(p => p.Kind == "Propulseur" && MathF.Abs(p.Y - 6.9f) < 0.01f) <= course.Count(p => p.Kind == "EscalierStable"));
     }
 
+    /// <summary>The first seed from <paramref name="from"/> whose course has a stair booster standing under a platform of
+    /// the lowest lane (its centre within 8 of the platform's) with no booster of that lane near the platform's centre.</summary>
+    static (TestGame Game, Piece Booster, Piece Platform) BoosterUnderTheLane(int from)
+    {
+        for (int seed = from; seed < from + 20; seed++)
+        {
+            var g = Survival(1, seed: seed);
+            g.Frame();
+            var course = Course(g);
+            foreach (var b in course.Where(p => p.Kind == "Propulseur" && MathF.Abs(p.Y - 6.9f) < 0.01f))
+                foreach (var deck in course.Where(p => p.Kind == "Plateform" && p.Y == 15 && MathF.Abs(p.X - b.X) < 8))
+                    if (!course.Any(p => p.Kind == "Propulseur" && p.Y > 15 && p.Y < 25 && MathF.Abs(p.X - deck.X) < 8))
+                        return (g, b, deck);
+            g.Dispose();
+        }
+        throw new InvalidOperationException("no course with a stair booster under the lowest lane");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void A_stair_booster_lifts_a_fighter_onto_the_lowest_lane_which_it_walks(int from)
+    {
+        var (g, booster, deck) = BoosterUnderTheLane(from);
+        using var _ = g;
+        g.Steps(60);
+        ClearWave(g);
+        // On the stairs under the booster, the stick let go while it lifts.
+        Place(g, g.Find("Perso"), "Corps", new Vector2(booster.X, 3 + 1.9f));
+        var torso = g.Find("Corps").Transform;
+        g.Seconds(3);
+        Assert.True(torso.Position.Y > 15, $"lifted past the lane at 15 (the torso at {torso.Position})");
+
+        // Off the booster's column towards the platform's middle, then on along it.
+        float way = MathF.Sign(deck.X - booster.X);
+        if (way == 0) way = 1;
+        g.Hold(StickSide.Left, new Vector2(way, 0));
+        g.Seconds(2.5f);
+        g.Release(StickSide.Left);
+        g.Seconds(1);
+        float x = torso.Position.X;
+        for (int i = 0; i < 60; i++)
+        {
+            g.Frame();
+            Assert.InRange(torso.Position.Y, 15.5f, 18.5f);   // standing on the lane (its top at 15.25)
+        }
+        Assert.True(MathF.Abs(x - booster.X) > 2, $"it walked along the lane (from {booster.X} to {x})");
+        Assert.Empty(g.Errors);
+    }
+
     [Fact]
     public void The_same_seed_builds_the_same_course_and_another_a_new_one()
     {

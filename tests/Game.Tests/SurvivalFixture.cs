@@ -51,4 +51,21 @@ static class SurvivalFixture
     }
 
     public static bool On(string name) => Objects.FindAny(name) is { ActiveInHierarchy: true };
+
+    /// <summary>Switches off the whole wave (enemies and minions), as if beaten: only "SurvivalFinish" is left.</summary>
+    public static void ClearWave(TestGame g)
+    {
+        g.Engine.MakeCurrent();
+        foreach (var o in HealthPower.ais.ToList()) if (o.Name != "SurvivalFinish") o.SetActive(false);
+    }
+
+    /// <summary>Moves a whole fighter (every part under its root) so that its torso stands at <paramref name="at"/>.</summary>
+    public static void Place(TestGame g, SceneObject root, string torso, Vector2 at)
+    {
+        g.Engine.MakeCurrent();
+        var by = (at - root.FindChild(torso)!.Transform.Position.XY()).ToV3();
+        foreach (var part in root.Transform.Children) part.Position += by;
+        // The bodies go at once, so no script steering from where they were pulls them back.
+        foreach (var body in root.GetAllInChildren<RigidBody>()) body.Position = body.Transform.Position.XY();
+    }
 }

@@ -302,11 +302,15 @@ public class SurvivalRunTests
     {
         using var g = Running(team: true);
         var enemy = Enemy(g, 1);
+        // The rest of the wave, which chases the players, kept out of it.
+        Enemy(g, 2).SetActive(false);
+        foreach (var m in Minions(g)) m.SetActive(false);
         var target = g.Find(touchPlayerTwo ? "Corps d" : "Corps").Transform.Position;
         // The enemy drops onto the player's back, clear of the weapons.
         var offset = new Vector3(touchPlayerTwo ? 0.35f : -0.35f, 0.9f, 0) - enemy.FindChild("Enemy Corps")!.Transform.Position + enemy.Transform.Position;
         enemy.Transform.Position = target + offset;
         var (touched, other) = touchPlayerTwo ? (BarTwo(g), Bar(g)) : (Bar(g), BarTwo(g));
+        (touched.Hp, other.Hp) = (1, 1);   // whatever the wave's first steps cost
         Assert.True(g.RunUntil(() => touched.Hp < 1, 2), "the enemy touched the player");
         float lost = 1 - touched.Hp;
         Assert.Equal(0, MathF.Round(lost / skinad.TouchDamage) * skinad.TouchDamage - lost, 3);

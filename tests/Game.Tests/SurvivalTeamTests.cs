@@ -45,7 +45,7 @@ public class SurvivalTeamTests
         Assert.True(On("Perso 2"), "the team mate fights");
 
         // The wave beaten: the win panel, then its menu button.
-        foreach (var o in HealthPower.ais.ToList()) if (o.Name != "SurvivalFinish") o.SetActive(false);
+        ClearWave(g);
         g.Frame();
         Assert.True(On("Survival Win Panel"));
         g.Tap("Survival Menu Button");

@@ -30,6 +30,7 @@ public sealed partial class PlayerDirection
     {
         if (IsHuman) DuelChoice();
         else MinionChoice();
+        if (SurvivalEnemy) SurvivalEnemyTick();
     }
 
     void DuelChoice()
@@ -89,5 +90,6 @@ public sealed partial class PlayerDirection
         if (t == null) return;
         var d = (t.Transform.Position - Transform.Position).Normalized();
         direction = new Vector2(d.X, d.Y);
+        if (!IsHuman) MinionOverFaces();
     }
 }

@@ -85,7 +85,8 @@ public sealed partial class PlayerDirection : Script
         else direction = Stick()?.GetInputDirection().XY() ?? Vector2.Zero;
 
         direction = (direction + new Vector2(Devx, Devy)).Normalized() * ability;
-        if (direction.Y > 0) direction.Y *= DirectionHaut;
+        // Upward steering waits for a fighter's feet on the ground; a minion flies.
+        if (direction.Y > 0 && IsHuman) direction.Y *= DirectionHaut;
 
         if (IsHuman) AbilityStep();
 

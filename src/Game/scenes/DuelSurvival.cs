@@ -6,7 +6,8 @@ namespace Ragbrawl.Game;
 /// <summary>
 /// The survival layer of the fight scene. "SurvivalMap" (a template, copied only in survival) holds the
 /// long ground, "Waves" (<see cref="Createrrain"/> with the block template), "Course"
-/// (<see cref="SurvivorMapGeneration"/>), "Only Survive" and six minions ("Minion 1" …, tagged "efface").
+/// (<see cref="SurvivorMapGeneration"/>), "Only Survive", six minions ("Minion 1" …, tagged "efface") and "Bounds"
+/// (<see cref="SurvivalBounds"/>: whoever leaves the course is out).
 /// In the scene, switched off: "aiplayer1" … "aiplayer30", pale ragdolls built like the fighters, each
 /// tagged "efface" with <see cref="skinad"/> on every limb; the course templates "EscalierMonte",
 /// "EscalierStable", "EscalierDescend", "Plateform", "Propulseur"; the knock-back burst "explosion (2)".
@@ -20,9 +21,16 @@ namespace Ragbrawl.Game;
 public static class DuelSurvival
 {
     /// <summary>Where the survival ground runs between its two walls (the course ends at x = 240, its last stairs a
-    /// little after), and how far the land goes on past them so the camera never looks off its edge.</summary>
-    public const float GroundStart = -22f, GroundEnd = 330f, Beyond = 30f;
+    /// little after), and how far the land goes on past them so the camera never looks off its edge. Each wall is
+    /// thick and tall, so nothing pressed or dashing into it comes out on the far side; a body beyond
+    /// <see cref="GroundStart"/> or <see cref="GroundEnd"/>, or below <see cref="FloorY"/>, has left the course.</summary>
+    public const float GroundStart = -22f, GroundEnd = 330f, Beyond = 30f, WallThickness = 12f, WallHeight = 200f, FloorY = -3f;
     public const int MinionCount = 6;
+    /// <summary>A booster's column: centred 5.4 over a flat stair's (or 4.7 over a platform's) centre, it reaches
+    /// from below the surface it stands over to a little above the lane over that. A platform is a walkway,
+    /// wide enough that most boosters stand under one.</summary>
+    public const float BoosterReach = 23f, DeckWidth = 24f;
+    const int BoosterArrows = 8;
     /// <summary>Enemies stand in a row ahead of the player, a little above the stairs' tops.</summary>
     const float EnemyFirstX = 7f, EnemyGap = 3.1f, EnemyDropY = 3.4f, EnemySpeed = 3.4f;
     const float BarX = 5.4f, BarY = 6.1f, HudScaleX = 5.3f;
@@ -38,8 +46,9 @@ public static class DuelSurvival
         float width = GroundEnd - GroundStart + 2 * Beyond, middle = (GroundEnd + GroundStart) / 2;
         ArenaBuilder.Block("Ground", root, "sol", FightLayers.Ground, new(middle, -0.6f), new(width, 1.2f), SurvivalLooks.Grass);
         ArenaBuilder.Block("Soil", root, "Untagged", FightLayers.Ground, new(middle, -6.2f), new(width, 10f), SurvivalLooks.Soil, collide: false);
-        ArenaBuilder.Block("Wall Start", root, "mur", FightLayers.Solid, new(GroundStart + 0.5f, 30), new(1, 60), FighterLook.Wall);
-        ArenaBuilder.Block("Wall End", root, "mur", FightLayers.Solid, new(GroundEnd - 0.5f, 30), new(1, 60), FighterLook.Wall);
+        // Inner faces one unit in from the ground's ends; the rest of each wall lies beyond.
+        ArenaBuilder.Block("Wall Start", root, "mur", FightLayers.Solid, new(GroundStart + 1 - WallThickness / 2, WallHeight / 2), new(WallThickness, WallHeight), FighterLook.Wall);
+        ArenaBuilder.Block("Wall End", root, "mur", FightLayers.Solid, new(GroundEnd - 1 + WallThickness / 2, WallHeight / 2), new(WallThickness, WallHeight), FighterLook.Wall);
         return root;
     }
 
@@ -80,7 +89,17 @@ public static class DuelSurvival
             (g.EscalierMonte, g.EscalierStable, g.EscalierDescend, g.Plateform, g.Propulseur) = (course[0], course[1], course[2], course[3], course[4]);
         });
         new SceneObject("Only Survive", template).With<onolysurvive>();
-        for (int n = 1; n <= MinionCount; n++) Minion(template, n, barOne);
+        var minions = new CpuHealth?[MinionCount];
+        for (int n = 1; n <= MinionCount; n++) minions[n - 1] = Minion(template, n, barOne);
+        new SceneObject("Bounds", template).With<SurvivalBounds>(b =>
+        {
+            (b.MinX, b.MaxX, b.FloorY) = (GroundStart, GroundEnd, FloorY);
+            b.Players = new Transform?[] { one.Torso.Transform, two.Torso.Transform };
+            b.Bars = new HealthPower?[] { barOne, barTwo };
+            b.Enemies = enemies;
+            b.EnemyTorsos = Array.ConvertAll(enemies, e => e.FindChild("Enemy Corps")?.Transform);
+            b.Minions = minions;
+        });
         barOne.survivalSystem = generation;
         barTwo.survivalSystem = generation;
 
@@ -160,7 +179,7 @@ public static class DuelSurvival
     }
 
     /// <summary>A minion: a small round enemy hinged to its own steering point, flying at the player.</summary>
-    static void Minion(SceneObject template, int n, HealthPower barOne)
+    static CpuHealth Minion(SceneObject template, int n, HealthPower barOne)
     {
         var at = new Vector3(24 + 26 * (n - 1), 5 + 2.5f * (n % 3), 0);
         var point = new SceneObject("Minion Point " + n, template) { Layer = FightLayers.PassThrough };
@@ -179,6 +198,7 @@ public static class DuelSurvival
               .With<HingeJoint>(j => { j.ConnectedBody = point.Get<RigidBody>(); j.Anchor = Vector2.Zero; })
               .With<SpriteRenderer>(r => { r.Sprite = SurvivalLooks.MinionBody; r.Size = new Vector2(0.95f, 0.95f); r.Color = SurvivalLooks.Minion; r.SortingLayer = "Fighters"; r.SortingOrder = 30; })
               .With<CpuHealth>(c => { c.MouvementAi = steering; c.angleRot = 0; c.yeuxNormal = eyes; c.deadeyes = dead; c.JoueurVIe = barOne; });
+        return minion.Get<CpuHealth>()!;
     }
 
     static SceneObject Eyes(SceneObject minion, string name, Sprite sprite, Color color)
@@ -221,18 +241,22 @@ public static class DuelSurvival
         Step(flat, "Plateau", 0, 3, pitch, y);
 
         var platform = new SceneObject("Plateform");
-        ArenaBuilder.Block("Deck", platform, "sol", FightLayers.Ground, new(0, 0), new(9, 0.5f), SurvivalLooks.Platform);
-        ArenaBuilder.Block("Deck Top", platform, "Untagged", FightLayers.Ground, new(0, 0.2f), new(9, 0.14f), SurvivalLooks.PlatformTop, collide: false);
+        // A fighter lifted from below goes up through the deck and lands on it.
+        ArenaBuilder.Block("Deck", platform, "sol", FightLayers.Ground, new(0, 0), new(DeckWidth, 0.5f), SurvivalLooks.Platform)
+            .Get<BoxCollider>()!.OneWay = true;
+        ArenaBuilder.Block("Deck Top", platform, "Untagged", FightLayers.Ground, new(0, 0.2f), new(DeckWidth, 0.14f), SurvivalLooks.PlatformTop, collide: false);
 
         var booster = new SceneObject("Propulseur") { Layer = FightLayers.Solid };
-        // Pushes along its own x: the course turns it a quarter turn, so it lifts whoever stands in it.
-        booster.With<BoxCollider>(c => { c.Size = new Vector2(7, 2.4f); c.IsTrigger = true; })
+        // Pushes along its own x: the course turns it a quarter turn, so it lifts whoever stands in it, from the
+        // stairs or a lane to above the next lane up.
+        var beam = new Vector2(BoosterReach, 2.4f);
+        booster.With<BoxCollider>(c => { c.Size = beam; c.IsTrigger = true; })
                .With<AreaEffector>(a => { a.ForceMagnitude = 55; a.ColliderMask = (1 << FightLayers.BodyOne) | (1 << FightLayers.BodyTwo); })
-               .With<SpriteRenderer>(r => { r.Sprite = SurvivalLooks.BoosterBeam; r.Size = new Vector2(7, 2.4f); r.SortingLayer = "Arena"; r.SortingOrder = -2; });
-        for (int k = 0; k < 3; k++)
+               .With<SpriteRenderer>(r => { r.Sprite = SurvivalLooks.BoosterBeam; r.Size = beam; r.SortingLayer = "Arena"; r.SortingOrder = -2; });
+        for (int k = 0; k < BoosterArrows; k++)
             new SceneObject("Arrow " + (k + 1), booster)
                 .With<SpriteRenderer>(r => { r.Sprite = SurvivalLooks.BoosterArrowShape; r.Size = new Vector2(0.9f, 1.4f); r.Color = SurvivalLooks.BoosterChevron; r.SortingLayer = "Arena"; r.SortingOrder = -1; })
-                .Transform.LocalPosition = new Vector3(-2 + 2 * k, 0, 0);
+                .Transform.LocalPosition = new Vector3((k - (BoosterArrows - 1) / 2f) * BoosterReach / BoosterArrows, 0, 0);
         var all = new[] { up, flat, down, platform, booster };
         foreach (var t in all) t.MakeTemplate();
         return all;
