@@ -138,6 +138,22 @@ public class MenuLayoutTests
         Assert.Equal(2f, size.X / size.Y, 3);
     }
 
+    /// <summary>Every button that takes the player home, on every page that has one, is the one round button.</summary>
+    [Fact]
+    public void Every_home_button_has_the_one_look()
+    {
+        using var g = Menu();
+        g.Engine.MakeCurrent();
+        var homes = Objects.FindAll<SpriteRenderer>(includeInactive: true).Where(r => r.Object.Tag == "home").ToList();
+        Assert.True(homes.Count >= 3, $"{homes.Count} home buttons");   // the kept one and the pages' own
+        var kept = homes.Single(r => r.Object.Name == "Home Button");
+        foreach (var h in homes)
+        {
+            Assert.Equal((kept.Sprite!.Shape, kept.Sprite.Size, kept.Color), (h.Sprite!.Shape, h.Sprite.Size, h.Color));
+            Assert.Equal(kept.Object.Get<ViewAnchor>()!.Inset, h.Object.Get<ViewAnchor>()!.Inset);
+        }
+    }
+
     [Theory]
     [InlineData("TOURNAMENT", 0.36f, 2.1f)]
     [InlineData("FIND OPPONENT", 0.4f, 2.8f)]

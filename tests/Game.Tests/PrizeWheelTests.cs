@@ -42,7 +42,7 @@ public class PrizeWheelTests
         using var s = new RewardScreen();
         s.OpenWheel();
         var line = s.Game.Get<Text>("Free Rounds");
-        Assert.Equal("Free spin: 1 left", line.Value);
+        Assert.Equal("Free Spin: 1 left", line.Value);   // named as the countdown names it
         Assert.True(s.Game.Get<Button>("Spin Button").Interactable);
 
         s.Game.Tap("Spin Button");

@@ -192,7 +192,7 @@ public static class DuelCombat
         public Panels(SceneObject hud)
         {
             this.hud = hud;
-            Lose = Panel("Lose Panel", "YOU LOSE", "Shake it off and go again.", score: true);
+            Lose = Panel("Lose Panel", "DEFEAT", "Shake it off and go again.", score: true);
             Tagged(Lose, "Retry Button", "MenuLose", "RETRY", -2, CombatLooks.GoOn);
             Button(Lose, "Lose Menu Button", "MENU", 2, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
 
@@ -202,12 +202,12 @@ public static class DuelCombat
             Button(Win, "Win Menu Button", "MENU", WideSlot, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
 
             TwoPlayers = Panel("Two Players Panel", "", "Round over.", score: true);
-            OneWins = MenuWidgets.Label(TwoPlayers, "Player One Text", "PLAYER 1 WINS", new Vector2(0, TitleY), 0.62f, CombatLooks.BarOne, PanelOrder + 3);
-            TwoWins = MenuWidgets.Label(TwoPlayers, "Player Two Text", "PLAYER 2 WINS", new Vector2(0, TitleY), 0.62f, CombatLooks.BarTwo, PanelOrder + 3);
+            OneWins = MenuWidgets.Label(TwoPlayers, "Player One Text", "ROUND TO PLAYER 1", new Vector2(0, TitleY), 0.62f, CombatLooks.BarOne, PanelOrder + 3);
+            TwoWins = MenuWidgets.Label(TwoPlayers, "Player Two Text", "ROUND TO PLAYER 2", new Vector2(0, TitleY), 0.62f, CombatLooks.BarTwo, PanelOrder + 3);
             Button(TwoPlayers, "Rematch Button", "REMATCH", -2, CombatLooks.GoOn, nameof(HealthPower.OnProceed));
             Button(TwoPlayers, "Two Players Menu Button", "MENU", 2, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
 
-            TournamentLost = Panel("Tournament Lost Panel", "TOURNAMENT LOST", "Final score. Back to the menu…", score: true);
+            TournamentLost = Panel("Tournament Lost Panel", "KNOCKED OUT", "Final score. Back to the menu…", score: true);
             Button(TournamentLost, "Tournament Lost Menu Button", "MENU", 0, CombatLooks.Leave, nameof(HealthPower.Homebtn));
 
             FirstWin = Panel("First Win Panel", "FIGHT 1 WON", "Ready for the next fight?");

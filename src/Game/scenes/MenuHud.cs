@@ -65,8 +65,8 @@ internal static class MenuHud
         g.youlose = GameSounds.Lose;
     }
 
-    /// <summary>A round button kept in a corner of the camera's view.</summary>
-    static SceneObject HudButton(SceneObject parent, string name, string tag, MenuIcon icon, Color color, Vector2 corner, Vector2? inset = null)
+    /// <summary>A round button kept in a corner of the camera's view (the home buttons all look like this one).</summary>
+    internal static SceneObject HudButton(SceneObject parent, string name, string tag, MenuIcon icon, Color color, Vector2 corner, Vector2? inset = null)
     {
         var b = new SceneObject(name, parent) { Tag = tag }
             .With<SpriteRenderer>(r => { r.Sprite = Sprite.Circle(0.42f).WithOutline(Palette.Ink, 0.05f); r.Color = color; r.SortingOrder = MenuOrder.Overlay + 1; })

@@ -122,10 +122,9 @@ internal static class MenuModes
                 if (then != null && selection?.GetInChildren<MainSelectionScene>() is { } screen) then(screen);
             });
 
-    /// <summary>Back to the main menu where the kept home button is not shown.</summary>
+    /// <summary>Back to the main menu where the kept home button is not shown: the same round button in the same corner.</summary>
     static void HomeButton(SceneObject page) =>
-        MenuWidgets.Button(page, "Page Home", "home", "", new Vector2(-7.9f, 4.35f), new Vector2(0.84f, 0.84f), Palette.Play, MenuIcon.Home)
-            .With<ViewAnchor>(a => { a.View = new Vector2(-1, 1); a.Inset = new Vector2(0.99f, 0.65f); });
+        MenuHud.HudButton(page, "Page Home", "home", MenuIcon.Home, Palette.Play, new Vector2(-1, 1));
 
     // ---- the "For …" screens ----
 

@@ -114,7 +114,7 @@ internal static class StartRewards
         var roundsText = rounds.Get<Text>()!;
         var spinButton = spin.Get<Button>()!;
         var videoButton = video.Get<Button>()!;
-        controller._OnUpdateFreeRounds += t => { roundsText.Value = "Free spin: " + t; spinButton.Interactable = true; videoButton.Interactable = true; };
+        controller._OnUpdateFreeRounds += t => { roundsText.Value = "Free Spin: " + t; spinButton.Interactable = true; videoButton.Interactable = true; };
         controller._OnUpdateRoundCost += _ => { roundsText.Value = "Watch a video for a spin"; spinButton.Interactable = false; videoButton.Interactable = true; };
         // While the wheel turns the spin is spent: the line says so and both buttons wait for the stop.
         wheel.onRoundStarted += () => { roundsText.Value = SpinningText; spinButton.Interactable = false; videoButton.Interactable = false; };
