@@ -105,6 +105,31 @@ public class IceCreamTests
         Assert.Equal(1, WeaponFixture.Played(g, WeaponArt.HillSound));
     }
 
+    [Theory]
+    [InlineData(1f, 0.3f)]
+    [InlineData(0.2f, 1f)]
+    public void In_a_fight_each_seed_raises_a_hill_where_it_first_touches_however_long_it_flies(float x, float y)
+    {
+        using var g = WeaponFixture.Duel(10, 1);
+        var cream = g.Get<IceCream>("IceCream1");
+        var seed = Objects.FindAny("IceCream1 Seed")!;
+        var hill = Objects.FindAny("IceCream1 Hill")!;
+        int throws = 0, longFlights = 0;
+        for (int i = 0; i < 6; i++)
+        {
+            ThrowerFixture.Use(g, () => cream.Cooldown, () => cream.timeFirsAtt, new Vector2(x, y));
+            throws++;
+            int flight = 1;
+            while (seed.ActiveSelf && flight < 400) { g.Steps(1); flight++; }
+            Assert.False(seed.ActiveSelf, "the seed came down");
+            if (flight > 30) longFlights++;
+            Assert.True(hill.ActiveSelf);
+            Assert.Equal(throws, WeaponFixture.Played(g, WeaponArt.HillSound));
+            ThrowerFixture.Rest(g, () => cream.Cooldown);
+        }
+        Assert.True(longFlights > 0, "some seed flew longer than 30 steps");
+    }
+
     /// <summary>Growth term, damping, width ratio, and the hill's size after each step.</summary>
     public static TheoryData<string, float, float, float, float[]> Growth => new()
     {

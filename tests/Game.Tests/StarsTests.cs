@@ -153,6 +153,25 @@ public class StarsTests
     }
 
     [Fact]
+    public void Dash_in_the_fight_ends_with_the_body_on_its_layer_and_the_weapon_on_its_weapon_layer()
+    {
+        using var g = WeaponFixture.Duel(28, 1);
+        var stars = g.Get<Shuriken>("Shuriken1");
+        Assert.Equal(FightLayers.WeaponOne, stars.Object.Layer);
+        for (int i = 0; i < 4; i++)
+        {
+            ThrowerFixture.Use(g, () => stars.Cooldown, () => stars.timeFirsAtt);
+            if (i < 3) ThrowerFixture.Rest(g, () => stars.Cooldown);
+        }
+        Assert.Equal(125, stars.Cooldown);   // the dash
+        for (int i = 0; i < 150 && stars.FireCooldown > 0; i++) g.Steps(1);
+        g.Steps(2);
+        Assert.Equal(FightLayers.BodyOne, g.Find("Corps").Layer);
+        Assert.Equal(FightLayers.WeaponOne, stars.Object.Layer);
+        Assert.All(stars.Object.GetAllInChildren<SpriteRenderer>(includeInactive: true), r => Assert.Equal(FightLayers.WeaponOne, r.Object.Layer));
+    }
+
+    [Fact]
     public void Dash_pushes_the_weapon_along_the_last_aim_by_50()
     {
         using var g = StartStars(out var r);

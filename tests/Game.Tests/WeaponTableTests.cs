@@ -124,14 +124,21 @@ public class WeaponTableTests
     [Theory]
     [InlineData(32, 40)]
     [InlineData(-1, 99)]
-    public void A_number_outside_the_table_fights_with_the_sword_and_says_so(int one, int two)
+    [InlineData(5, 32)]
+    public void A_number_outside_the_table_leaves_side_one_its_sword_and_side_two_unarmed_without_a_word(int one, int two)
     {
         using var g = WeaponFixture.Duel(one, two);
-        AssertOnly(g, 1, 1);
+        bool oneInTable = one is >= 0 and <= 31;
+        var on = new HashSet<string>(oneInTable ? KnownWeapons.One(one) : ["Sword1"]);
+        foreach (var name in AllNames)
+            Assert.True(on.Contains(name) == (g.TryFind(name) != null), $"{name} is {(g.TryFind(name) != null ? "on" : "off")}");
         var gm = g.Get<GameManager>("GameManager");
-        Assert.Equal((1, 1), (gm.weaponB, gm.weaponR));
-        Assert.Equal(2, g.Errors.Count(e => e.Contains("outside 0–31")));
+        Assert.Equal((one, two), (gm.weaponB, gm.weaponR));
         Assert.Equal(1, Count(g, one + " countofweapons"));   // the number asked for, as it came
+        Assert.Equal(0, Count(g, "WeaponR this"));
+        Assert.Empty(g.Errors);
+        g.Seconds(3);                                        // the fight runs on with side two unarmed
+        Assert.Empty(g.Errors);
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-// The ice cream in "duel": the cone held with its scoop along its own up axis, the seed, the hill, its burst and a splash.
+// The ice cream in "duel": the cone held with its scoop along its own up axis, the seed, the hill and its burst.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
@@ -7,7 +7,7 @@ public static partial class DuelWeapons
 {
     /// <summary>Scene values of the ice cream and its hill: the hill settles as a half disc 1.9 high and twice as wide.</summary>
     public const float IceCreamHandling = 600f, SeedMass = 2f, HillGrowth = 0.8f, HillDamping = 2.4f, HillRatio = 0.5f;
-    public const int BurstSteps = 15, SplashSteps = 25;
+    public const int BurstSteps = 15;
 
     internal static SceneObject[] MakeIceCream(WeaponSide s, WeaponRow row, string[] names)
     {
@@ -44,12 +44,10 @@ public static partial class DuelWeapons
         burst.With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = 1.5f; })
              .With<PointEffector>(e => { e.ForceMagnitude = 900; e.ColliderMask = 1 << s.OtherBody; })
              .With<ParticleSystem>(WeaponArt.CreamSplash);
-        var splash = Effect(name + " Splash", s, SplashSteps);
-        splash.With<ParticleSystem>(WeaponArt.CreamSplash);
 
+        // However long it flies, the seed raises the hill where it first touches anything: no timer ends its flight.
         var seed = Shot(name + " Seed", s, WeaponArt.Seed, 0.16f, SeedMass, 1f);
-        seed.With<MountainController>(m => { m.Montagne = hill; m.MontagneCollision = burst; })
-            .With<AppTimerController>(a => a.ObjectApparaitre = splash);
+        seed.With<MountainController>(m => { m.Montagne = hill; m.MontagneCollision = burst; });
 
         cone.With<IceCream>(w =>
         {

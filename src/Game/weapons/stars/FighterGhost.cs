@@ -6,7 +6,9 @@ namespace Ragbrawl.Game;
 /// <summary>
 /// Walks a fighter's tree without allocating. Every object carrying a sprite renderer gets the alpha and the
 /// layer asked for; a look drawn on a child of a body part (an object with a sprite but no body of its own)
-/// also moves the part it draws, so the part's colliders follow the ghost's layer.
+/// also moves the part it draws, so the part's colliders follow the ghost's layer. Weapon parts (tagged
+/// "arme", and everything below them) fade with the fighter but keep their own layer, so a ghost's end never
+/// leaves its weapon on the body layer.
 /// </summary>
 public static class FighterGhost
 {
@@ -28,6 +30,7 @@ public static class FighterGhost
     {
         var o = t.Object;
         if (o.IsDestroyed) return;
+        if (o.Tag == "arme") layer = -1;
         if (o.Get<SpriteRenderer>() is { } sprite)
         {
             sprite.Color = sprite.Color with { A = alpha };

@@ -9,7 +9,8 @@ namespace Ragbrawl.Game;
 /// selection's, the online opponent's or (in a tournament) a random one; 0 draws a random weapon. Each side's
 /// row of objects is switched on (side one's other weapons also switch the default <see cref="Sword1"/> off),
 /// and the chosen accessory of each side is shown. The numbers fought with go into <see cref="GameManager.weaponB"/>
-/// and <see cref="GameManager.weaponR"/>.
+/// and <see cref="GameManager.weaponR"/>. A number that is no weapon's matches no row: side one keeps the default
+/// sword, side two fights unarmed, and the number stays as it came (the menus show and step past it safely).
 /// </summary>
 public sealed class WeaponManager : Script
 {
@@ -67,8 +68,6 @@ public sealed class WeaponManager : Script
 
         ShowAccessories(SkinChoose.AccesorieB, SkinChoose.AccesorieR);
         Log.Info(SkinChoose.weaponB.ToString(System.Globalization.CultureInfo.InvariantCulture) + " countofweapons");
-        SkinChoose.weaponB = InRange(SkinChoose.weaponB, "one");
-        SkinChoose.weaponR = InRange(SkinChoose.weaponR, "two");
 
         for (int k = 1; k <= WeaponCatalog.Count; k++)
         {
@@ -83,14 +82,6 @@ public sealed class WeaponManager : Script
             Log.Info("WeaponR this");
             SwitchOn(WeaponCatalog.Row(k).Two);
         }
-    }
-
-    /// <summary>A number outside 0..31 would leave side two unarmed: it fights with the sword instead.</summary>
-    static int InRange(int weapon, string side)
-    {
-        if (WeaponCatalog.Has(weapon)) return weapon;
-        Log.Error($"WeaponManager: weapon {weapon} for side {side} is outside 0–{WeaponCatalog.Count}; fighting with the sword");
-        return 1;
     }
 
     static void ShowAccessories(int blue, int red)
