@@ -39,11 +39,13 @@ sealed class WorldPainter
     Vector2[] loop = new Vector2[256];
     float[] widths = new float[256];
     RColor[] colors = new RColor[256];
+    RenderWorld? render;
 
     public WorldPainter(SpritePainter sprites, TextDraw text) { this.sprites = sprites; this.text = text; }
 
     public void Draw(Engine engine, int screenW, int screenH)
     {
+        render = engine.Render;
         var cameras = engine.Render.Cameras;
         // What no camera covers is black; a first camera that covers the window with an opaque background
         // clears it to that colour instead of painting it over the black.
@@ -98,15 +100,23 @@ sealed class WorldPainter
         sprites.Draw(sprite, map, fill, r.Material);
     }
 
+    /// <summary>Where a transform is drawn this frame: between its body's last two physics poses.</summary>
+    void Pose(Ragbrawl.Platform.Transform tf, out Vector3 position, out float angle)
+    {
+        if (render != null) render.DrawnPose(tf, out position, out angle);
+        else { position = tf.Position; angle = tf.Angle; }
+    }
+
     /// <summary>The sprite's local units (origin at its pivot) on the window.</summary>
-    static Affine Map(SpriteRenderer r, Sprite sprite, in View v)
+    Affine Map(SpriteRenderer r, Sprite sprite, in View v)
     {
         var tf = r.Transform;
         var lossy = tf.LossyScale;
         var size = r.DrawSize;
         var stretch = new Vector2(sprite.Size.X > 0 ? size.X / sprite.Size.X : 1, sprite.Size.Y > 0 ? size.Y / sprite.Size.Y : 1);
         var scale = new Vector2(lossy.X * stretch.X * (r.FlipX ? -1 : 1), lossy.Y * stretch.Y * (r.FlipY ? -1 : 1));
-        return Affine.Of(v, tf.Position, tf.Angle, scale);
+        Pose(tf, out var position, out float angle);
+        return Affine.Of(v, position, angle, scale);
     }
 
     /// <summary>The last renderer in drawing order that hides the whole view (an opaque image, rectangle or straight
@@ -131,12 +141,12 @@ sealed class WorldPainter
         return Covers(map.Apply(min), map.Apply(new Vector2(max.X, min.Y)), map.Apply(max), map.Apply(new Vector2(min.X, max.Y)), v);
     }
 
-    static bool Covers(LineRenderer l, in View v)
+    bool Covers(LineRenderer l, in View v)
     {
         var tint = l.Material.Color;
         if ((l.StartColor * tint).A < 1 || (l.EndColor * tint).A < 1) return false;
-        var p = v.ToScreen(l.GetWorldPosition(0));
-        var q = v.ToScreen(l.GetWorldPosition(1));
+        var p = v.ToScreen(LinePoint(l, 0));
+        var q = v.ToScreen(LinePoint(l, 1));
         var along = (q - p).Normalized();
         if (along == Vector2.Zero) return false;
         var side = new Vector2(-along.Y, along.X) * (v.Ppu / 2);
@@ -167,6 +177,18 @@ sealed class WorldPainter
         SpritePainter.Grow(ref colors, n);
     }
 
+    /// <summary>A line's point in the world; a line in its object's space goes where its object is drawn.</summary>
+    Vector3 LinePoint(LineRenderer l, int i)
+    {
+        if (l.UseWorldSpace) return l.GetPosition(i);
+        var local = l.GetPosition(i);
+        var tf = l.Transform;
+        var s = tf.LossyScale;
+        Pose(tf, out var position, out float angle);
+        var turned = MathX.Rotate(new Vector2(local.X * s.X, local.Y * s.Y), angle);
+        return new Vector3(position.X + turned.X, position.Y + turned.Y, position.Z + local.Z * s.Z);
+    }
+
     void DrawLine(LineRenderer l, in View v)
     {
         int n = l.PositionCount;
@@ -176,7 +198,7 @@ sealed class WorldPainter
         for (int i = 0; i < n; i++)
         {
             float t = i / (float)(n - 1);
-            loop[i] = v.ToScreen(l.GetWorldPosition(i));
+            loop[i] = v.ToScreen(LinePoint(l, i));
             widths[i] = l.WidthAt(t) * v.Ppu;
             colors[i] = Shapes.ToRay(l.ColorAt(t) * tint);
         }
@@ -189,9 +211,10 @@ sealed class WorldPainter
         if (n < 2) return;
         Reserve(n);
         var tint = t.Material.Color;
+        Pose(t.Transform, out var head, out _);
         for (int i = 0; i < n; i++)
         {
-            var p = i < n - 1 ? t.GetPoint(i) : new TrailPoint(t.Transform.Position, 0);
+            var p = i < n - 1 ? t.GetPoint(i) : new TrailPoint(head, 0);
             loop[i] = v.ToScreen(p.Position);
             widths[i] = t.WidthAt(p.Age) * v.Ppu;
             colors[i] = Shapes.ToRay(t.ColorAt(p.Age) * tint);
@@ -220,10 +243,11 @@ sealed class WorldPainter
         if (string.IsNullOrEmpty(m.Text)) return;
         var tf = m.Transform;
         float size = m.LineHeight * Math.Abs(tf.LossyScale.Y) * v.Ppu;
-        var at = v.ToScreen(tf.Position);
+        Pose(tf, out var position, out float angle);
+        var at = v.ToScreen(position);
         var anchor = Anchor(m.Anchor);
         float align = m.Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
-        text.Draw(m.Text, m.Bold, at, anchor, align, size, -tf.Angle, Shapes.ToRay(m.FinalColor), m.LineSpacing);
+        text.Draw(m.Text, m.Bold, at, anchor, align, size, -angle, Shapes.ToRay(m.FinalColor), m.LineSpacing);
     }
 
     /// <summary>The point of a text block (0–1 from its top-left) an anchor names.</summary>

@@ -18,6 +18,8 @@ public sealed class SceneObject
     internal bool kept;
     internal bool registered;
     internal Engine? engine;
+    /// <summary>Its rigid body while that is in the physics world (drawing follows it between steps).</summary>
+    internal RigidBody? liveBody;
     string name;
     int layer;
 

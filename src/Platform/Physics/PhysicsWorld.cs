@@ -100,6 +100,7 @@ public sealed class PhysicsWorld
         ReconcileJoints();
         ApplyEffectors();
         BeforeMoves?.Invoke();
+        for (int i = 0; i < bodies.Count; i++) RecordFrom(bodies[i]);
         for (int i = 0; i < bodies.Count; i++) Prepare(bodies[i], dt);
         long before = GC.GetAllocatedBytesForCurrentThread(), ours = contacts.CallbackBytes;
         long ticks = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -262,6 +263,13 @@ public sealed class PhysicsWorld
         t.Changed();
     }
 
+    static void RecordFrom(RigidBody rb)
+    {
+        var b = rb.body!;
+        rb.fromPos = b.Position;
+        rb.fromAngle = b.Rotation * MathX.Rad2Deg;
+    }
+
     static void RecordStamp(RigidBody rb)
     {
         var t = rb.Transform;
@@ -288,6 +296,7 @@ public sealed class PhysicsWorld
     internal void BodyLive(RigidBody rb, bool on)
     {
         StructureVersion++;
+        if (rb.Object is { } owner) owner.liveBody = on ? rb : owner.liveBody == rb ? null : owner.liveBody;
         if (on)
         {
             if (rb.inWorld) return;
@@ -341,6 +350,9 @@ public sealed class PhysicsWorld
         rb.writtenPos = b.Position;
         rb.writtenAngle = t.Angle;
         RecordStamp(rb);
+        // A teleport is a jump, not a motion to draw.
+        rb.fromPos = rb.writtenPos;
+        rb.fromAngle = rb.writtenAngle;
     }
 
     /// <summary>Gives the body the mass set on it, spread over its solid shapes by area (triggers count only

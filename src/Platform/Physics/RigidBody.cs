@@ -45,6 +45,11 @@ public sealed class RigidBody : Component
     internal AVec writtenPos;
     internal float writtenAngle = float.NaN;
 
+    // The pose at the start of the last step (or of the last teleport), which drawing runs from towards the pose
+    // written after it.
+    internal AVec fromPos;
+    internal float fromAngle;
+
     // Per step.
     internal bool movePosPending, moveRotPending, restoreLinear, restoreAngular;
     internal Vector2 movePos;

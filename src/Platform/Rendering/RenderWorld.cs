@@ -37,6 +37,32 @@ public sealed class RenderWorld
         }
     }
 
+    /// <summary>
+    /// Where to draw <paramref name="t"/> between physics steps: its world pose carried by its nearest rigid body (its
+    /// own or an ancestor's) from where that body stood before the last step towards where the step left it, as far
+    /// as the time since the step has gone towards the next (<see cref="Engine.StepFraction"/>). The pose as it is when
+    /// no body carries it, or when a script has moved it or a transform above it since the step. Only drawing reads
+    /// it: the physics and the game keep the stepped poses.
+    /// </summary>
+    public void DrawnPose(Transform t, out Vector3 position, out float angle)
+    {
+        position = t.Position;
+        angle = t.Angle;
+        RigidBody? rb = null;
+        for (var p = t; p != null && rb == null; p = p.parent) rb = p.Object.liveBody;
+        if (rb == null || !rb.inWorld) return;
+        var bt = rb.Transform;
+        if (AetherMath.ChainStamp(bt) != rb.stamp || bt.parent != rb.stampParent) return;
+        float k = engine.StepFraction;
+        var now = new Vector2(rb.writtenPos.X, rb.writtenPos.Y);
+        var from = new Vector2(rb.fromPos.X, rb.fromPos.Y);
+        var drawn = from + (now - from) * k;
+        float turn = (rb.fromAngle - rb.writtenAngle) * (1 - k);
+        var offset = MathX.Rotate(new Vector2(position.X - now.X, position.Y - now.Y), turn);
+        position = new Vector3(drawn.X + offset.X, drawn.Y + offset.Y, position.Z);
+        angle += turn;
+    }
+
     /// <summary>Fills <paramref name="into"/> (cleared first) with the live renderers in draw order.</summary>
     public void GetSorted(List<Renderer> into)
     {
