@@ -11,31 +11,15 @@ namespace Ragbrawl.Game;
 /// the impulse Power × <see cref="Speed"/> and the torque 2 × <see cref="Speed"/>. With every shell out the
 /// cooldown is spent and nothing is launched, silently. Its own sprite is yellow while ready, white otherwise.
 /// </summary>
-public sealed class bomb : Script
+public sealed class bomb : ShooterWeapon
 {
-    public GameManager? SkinChoose;
     /// <summary>The shells, in launch-search order.</summary>
     public SceneObject?[] SuperBullet = [];
     /// <summary>Launch strength: impulse and spin of a shell.</summary>
     public float Speed;
-    public bool PlayerOneOrTwo;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt;
-    public bool PowerhitReady, directionChosen;
-    public int Cooldown;
-    public RigidBody? rb;
-    public int CoolDownShoot;
     /// <summary>The drift along Power while the cooldown is high, and the nudge at a shot.</summary>
     public float speed;
     public SpriteRenderer? gunsprite;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
-    public GameManager? gManag;
 
     public const int CooldownAfterUse = 90, DriftFrom = 221;
     public const float SpinFactor = 2f;
@@ -43,25 +27,20 @@ public sealed class bomb : Script
 
     protected override void Start()
     {
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         gunsprite = Get<SpriteRenderer>();
     }
 
-    protected override void FixedStep()
+    protected override void BeforeAim()
     {
-        CoolDownShoot += 1;
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
         if (Cooldown >= DriftFrom) Shots.Kick(rb, Power * speed * Time.FixedDeltaTime);
         else if (rb != null) rb.Constraints = BodyConstraints.None;
-
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
-        WeaponStep.Push(rb, direction, maniment);
-
-        WeaponStep.Paint(gunsprite, Cooldown > 0 ? NotReady : Ready);
-        if (Cooldown <= 0) WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-        if (directionChosen) Launch();
     }
+
+    protected override void ShowReady(bool open) => Indicate(gunsprite, open, Ready, NotReady);
+
+    protected override void Use() => Launch();
 
     void Launch()
     {
@@ -69,7 +48,7 @@ public sealed class bomb : Script
         Cooldown = CooldownAfterUse;
         var shell = WeaponPool.FirstFree(SuperBullet);
         if (shell == null) return;
-        WeaponStep.Play(source, PowerAbility);
+        Play(PowerAbility);
         WeaponPool.PlaceAt(shell, Transform);
         shell.SetActive(true);
         var body = shell.Get<RigidBody>();

@@ -11,42 +11,26 @@ namespace Ragbrawl.Game;
 /// pulled to the drawing hand; the draw sound comes 35 steps after an arrow and the next arrow 50 steps after.
 /// The fighter's forearm and hand are found by name once and again only when the one found has gone.
 /// </summary>
-public sealed class Arc : Script
+public sealed class Arc : ShooterWeapon
 {
-    public GameManager? SkinChoose;
     /// <summary>The arrows; an arrow is free while it is off.</summary>
     public SceneObject?[] SuperBullet = [];
     public Vector2 BulletSpeed;
     public float Speed;
-    public int CoolDownShoot;
-    public bool PlayerOneOrTwo;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt;
-    public bool PowerhitReady, directionChosen;
-    /// <summary>Arrow recovery: 30 after each arrow.</summary>
-    public int Cooldown;
-    /// <summary>The dash's cooldown: 200 after the dash.</summary>
+    /// <summary>The dash's cooldown: 200 after the dash (<see cref="CooldownWeapon.Cooldown"/>, the arrow
+    /// recovery, is 30 after each arrow).</summary>
     public int CooldownUlt;
-    public RigidBody? rb;
     public SpriteRenderer? gunsprite;
-    public float maniment;
     /// <summary>The drawing forearm and hand, by name; the other forearm.</summary>
     public SceneObject? AvantBras, AvantBras2, Bras;
     /// <summary>Carries the hinge that is locked to ±1 degree at the start.</summary>
     public SceneObject? BrasCorrection;
     /// <summary>The two ends of the string on the bow.</summary>
     public SceneObject? AttachFil1, AttachFil2;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     public LineRenderer? ArcFil;
     /// <summary>The fighter that turns into a ghost, and the body the dash pushes.</summary>
     public SceneObject? PlayerParent, Corps;
     public float dash;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
-    public GameManager? gManag;
 
     public const int ArrowEvery = 50, DrawSoundAt = 35, Recovery = 30, DashCooldown = 200, GhostEndsAt = 140, FreeBelow = 190;
     public const float ArrowImpulse = 1.23f, ArrowAhead = 0.5f, GhostAlpha = 0.35f, StringDepth = -2f, DrawAbove = 0.2f;
@@ -62,7 +46,7 @@ public sealed class Arc : Script
 
     protected override void Start()
     {
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         var lockJoint = BrasCorrection?.Get<HingeJoint>();
         if (lockJoint != null)
@@ -72,32 +56,43 @@ public sealed class Arc : Script
         }
     }
 
-    protected override void FixedStep()
+    protected override void CountMore()
     {
-        CoolDownShoot += 1;
-        Cooldown -= 1;
+        base.CountMore();
         CooldownUlt -= 1;
-        timeFirsAtt += 1;
+    }
+
+    protected override void BeforeAim()
+    {
         if (CooldownUlt == GhostEndsAt) Ghost(false);
-        if (CooldownUlt < 0) WeaponStep.Paint(gunsprite, PlayerOneOrTwo ? ReadyTwo : ReadyOne);
         if (Cooldown <= FreeBelow && rb != null) rb.Constraints = BodyConstraints.None;
-
         FindArms();
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
-        WeaponStep.Push(rb, direction, maniment);
+    }
 
+    /// <summary>The push along the aim; then, while the bow is drawn, the arms draw it.</summary>
+    protected override void Handle()
+    {
+        base.Handle();
         if (Cooldown <= 0 && direction.LengthSquared() > DrawAbove) Draw();
-        if (CooldownUlt < 0) WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
+    }
 
-        if (directionChosen)
-        {
-            CooldownUlt = DashCooldown;
-            directionChosen = false;
-            WeaponStep.Paint(gunsprite, Used);
-            Ghost(true);
-            Corps?.Get<RigidBody>()?.AddForce(Power * dash, ForceMode.Impulse);
-        }
+    /// <summary>The dash arms while its own cooldown has run out.</summary>
+    protected override bool GateOpen => CooldownUlt < 0;
 
+    protected override void ShowReady(bool open) => PaintWhileOpen(open, gunsprite, PlayerOneOrTwo ? ReadyTwo : ReadyOne);
+
+    /// <summary>The ghost dash along the last aim.</summary>
+    protected override void Use()
+    {
+        CooldownUlt = DashCooldown;
+        directionChosen = false;
+        WeaponStep.Paint(gunsprite, Used);
+        Ghost(true);
+        Corps?.Get<RigidBody>()?.AddForce(Power * dash, ForceMode.Impulse);
+    }
+
+    protected override void AfterUse()
+    {
         if (timeFirsAtt > WeaponStep.WarmUp && direction != Vector2.Zero) Arrow();
     }
 
@@ -117,7 +112,7 @@ public sealed class Arc : Script
 
     void Arrow()
     {
-        if (CoolDownShoot == DrawSoundAt) WeaponStep.Play(source, PowerAbility);
+        if (CoolDownShoot == DrawSoundAt) Play(PowerAbility);
         if (CoolDownShoot < ArrowEvery) return;
         CoolDownShoot = 0;
         var arrow = WeaponPool.FirstFree(SuperBullet);

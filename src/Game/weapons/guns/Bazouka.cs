@@ -12,9 +12,8 @@ namespace Ragbrawl.Game;
 /// <see cref="SuperShootParticle"/>; with the last aim's y below −0.7 the recoil is the rocket jump.
 /// <see cref="gunsprite"/> is white while ready and invisible otherwise.
 /// </summary>
-public sealed class Bazouka : Script
+public sealed class Bazouka : ShooterWeapon
 {
-    public GameManager? SkinChoose;
     /// <summary>The rockets, each with its hit rule; a rocket is free while it is off.</summary>
     public SceneObject?[] arrow = [];
     public SceneObject? SuperBullet;
@@ -22,23 +21,9 @@ public sealed class Bazouka : Script
     /// <summary>Launch strength of every rocket.</summary>
     public float SpeedBull;
     public float SpeedUltime;
-    public int CoolDownShoot;
-    public bool PlayerOneOrTwo;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt;
-    public bool PowerhitReady, directionChosen;
-    public int Cooldown;
-    public RigidBody? rb;
     public float speed;
     public SpriteRenderer? gunsprite;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
-    public AudioSource? source;
-    public AudioClip? PowerAbility, PowerAbilityBigShot;
-    public GameManager? gManag;
+    public AudioClip? PowerAbilityBigShot;
     public HingeJoint? mainHing;
     public SceneObject? SuperShootParticle;
     /// <summary>Recoil of the last super rocket: <see cref="Kick"/> (five steps) or <see cref="Jump"/> (ten, upward).</summary>
@@ -53,38 +38,31 @@ public sealed class Bazouka : Script
 
     protected override void Start()
     {
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         foreach (var rocket in arrow)
             if (rocket != null) rocket.Transform.LocalScale *= RocketScale;
         if (mainHing != null) mainHing.UseLimits = false;
     }
 
-    protected override void FixedStep()
+    protected override void BeforeAim()
     {
-        CoolDownShoot += 1;
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        float dt = Time.FixedDeltaTime;
-        if (Cooldown > DriftAbove) Shots.Kick(rb, Power * speed * dt);
+        if (Cooldown > DriftAbove) Shots.Kick(rb, Power * speed * Time.FixedDeltaTime);
+    }
 
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
-        WeaponStep.Push(rb, direction, maniment);
+    protected override void ShowReady(bool open) => Indicate(gunsprite, open, Ready, Hidden);
 
-        if (Cooldown <= 0)
-        {
-            WeaponStep.Paint(gunsprite, Ready);
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-        }
-        else WeaponStep.Paint(gunsprite, Hidden);
+    protected override void Use() => SuperRocket(Time.FixedDeltaTime);
 
-        if (directionChosen) SuperRocket(dt);
-        Recoil(dt);
-        if (timeFirsAtt > WeaponStep.WarmUp && direction != Vector2.Zero && CoolDownShoot >= ShotEvery) Shoot();
+    protected override void AfterUse()
+    {
+        Recoil(Time.FixedDeltaTime);
+        if (Firing(ShotEvery)) Shoot();
     }
 
     void SuperRocket(float dt)
     {
-        WeaponStep.Play(source, PowerAbilityBigShot);
+        Play(PowerAbilityBigShot);
         directionChosen = false;
         Cooldown = CooldownAfterUse;
         if (SuperBullet != null)
@@ -125,7 +103,7 @@ public sealed class Bazouka : Script
         CoolDownShoot = 0;
         var rocket = WeaponPool.FirstFree(arrow);
         if (rocket == null) return;
-        WeaponStep.Play(source, PowerAbility);
+        Play(PowerAbility);
         BulletSpeed.Y = -SpeedBull;
         Shots.Launch(rocket, Transform, BulletSpeed);
         var hit = rocket.Get<WeaponCollisionManager>();

@@ -11,37 +11,22 @@ namespace Ragbrawl.Game;
 /// 0, +10 and −10 degrees with 1.5 times a shot's impulse, kicks the gun and freezes its rotation for one step.
 /// Its own sprite is the ready indicator: blue (side one) or red (side two) while ready, black otherwise.
 /// </summary>
-public sealed class Gun : Script
+public sealed class Gun : ShooterWeapon
 {
-    public GameManager? SkinChoose;
     /// <summary>The regular shots; a shot is free while it is off.</summary>
     public SceneObject?[] arrow = [];
     public SceneObject? SuperBullet, SuperBullet1, SuperBullet2;
     /// <summary>A shot's launch impulse in its own axes; y is set to <see cref="Speed"/> before each launch.</summary>
     public Vector2 BulletSpeed;
     public float Speed;
-    public int CoolDownShoot;
-    public bool PlayerOneOrTwo;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt;
-    public bool PowerhitReady, directionChosen;
-    public int Cooldown;
-    public RigidBody? rb;
     /// <summary>Kick factor: the gun moves by Power × speed × step at a super shot, half that at a shot.</summary>
     public float speed;
     public SpriteRenderer? gunsprite;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     /// <summary>Shots since the last reload, 0 to 3.</summary>
     public int ShootNumber;
     public SceneObject? Fumer;
     public int ReloadTime;
-    public AudioSource? source;
-    public AudioClip? PowerAbility, PowerAbilityBigShot;
-    public GameManager? gManag;
+    public AudioClip? PowerAbilityBigShot;
 
     public const int ShotEvery = 40, ShotsPerReload = 4, ReloadSteps = 110, CooldownAfterUse = 190, DriftAbove = 220;
     public const float SuperImpulse = 1.5f, Fan = 10f;
@@ -49,36 +34,23 @@ public sealed class Gun : Script
 
     protected override void Start()
     {
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         gunsprite = Get<SpriteRenderer>();
     }
 
-    protected override void FixedStep()
+    protected override void BeforeAim()
     {
-        CoolDownShoot += 1;
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
         if (Cooldown > DriftAbove) Shots.Kick(rb, Power * speed * Time.FixedDeltaTime);
         else if (rb != null) rb.Constraints = BodyConstraints.None;
-
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
-        WeaponStep.Push(rb, direction, maniment);
-
-        if (Cooldown <= 0)
-        {
-            WeaponStep.Paint(gunsprite, PlayerOneOrTwo ? ReadyTwo : ReadyOne);
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-        }
-        else WeaponStep.Paint(gunsprite, NotReady);
-
-        if (directionChosen) SuperShot();
-        if (ReloadTime >= 1) ReloadTime -= 1;
-        if (timeFirsAtt > WeaponStep.WarmUp && direction != Vector2.Zero && ReloadTime <= 0 && CoolDownShoot >= ShotEvery) Shoot();
     }
 
-    void SuperShot()
+    protected override void ShowReady(bool open) => Indicate(gunsprite, open, PlayerOneOrTwo ? ReadyTwo : ReadyOne, NotReady);
+
+    /// <summary>The super shot.</summary>
+    protected override void Use()
     {
-        WeaponStep.Play(source, PowerAbilityBigShot);
+        Play(PowerAbilityBigShot);
         directionChosen = false;
         Cooldown = CooldownAfterUse;
         BulletSpeed.Y = Speed;
@@ -90,12 +62,18 @@ public sealed class Gun : Script
         if (SuperBullet2 != null) Shots.Launch(SuperBullet2, Transform, impulse, -Fan);
     }
 
+    protected override void AfterUse()
+    {
+        if (ReloadTime >= 1) ReloadTime -= 1;
+        if (ReloadTime <= 0 && Firing(ShotEvery)) Shoot();
+    }
+
     void Shoot()
     {
         CoolDownShoot = 0;
         var shot = WeaponPool.FirstFree(arrow);
         if (shot == null) return;
-        WeaponStep.Play(source, PowerAbility);
+        Play(PowerAbility);
         ShootNumber += 1;
         if (ShootNumber >= ShotsPerReload)
         {

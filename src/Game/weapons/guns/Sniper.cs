@@ -11,32 +11,17 @@ namespace Ragbrawl.Game;
 /// <see cref="SpeedUltime"/>, and kicks the sniper. <see cref="gunsprite"/> shows cyan (side one) or red
 /// (side two) while ready, black otherwise.
 /// </summary>
-public sealed class Sniper : Script
+public sealed class Sniper : ShooterWeapon
 {
-    public GameManager? SkinChoose;
     /// <summary>The regular shots, each with its hit rule; a shot is free while it is off.</summary>
     public SceneObject?[] arrow = [];
     public SceneObject? SuperBullet;
     public Vector2 BulletSpeed;
     public float Speed;
     public float SpeedUltime;
-    public int CoolDownShoot;
-    public bool PlayerOneOrTwo;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt;
-    public bool PowerhitReady, directionChosen;
-    public int Cooldown;
-    public RigidBody? rb;
     public float speed;
     public SpriteRenderer? gunsprite;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
-    public AudioSource? source;
-    public AudioClip? PowerAbility, PowerAbilityBigShot;
-    public GameManager? gManag;
+    public AudioClip? PowerAbilityBigShot;
 
     public const int ShotEvery = 55, CooldownAfterUse = 220, DriftAbove = 220;
     public const float ShotDamage = 0.173f, SuperTurn = 180f;
@@ -44,41 +29,35 @@ public sealed class Sniper : Script
 
     protected override void Start()
     {
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
     }
 
-    protected override void FixedStep()
+    protected override void BeforeAim()
     {
-        CoolDownShoot += 1;
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
         if (Cooldown > DriftAbove) Shots.Kick(rb, Power * speed * Time.FixedDeltaTime);
+    }
 
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
-        WeaponStep.Push(rb, direction, maniment);
+    protected override void ShowReady(bool open) => Indicate(gunsprite, open, PlayerOneOrTwo ? ReadyTwo : ReadyOne, NotReady);
 
-        if (Cooldown <= 0)
+    /// <summary>The super shot, restarted from the sniper.</summary>
+    protected override void Use()
+    {
+        Play(PowerAbilityBigShot);
+        directionChosen = false;
+        Cooldown = CooldownAfterUse;
+        if (SuperBullet != null)
         {
-            WeaponStep.Paint(gunsprite, PlayerOneOrTwo ? ReadyTwo : ReadyOne);
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
+            SuperBullet.SetActive(false);
+            BulletSpeed.Y = SpeedUltime;
+            Shots.Launch(SuperBullet, Transform, BulletSpeed, SuperTurn);
         }
-        else WeaponStep.Paint(gunsprite, NotReady);
+        Shots.Kick(rb, Power * speed * Time.FixedDeltaTime);
+    }
 
-        if (directionChosen)
-        {
-            WeaponStep.Play(source, PowerAbilityBigShot);
-            directionChosen = false;
-            Cooldown = CooldownAfterUse;
-            if (SuperBullet != null)
-            {
-                SuperBullet.SetActive(false);
-                BulletSpeed.Y = SpeedUltime;
-                Shots.Launch(SuperBullet, Transform, BulletSpeed, SuperTurn);
-            }
-            Shots.Kick(rb, Power * speed * Time.FixedDeltaTime);
-        }
-
-        if (timeFirsAtt > WeaponStep.WarmUp && direction != Vector2.Zero && CoolDownShoot >= ShotEvery) Shoot();
+    protected override void AfterUse()
+    {
+        if (Firing(ShotEvery)) Shoot();
     }
 
     void Shoot()
@@ -86,7 +65,7 @@ public sealed class Sniper : Script
         CoolDownShoot = 0;
         var shot = WeaponPool.FirstFree(arrow);
         if (shot == null) return;
-        WeaponStep.Play(source, PowerAbility);
+        Play(PowerAbility);
         BulletSpeed.Y = Speed;
         Shots.Launch(shot, Transform, BulletSpeed);
         var hit = shot.Get<WeaponCollisionManager>();

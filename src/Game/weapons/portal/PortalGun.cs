@@ -10,33 +10,18 @@ namespace Ragbrawl.Game;
 /// then <see cref="SuperBullet1"/>, in turn: the portal takes the gun's position and rotation and gets the
 /// impulse <see cref="BulletSpeed"/> in its own frame.
 /// </summary>
-public sealed class PortalGun : Script
+public sealed class PortalGun : ShooterWeapon
 {
-    public GameManager? SkinChoose;
     public SceneObject? SuperBullet1, SuperBullet2;
     /// <summary>The launch impulse in the portal's own frame; x becomes −<see cref="Speed"/> at every shot.</summary>
     public Vector2 BulletSpeed;
     public float Speed;
-    public bool PlayerOneOrTwo;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt;
-    public bool PowerhitReady, directionChosen;
-    public int Cooldown;
-    public RigidBody? rb;
     /// <summary>Drift speed along the last aim while the cooldown is high.</summary>
     public float speed;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
-    public AudioSource? source;
     /// <summary>The shot sounds of <see cref="SuperBullet2"/> and of <see cref="SuperBullet1"/>.</summary>
     public AudioClip? PowerAbility1, PowerAbility2;
     /// <summary>Which portal fires next: 0 <see cref="SuperBullet2"/>, 1 <see cref="SuperBullet1"/>.</summary>
     public int TimePortal;
-    public int CoolDownShoot;
-    public GameManager? gManag;
 
     public const int CooldownAfterUse = 20, DriftFrom = 221;
     /// <summary>How far along the aim the handling force takes hold.</summary>
@@ -44,11 +29,8 @@ public sealed class PortalGun : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        base.Start();
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         foreach (var portal in new[] { SuperBullet1, SuperBullet2 })
         {
             portal?.Get<PortalController>()?.Prepare();
@@ -56,22 +38,23 @@ public sealed class PortalGun : Script
         }
     }
 
-    protected override void FixedStep()
+    protected override void BeforeAim()
     {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        CoolDownShoot += 1;
-        if (rb != null)
-        {
-            if (Cooldown >= DriftFrom) rb.MovePosition(rb.Position + Power * speed * Time.FixedDeltaTime);
-            else rb.Constraints = BodyConstraints.None;
-        }
-        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
+        if (rb == null) return;
+        if (Cooldown >= DriftFrom) rb.MovePosition(rb.Position + Power * speed * Time.FixedDeltaTime);
+        else rb.Constraints = BodyConstraints.None;
+    }
+
+    /// <summary>The handling force 5 units along the aim, without the step length.</summary>
+    protected override void Handle()
+    {
         if (rb != null && direction != Vector2.Zero)
             rb.AddForceAtPosition(direction * maniment, Transform.Position.XY() + direction * Lever);
-        WeaponStep.KeepLast(direction, ref Power);
-        if (Cooldown <= 0) WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen, byLength: true);
-        if (directionChosen) Shoot();
     }
+
+    protected override bool ArmByLength => true;
+
+    protected override void Use() => Shoot();
 
     void Shoot()
     {
@@ -80,13 +63,13 @@ public sealed class PortalGun : Script
         SceneObject? portal;
         if (TimePortal == 1)
         {
-            WeaponStep.Play(source, PowerAbility2);
+            Play(PowerAbility2);
             TimePortal = 0;
             portal = SuperBullet1;
         }
         else
         {
-            WeaponStep.Play(source, PowerAbility1);
+            Play(PowerAbility1);
             TimePortal = 1;
             portal = SuperBullet2;
         }
