@@ -21,7 +21,8 @@ public class FightSetupTests
         ["online"] = new("Right Joystick", ArenaKind.Versus, true, false, false, true, true, Versus, 1, 0),
         ["two players"] = new(null, ArenaKind.Versus, true, true, true, true, true, Versus, 1, 0),
         ["tournament"] = new("Right Joystick", ArenaKind.Versus, true, true, true, true, true, Versus, 0, 1),
-        ["survival"] = new("Right Joystick", ArenaKind.Survival, false, false, true, true, false, Versus, 0, 0),
+        // Alone in survival side two's crest has no bar to stand by (no side two fights).
+        ["survival"] = new("Right Joystick", ArenaKind.Survival, false, false, false, true, false, Versus, 0, 0),
         ["two-player survival"] = new(null, ArenaKind.Survival, false, false, true, true, true, Versus, 0, 0),
         ["fight world"] = new("Right Joystick", ArenaKind.Practice, true, true, true, false, true, Practice, 0, 0),
     };

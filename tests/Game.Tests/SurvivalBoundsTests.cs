@@ -65,6 +65,7 @@ public class SurvivalBoundsTests
         Assert.True(Bar(g).Hp == 0, where);
         Assert.True(On("Survival End Panel"), where);
         Assert.True(On("Replay Survival") || On("home"), where);
+        Assert.Contains(g.Log, l => l.Text.StartsWith("Perso left the survival course", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -150,6 +150,7 @@ public class SurvivalRunTests
         Assert.True(On("Survival End Panel") && On("Replay Survival") && On("Watch Video") && On("home"));
         Assert.Equal("Score : " + record, g.Find("Text Score").Get<TextMesh>()!.Text);
         Assert.Equal("Best Score : " + bestAfter, g.Find("Best Text Score").Get<TextMesh>()!.Text);
+        Assert.Equal("Best Score : " + bestAfter, Bar(g).highScore!.Text);   // the HUD's too
         Assert.Equal(0f, Bar(g).score!.Color.A);
         Assert.Equal(0, EnemiesOn(g));
         Assert.Equal(BodyConstraints.FreezeAll, Enemy(g, 1).FindChild("Enemy Corps")!.Get<RigidBody>()!.Constraints);
@@ -170,6 +171,7 @@ public class SurvivalRunTests
         Assert.Equal(watch, On("Watch Video"));
         Assert.Equal(9f, g.Store.GetFloat("HighScore"));
         Assert.Equal("Score : 9", g.Find("Text Score").Get<TextMesh>()!.Text);
+        Assert.Equal("Best Score : 9", Bar(g).highScore!.Text);
         Assert.False(On("Left Joystick"), "the team's end puts the left stick away");
     }
 

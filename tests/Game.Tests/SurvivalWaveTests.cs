@@ -93,6 +93,32 @@ public class SurvivalWaveTests
     }
 
     [Fact]
+    public void The_win_panel_says_what_the_next_wave_holds_and_bigger_only_when_it_is()
+    {
+        using var g = Survival(1);
+        g.Steps(2);
+        var said = new List<string>();
+        int wave = EnemiesOn(g);
+        for (int win = 0; win < 3; win++)
+        {
+            ClearWave(g);
+            g.Frame();
+            Assert.True(On("Survival Win Panel"));
+            string line = g.Find("Survival Win Panel").FindChild("Line")!.Get<TextMesh>()!.Text;
+            said.Add(line);
+            g.Tap("Next Wave Button");
+            Assert.True(g.RunUntil(() => !On("Survival Win Panel"), 1));
+            g.Steps(2);
+            int next = EnemiesOn(g);
+            Assert.Equal(next, int.Parse(System.Text.RegularExpressions.Regex.Match(line, "[0-9]+").Value));
+            Assert.Equal(next > wave, line.Contains("bigger"));
+            wave = next;
+        }
+        // From level 1: its wave of 2, again 2 (the raise is adopted once the next scene has started), then 4, then 6.
+        Assert.Equal(new[] { "Next comes another wave of 2.", "The next wave is bigger: 4 enemies.", "The next wave is bigger: 6 enemies." }, said);
+    }
+
+    [Fact]
     public void The_block_pool_never_shows_a_block()
     {
         using var g = Survival(1);

@@ -47,6 +47,7 @@ public sealed partial class HealthPower
         SetScoreAlpha(0);
         float partner = AutreJoueurVie?.TimeRecord ?? 0;
         if (partner > Settings.GetFloat(GameKeys.BestSurvival)) Settings.SetFloat(GameKeys.BestSurvival, partner);
+        AutreJoueurVie?.ShowBestScore();
         OptionPlay?.AddSkinRandom();
         // The team's score is kept on one bar: show the greater of the two, whichever bar ran out.
         EndScreen(MathF.Max(partner, TimeRecord), hideLeftStick: true);
@@ -62,6 +63,7 @@ public sealed partial class HealthPower
         STOP = true;
         SetScoreAlpha(0);
         if (TimeRecord > Settings.GetFloat(GameKeys.BestSurvival)) Settings.SetFloat(GameKeys.BestSurvival, TimeRecord);
+        ShowBestScore();
         EndScreen(TimeRecord, hideLeftStick: false);
         HideSurvivalObjects();
         FreezeLimbs(false);
@@ -90,6 +92,12 @@ public sealed partial class HealthPower
             }
         }
         DuelOutcome.Show(GameBeginManager.endsurpanels);
+    }
+
+    /// <summary>The HUD's best score, as stored now (a run's end may just have raised it).</summary>
+    void ShowBestScore()
+    {
+        if (highScore != null) highScore.Text = "Best Score : " + Settings.GetFloat(GameKeys.BestSurvival).ToString(CultureInfo.InvariantCulture);
     }
 
     static List<SpriteRenderer> AllRenderers()

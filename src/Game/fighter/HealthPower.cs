@@ -131,8 +131,7 @@ public sealed partial class HealthPower : Script
             else if (MainSelectionScene.ischeckRightJoy) { DuelOutcome.Show(Rightjoy); DuelOutcome.Show(leftjoy, false); }
         }
         OptionPlay = Objects.Find("GameManager")?.Get<GameManager>();
-        if (!SurvivalModeOff && GameKeys.InSurvival && highScore != null)
-            highScore.Text = "Best Score : " + Settings.GetFloat(GameKeys.BestSurvival).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!SurvivalModeOff && GameKeys.InSurvival) ShowBestScore();
         TimeDisappeair = DamageShowSteps;
         HeightBarre = Transform.LocalScale.Y;
         EndMessage = Objects.Find("EndMessage");

@@ -7,14 +7,16 @@ namespace Ragbrawl.Game;
 /// <summary>
 /// One per fight scene. When a survival fight's scene is created, before any start, it draws the survival
 /// backdrop number, so the fight's set-up always reads this run's draw (other fights keep the last one and
-/// their random numbers as they were). In survival it opens the win panel once the list of survival objects
-/// (<see cref="HealthPower.ais"/>) holds exactly one.
+/// their random numbers as they were). In survival it opens the win panel, saying what the next wave holds, once
+/// the list of survival objects (<see cref="HealthPower.ais"/>) holds exactly one.
 /// </summary>
 public sealed class survivalfinish : Script
 {
     /// <summary>The survival backdrop, 1 to 5; 0 before the first draw of a run.</summary>
     public static int randomnumer;
     public SceneObject? survivalwinpanel, leftjoy;
+    /// <summary>The win panel's line about the next wave.</summary>
+    public TextMesh? nextWaveText;
 
     protected override void OnCreate()
     {
@@ -27,6 +29,17 @@ public sealed class survivalfinish : Script
     {
         if (!GameKeys.InSurvival || HealthPower.ais.Count != 1) return;
         leftjoy?.SetActive(false);
-        survivalwinpanel?.SetActive(true);
+        if (survivalwinpanel == null || survivalwinpanel.ActiveSelf) return;
+        NextWaveLine();
+        survivalwinpanel.SetActive(true);
+    }
+
+    /// <summary>What the next wave holds, said as it is: bigger only when it is.</summary>
+    void NextWaveLine()
+    {
+        if (nextWaveText == null) return;
+        // The survival arena's live copy holds this scene's waves.
+        int next = Createrrain.NextWave, now = Objects.Find("Waves")?.Get<Createrrain>()?.Wave ?? 0;
+        nextWaveText.Text = next > now ? $"The next wave is bigger: {next} enemies." : $"Next comes another wave of {next}.";
     }
 }

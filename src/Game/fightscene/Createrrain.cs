@@ -56,10 +56,18 @@ public sealed class Createrrain : Script
         _ => EnemyCount,
     };
 
+    /// <summary>How many enemies this scene's start switched on.</summary>
+    public int Wave { get; private set; }
+
+    /// <summary>The wave the next survival start switches on: that of the level held now (a level the win button
+    /// raises is adopted after the scene it reloads has started).</summary>
+    public static int NextWave => WaveSize(mysurvwincount);
+
     protected override void Start()
     {
         int level = mysurvwincount;
         int k = WaveSize(level);
+        Wave = k;
         for (int n = 1; n <= k; n++)
         {
             var enemy = Enemy(n);

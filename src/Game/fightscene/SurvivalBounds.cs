@@ -29,6 +29,9 @@ public sealed class SurvivalBounds : Script
 
     public bool Outside(Vector3 p) => p.X < MinX || p.X > MaxX || p.Y < FloorY;
 
+    /// <summary>A rare event worth a line: something got past the walls or through the floor.</summary>
+    static void Out(SceneObject who, Vector3 at) => Log.Info($"{who.Name} left the survival course at {at.X:0.0}, {at.Y:0.0}: out");
+
     protected override void FixedStep()
     {
         int players = Math.Min(Players.Length, Bars.Length);
@@ -37,7 +40,9 @@ public sealed class SurvivalBounds : Script
             var torso = Players[i];
             var bar = Bars[i];
             if (torso == null || bar == null || bar.Hp <= 0 || !torso.Object.ActiveInHierarchy) continue;
-            if (Outside(torso.Position)) bar.Hp = 0;
+            if (!Outside(torso.Position)) continue;
+            Out(torso.Object.Parent ?? torso.Object, torso.Position);
+            bar.Hp = 0;
         }
         int enemies = Math.Min(EnemyTorsos.Length, Enemies.Length);
         for (int i = 0; i < enemies; i++)
@@ -45,11 +50,14 @@ public sealed class SurvivalBounds : Script
             var torso = EnemyTorsos[i];
             var enemy = Enemies[i];
             if (torso == null || enemy == null || !enemy.ActiveSelf) continue;
-            if (Outside(torso.Position)) enemy.SetActive(false);
+            if (!Outside(torso.Position)) continue;
+            Out(enemy, torso.Position);
+            enemy.SetActive(false);
         }
         foreach (var minion in Minions)
         {
             if (minion == null || !minion.Object.ActiveSelf || !Outside(minion.Transform.Position)) continue;
+            Out(minion.Object, minion.Transform.Position);
             if (minion.MouvementAi != null) minion.MouvementAi.Enabled = false;
             minion.Object.SetActive(false);
         }

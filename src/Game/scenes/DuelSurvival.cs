@@ -103,11 +103,15 @@ public static class DuelSurvival
         barOne.survivalSystem = generation;
         barTwo.survivalSystem = generation;
 
-        new SceneObject("SurvivalFinish") { Tag = "efface" }.With<SurvivorCount>().With<survivalfinish>(f => f.survivalwinpanel = winPanel);
+        new SceneObject("SurvivalFinish") { Tag = "efface" }.With<SurvivorCount>().With<survivalfinish>(f =>
+        {
+            f.survivalwinpanel = winPanel;
+            f.nextWaveText = winPanel.FindChild("Line")?.Get<TextMesh>();
+        });
         if (Objects.FindAny("WatchVideo") == null) new SceneObject("WatchVideo").With<WatchVideo>();
         FollowCamera(manager, camera);
 
-        if (survival) SurvivalLayout(manager);
+        if (survival) SurvivalLayout(manager, team);
     }
 
     // ---- the fighters and the enemies ----
@@ -335,7 +339,7 @@ public static class DuelSurvival
     {
         var panel = MenuWidgets.Plate(hud, "Survival Win Panel", new Vector2(0, -0.7f), new Vector2(9.6f, 4.6f), CombatLooks.Panel, PanelOrder, 0.35f);
         MenuWidgets.Label(panel, "Title", "WAVE CLEARED!", new Vector2(0, 1.35f), 0.8f, Palette.Coin, PanelOrder + 3);
-        MenuWidgets.Label(panel, "Line", "The next wave is bigger.", new Vector2(0, 0.45f), 0.38f, Palette.TextMuted, PanelOrder + 3, bold: false);
+        MenuWidgets.Label(panel, "Line", "", new Vector2(0, 0.45f), 0.38f, Palette.TextMuted, PanelOrder + 3, bold: false);
         var size = new Vector2(3.6f, 1.05f);
         PanelButton(panel, "Next Wave Button", "NEXT WAVE", new Vector2(-2, -1.2f), size, CombatLooks.GoOn)
             .With<EndPanelButton>(e => { e.Bar = bar; e.Handler = nameof(HealthPower.OnSurvivalNext); });
@@ -363,9 +367,11 @@ public static class DuelSurvival
     }
 
     /// <summary>A survival fight shows no round scores and has no round-end sensors or bounds: the set-up's
-    /// survival layout switches them off with the bounds.</summary>
-    static void SurvivalLayout(GameBeginManager m)
+    /// survival layout switches them off with the bounds. Side two's crest stands by the team mate's bar; alone,
+    /// with no side two in the fight, it has no bar and goes.</summary>
+    static void SurvivalLayout(GameBeginManager m, bool team)
     {
+        if (!team && m.cpuLayer?.Get<SpriteRenderer>() is { } crest) crest.Enabled = false;
         m.RandomMap = -1;
         var off = new List<SceneObject?>(m.LimiteDeLaMap);
         foreach (var name in new[] { "Edge L", "Edge R", "Below", "Score Plate" }) off.Add(Objects.FindAny(name));
