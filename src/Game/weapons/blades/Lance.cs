@@ -10,69 +10,56 @@ namespace Ragbrawl.Game;
 /// the lance along the thrust direction, with the clip once a stroke) and back, turning above 0.65 and below
 /// -0.1; at 130 the anchor is put back to (0, -0.1) and the rotation freed.
 /// </summary>
-public sealed class Lance : Script
+public sealed class Lance : CooldownWeapon
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
     /// <summary>The handling factor.</summary>
     public float speed;
-    /// <summary>The lance's body.</summary>
-    public RigidBody? rb;
     /// <summary>The grip's joint, whose own anchor slides for the thrust.</summary>
     public HingeJoint? JointManche;
     public Vector2 YoyoMoove, YoyoPower;
-    public bool PlayerOneOrTwo;
-    public int timeFirsAtt;
-    public bool PowerhitReady, directionChosen;
-    public int Cooldown;
     public bool IsBlue;
-    public PlayerDirection? DirPlayer;
     /// <summary>Anchor travel per step of the forward stroke (the backward one goes at two thirds of it).</summary>
     public float NewAnchorSpeed;
     /// <summary>The thrust is on its backward stroke; kept from one use to the next.</summary>
     public bool AvantArriere;
     public SpriteRenderer? ImageIsReady;
-    public bool JoystickOnZero;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
-    public GameManager? gManag;
     /// <summary>The clip of the current forward stroke has played.</summary>
     public bool avant;
 
     public const int CooldownAfterUse = 200, FrozenAim = 150, ThrustAbove = 130;
     public const float ThrustFactor = 5f, TurnForwardAbove = 0.65f, TurnBackBelow = -0.1f;
 
-    protected override void Start()
+    protected override ref Vector2 Aim => ref YoyoMoove;
+
+    protected override void Handle() => WeaponStep.Push(rb, YoyoMoove, speed);
+
+    /// <summary>The thrust direction is frozen while the cooldown is high.</summary>
+    protected override void KeepLast(Vector2 aim)
     {
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        if (Cooldown < FrozenAim) WeaponStep.KeepLast(aim, ref YoyoPower);
     }
 
-    protected override void FixedStep()
+    protected override bool ArmByLength => true;
+
+    protected override void ShowReady(bool open) => PaintWhileOpen(open, ImageIsReady, WeaponStep.Ready(IsBlue));
+
+    protected override void Use()
     {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(rb, YoyoMoove, speed);
-        YoyoMoove = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero);
-        if (Cooldown < FrozenAim) WeaponStep.KeepLast(YoyoMoove, ref YoyoPower);
-        if (Cooldown <= 0) WeaponStep.ArmAndRelease(YoyoMoove, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen, byLength: true);
+        directionChosen = false;
+        Cooldown = CooldownAfterUse;
+        WeaponStep.Paint(ImageIsReady, WeaponStep.Used);
+        if (rb != null) rb.Constraints = BodyConstraints.FreezeRotation;
+    }
 
-        if (directionChosen)
-        {
-            directionChosen = false;
-            Cooldown = CooldownAfterUse;
-            WeaponStep.Paint(ImageIsReady, WeaponStep.Used);
-            if (rb != null) rb.Constraints = BodyConstraints.FreezeRotation;
-        }
-
+    protected override void AfterUse()
+    {
         if (Cooldown > ThrustAbove && JointManche != null) Thrust(JointManche);
         if (Cooldown == ThrustAbove)
         {
             if (JointManche != null) JointManche.Anchor = new Vector2(0, TurnBackBelow);
             if (rb != null) rb.Constraints = BodyConstraints.None;
         }
-        if (Cooldown <= 0) WeaponStep.Paint(ImageIsReady, WeaponStep.Ready(IsBlue));
     }
-
     void Thrust(HingeJoint joint)
     {
         float y = joint.Anchor.Y;
@@ -87,7 +74,7 @@ public sealed class Lance : Script
             rb?.AddForce(YoyoPower * ThrustFactor * speed * Time.FixedDeltaTime);
             if (!avant)
             {
-                WeaponStep.Play(source, PowerAbility);
+                Play(PowerAbility);
                 avant = true;
             }
         }

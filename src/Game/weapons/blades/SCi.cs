@@ -8,25 +8,12 @@ namespace Ragbrawl.Game;
 /// every active object of the saw's hierarchy that carries no <see cref="SCi"/> to five times its height; at
 /// cooldown 135 the same objects, and only those, are given their height back.
 /// </summary>
-public sealed class SCi : Script
+public sealed class SCi : AimedWeapon
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt, Cooldown;
-    public RigidBody? rb;
-    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
-    public float maniment;
     /// <summary>The arm that takes the handling force.</summary>
     public RigidBody? Bras;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     public SpriteRenderer? symboleUlt;
     public bool isBlue;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
-    public GameManager? gManag;
 
     public const int CooldownAfterUse = 220, ShrinkAt = 135;
     public const float Stretch = 5f;
@@ -38,40 +25,32 @@ public sealed class SCi : Script
 
     protected override void Start()
     {
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         WeaponStep.Paint(symboleUlt, WeaponStep.Ready(isBlue));
     }
 
-    protected override void FixedStep()
+    protected override void Handle() => WeaponStep.Push(Bras, direction, maniment);
+
+    protected override void ShowReady(bool open) => PaintWhileOpen(open, symboleUlt, isBlue ? ReadyGreen : WeaponStep.ReadyRed);
+
+    protected override void Use()
     {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(Bras, direction, maniment);
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-            WeaponStep.Paint(symboleUlt, isBlue ? ReadyGreen : WeaponStep.ReadyRed);
-        }
-
-        if (directionChosen)
-        {
-            WeaponStep.Play(source, PowerAbility);
-            directionChosen = false;
-            Cooldown = CooldownAfterUse;
-            WeaponStep.Paint(symboleUlt, UsedRed);
-            stretched.Clear();
-            Collect(Transform);
-            for (int i = 0; i < stretched.Count; i++) Scale(stretched[i], Stretch);
-        }
-
-        if (Cooldown == ShrinkAt)
-        {
-            for (int i = 0; i < stretched.Count; i++) Scale(stretched[i], 1 / Stretch);
-            stretched.Clear();
-        }
+        Play(PowerAbility);
+        directionChosen = false;
+        Cooldown = CooldownAfterUse;
+        WeaponStep.Paint(symboleUlt, UsedRed);
+        stretched.Clear();
+        Collect(Transform);
+        for (int i = 0; i < stretched.Count; i++) Scale(stretched[i], Stretch);
     }
 
+    protected override void AfterUse()
+    {
+        if (Cooldown != ShrinkAt) return;
+        for (int i = 0; i < stretched.Count; i++) Scale(stretched[i], 1 / Stretch);
+        stretched.Clear();
+    }
     /// <summary>The active objects below <paramref name="t"/> (itself included) without a saw script.</summary>
     void Collect(Transform t)
     {

@@ -11,28 +11,14 @@ namespace Ragbrawl.Game;
 /// before the first step, the side's ready colour while the gate is open, translucent white after a use,
 /// white when the fire goes out.
 /// </summary>
-public sealed class katana : Script
+public sealed class katana : AimedWeapon
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt, Cooldown;
-    public RigidBody? rb;
-    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
-    /// <summary>The handling factor; ten times the scene's value while the blade burns.</summary>
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     /// <summary>The flames on the blade, on for the fire mode.</summary>
     public SceneObject? fire;
     public SpriteRenderer? symboleUlt;
     public bool isBlue;
     /// <summary>Steps left of the fire mode.</summary>
     public int FireCooldown;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
-    public GameManager? gManag;
 
     public const int CooldownAfterUse = 375, FireSteps = 150, FireEndsAt = 2;
     public const float FireFactor = 10f;
@@ -43,35 +29,27 @@ public sealed class katana : Script
 
     protected override void Start()
     {
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         WeaponStep.Paint(symboleUlt, isBlue ? WeaponStep.ReadyBlue : StartRed);
     }
 
-    protected override void FixedStep()
+    protected override void ShowReady(bool open) => PaintWhileOpen(open, symboleUlt, WeaponStep.Ready(isBlue));
+
+    /// <summary>The fire mode's count, before a use starts it again.</summary>
+    protected override void BeforeUse()
     {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(rb, direction, maniment);
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-            WeaponStep.Paint(symboleUlt, WeaponStep.Ready(isBlue));
-        }
+        if (FireCooldown <= 0) return;
+        FireCooldown -= 1;
+        if (FireCooldown != FireEndsAt) return;
+        WeaponStep.Paint(symboleUlt, WeaponStep.Used);
+        maniment = manimentBefore;
+        fire?.SetActive(false);
+    }
 
-        if (FireCooldown > 0)
-        {
-            FireCooldown -= 1;
-            if (FireCooldown == FireEndsAt)
-            {
-                WeaponStep.Paint(symboleUlt, WeaponStep.Used);
-                maniment = manimentBefore;
-                fire?.SetActive(false);
-            }
-        }
-
-        if (!directionChosen) return;
-        WeaponStep.Play(source, PowerAbility);
+    protected override void Use()
+    {
+        Play(PowerAbility);
         directionChosen = false;
         Cooldown = CooldownAfterUse;
         fire?.SetActive(true);

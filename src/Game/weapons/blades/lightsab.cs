@@ -10,22 +10,10 @@ namespace Ragbrawl.Game;
 /// of 0..14), shown by its sign, which waits for the next use; the use throws it along the last aim. While
 /// double, the saber also gets an impulse along the aim each step.
 /// </summary>
-public sealed class lightsab : Script
+public sealed class lightsab : AimedWeapon
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt, Cooldown;
-    public RigidBody? rb;
-    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
-    public AudioSource? source;
-    /// <summary>The toggle's clip, the lightning's and the force punch's.</summary>
-    public AudioClip? PowerAbility, PowerAbilityElectric, PowerAbilityForcePunch;
-    public GameManager? gManag;
+    /// <summary>The lightning's clip and the force punch's (<see cref="WeaponScript.PowerAbility"/> is the toggle's).</summary>
+    public AudioClip? PowerAbilityElectric, PowerAbilityForcePunch;
     /// <summary>This saber owns the toggle and the powers.</summary>
     public bool MainSabre;
     /// <summary>The double-bladed form is on.</summary>
@@ -58,29 +46,32 @@ public sealed class lightsab : Script
         mainHing = Get<HingeJoint>();
         saberStat = Get<WeaponCollisionManager>();
         box = Get<BoxCollider>();
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         if (MainSabre) InvokeRepeating(nameof(PowerRandom), DrawEvery, DrawEvery);
     }
 
-    protected override void FixedStep()
+    /// <summary>While double, an impulse along the previous aim as well as the handling force.</summary>
+    protected override void Handle()
     {
         if (DoubleActive) rb?.AddForceAtPosition(direction * DoubleImpulse * Time.FixedDeltaTime, Transform.Position.XY(), ForceMode.Impulse);
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(rb, direction, maniment);
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
-        if (Cooldown <= 0) WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-        if (MainSabre && Cooldown == LightningOffAt) SetBox(forceEclairPower, false);
+        base.Handle();
+    }
 
-        if (!directionChosen) return;
-        WeaponStep.Play(source, PowerAbility);
+    protected override void BeforeUse()
+    {
+        if (MainSabre && Cooldown == LightningOffAt) SetBox(forceEclairPower, false);
+    }
+
+    protected override void Use()
+    {
+        Play(PowerAbility);
         directionChosen = false;
         Cooldown = CooldownAfterUse;
         if (!MainSabre) return;
         Toggle();
         if (powerAcitavtion) Throw();
     }
-
     void Toggle()
     {
         bool toDouble = !DoubleActive;

@@ -10,25 +10,12 @@ namespace Ragbrawl.Game;
 /// layer (a look drawn on a body part takes the part along, the feet aside). Fifty steps after the use each of them gets back
 /// the alpha and layer it had, a body part its side's body layer (8 for player two in two-player survival).
 /// </summary>
-public sealed class WeaponCoolSystem : Script
+public sealed class WeaponCoolSystem : AimedWeapon
 {
-    public GameManager? SkinChoose;
     /// <summary>The circle released at use.</summary>
     public SceneObject? ObjectEnvoi;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt, Cooldown;
-    public RigidBody? rb;
-    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     public SpriteRenderer? symboleUlt;
     public bool isBlue;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
-    public GameManager? gManag;
     /// <summary>The holder's root object.</summary>
     public SceneObject? PlayerParent;
 
@@ -44,38 +31,32 @@ public sealed class WeaponCoolSystem : Script
 
     protected override void Start()
     {
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         WeaponStep.Paint(symboleUlt, WeaponStep.Ready(isBlue));
         circle = ObjectEnvoi?.Get<CircleCollider>();
     }
 
-    protected override void FixedStep()
+    protected override void ShowReady(bool open) => PaintWhileOpen(open, symboleUlt, WeaponStep.Ready(isBlue));
+
+    protected override void Use()
     {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(rb, direction, maniment);
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
-        if (Cooldown <= 0)
+        Play(PowerAbility);
+        directionChosen = false;
+        Cooldown = CooldownAfterUse;
+        if (ObjectEnvoi != null)
         {
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-            WeaponStep.Paint(symboleUlt, WeaponStep.Ready(isBlue));
+            WeaponPool.PlaceAt(ObjectEnvoi, Transform);
+            ObjectEnvoi.SetActive(true);
         }
+        if (circle != null) circle.Radius = CircleRadius;
+        WeaponStep.Paint(symboleUlt, Color.Black);
+        Haunt();
+    }
 
-        if (directionChosen)
-        {
-            WeaponStep.Play(source, PowerAbility);
-            directionChosen = false;
-            Cooldown = CooldownAfterUse;
-            if (ObjectEnvoi != null)
-            {
-                WeaponPool.PlaceAt(ObjectEnvoi, Transform);
-                ObjectEnvoi.SetActive(true);
-            }
-            if (circle != null) circle.Radius = CircleRadius;
-            WeaponStep.Paint(symboleUlt, Color.Black);
-            Haunt();
-        }
-
+    /// <summary>The circle shrinks while it follows the weapon; the ghost ends.</summary>
+    protected override void AfterUse()
+    {
         if (Cooldown > ShrinkAbove)
         {
             if (circle != null) circle.Radius = MathF.Max(0, circle.Radius - Shrink);
@@ -83,7 +64,6 @@ public sealed class WeaponCoolSystem : Script
         }
         if (Cooldown == GhostEndsAt) Unhaunt();
     }
-
     /// <summary>The holder's sprites, weapon parts aside, turn translucent on the pass-through layer.</summary>
     void Haunt()
     {

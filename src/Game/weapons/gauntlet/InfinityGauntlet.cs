@@ -10,24 +10,12 @@ namespace Ragbrawl.Game;
 /// steps. The holder's own steering (<see cref="DirCode"/>) is always spared: unset, it is the one in the
 /// holder's own tree.
 /// </summary>
-public sealed class InfinityGauntlet : Script
+public sealed class InfinityGauntlet : AimedWeapon
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt, Cooldown;
-    public RigidBody? rb;
-    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     /// <summary>The slowing field, the black hole, the shield and the ray.</summary>
     public SceneObject? Ralentissement, TrouNoir, Protection, Rayon;
     /// <summary>The power drawn, 0..5.</summary>
     public int StatePower;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
     public MeteoreApparition? MeteorLOL;
     /// <summary>The crystal in the colour of the power drawn, and its glow while ready.</summary>
     public SpriteRenderer? ImageCrystale, ImageReflet;
@@ -37,7 +25,6 @@ public sealed class InfinityGauntlet : Script
     public PlayerDirection? DirCode;
     /// <summary>The deviation of the running confusion.</summary>
     public float DirxLol, DiryLol;
-    public GameManager? gManag;
 
     public const int CooldownAfterUse = 200, RainEndsAt = 30, ConfusionEndsAt = 100, Powers = 6;
     public const int Shield = 0, BlackHole = 1, MeteorRain = 2, SlowingField = 3, Confusion = 4, Ray = 5;
@@ -51,13 +38,10 @@ public sealed class InfinityGauntlet : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         StatePower = GameRandom.Range(0, Powers);
         WeaponStep.Paint(ImageCrystale, Colours[StatePower]);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         if (DirCode == null)
         {
             DirCode = Object.Root.GetInChildren<PlayerDirection>(includeInactive: true);
@@ -65,6 +49,7 @@ public sealed class InfinityGauntlet : Script
         }
     }
 
+    /// <summary>The glow shows whether the weapon was ready at the end of the last step; then the weapon step.</summary>
     protected override void FixedStep()
     {
         if (ImageReflet != null)
@@ -72,37 +57,32 @@ public sealed class InfinityGauntlet : Script
             var c = ImageCrystale?.Color ?? Color.White;
             ImageReflet.Color = Cooldown < 0 ? new Color(c.R, c.G, c.B, GlowAlpha) : Color.Clear;
         }
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(rb, direction, maniment);
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-            WeaponStep.Paint(ImageCrystale, Colours[StatePower]);
-        }
-
-        if (directionChosen)
-        {
-            if (source != null && PowerAbility != null && source.IsActiveAndEnabled) source.PlayOneShot(PowerAbility, Volume);
-            directionChosen = false;
-            Cooldown = CooldownAfterUse;
-            Fire(StatePower);
-            StatePower = GameRandom.Range(0, Powers);
-            WeaponStep.Paint(ImageCrystale, WeaponStep.Used);
-        }
-
-        if (Cooldown == RainEndsAt && MeteorLOL != null) MeteorLOL.Enable = false;
-        if (ChangePlayer)
-        {
-            if (Cooldown > ConfusionEndsAt) Deviate(DirxLol, DiryLol, true);
-            if (Cooldown == ConfusionEndsAt)
-            {
-                Deviate(0, 0, false);
-                ChangePlayer = false;
-            }
-        }
+        base.FixedStep();
     }
 
+    protected override void ShowReady(bool open) => PaintWhileOpen(open, ImageCrystale, Colours[StatePower]);
+
+    protected override void Use()
+    {
+        if (source != null && PowerAbility != null && source.IsActiveAndEnabled) source.PlayOneShot(PowerAbility, Volume);
+        directionChosen = false;
+        Cooldown = CooldownAfterUse;
+        Fire(StatePower);
+        StatePower = GameRandom.Range(0, Powers);
+        WeaponStep.Paint(ImageCrystale, WeaponStep.Used);
+    }
+
+    protected override void AfterUse()
+    {
+        if (Cooldown == RainEndsAt && MeteorLOL != null) MeteorLOL.Enable = false;
+        if (!ChangePlayer) return;
+        if (Cooldown > ConfusionEndsAt) Deviate(DirxLol, DiryLol, true);
+        if (Cooldown == ConfusionEndsAt)
+        {
+            Deviate(0, 0, false);
+            ChangePlayer = false;
+        }
+    }
     void Fire(int p)
     {
         switch (p)

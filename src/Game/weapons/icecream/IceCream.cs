@@ -8,20 +8,8 @@ namespace Ragbrawl.Game;
 /// <see cref="Montagne"/> at the weapon, turned half round, and throws it 30 along the weapon's own up axis,
 /// whatever the aim. The indicator is cyan on side one and red on side two while ready, white after a throw.
 /// </summary>
-public sealed class IceCream : Script
+public sealed class IceCream : AimedWeapon
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt, Cooldown;
-    public RigidBody? rb;
-    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
     /// <summary>The seed, carrying <see cref="MountainController"/>.</summary>
     public SceneObject? Montagne;
     public SpriteRenderer? symboleUlt;
@@ -36,30 +24,16 @@ public sealed class IceCream : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        SkinChoose = WeaponStep.GameState(this);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         WeaponStep.Paint(symboleUlt, ReadyColour);
     }
 
-    protected override void FixedStep()
-    {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(rb, direction, maniment);
-        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
-        WeaponStep.KeepLast(direction, ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-            WeaponStep.Paint(symboleUlt, ReadyColour);
-        }
-        if (directionChosen) Use();
-    }
+    protected override void ShowReady(bool open) => PaintWhileOpen(open, symboleUlt, ReadyColour);
 
-    void Use()
+    protected override void Use()
     {
-        WeaponStep.Play(source, PowerAbility);
+        Play(PowerAbility);
         directionChosen = false;
         Cooldown = CooldownAfterUse;
         if (Montagne != null)

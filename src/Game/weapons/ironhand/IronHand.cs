@@ -9,18 +9,8 @@ namespace Ragbrawl.Game;
 /// hand's rotation for 15 steps and throws a burst every 15 steps until cooldown 30; the jet flight lifts the
 /// holder against the aim's vertical part until cooldown 20; the laser is a shot with an impulse.
 /// </summary>
-public sealed class IronHand : Script
+public sealed class IronHand : AimedWeapon
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt, Cooldown;
-    public RigidBody? rb;
-    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     public SceneObject? Laser, Flamme, FlammeEffect, Propulsion;
     /// <summary>The next power: 0 flame-thrower, 1 jet flight, 2 laser.</summary>
     public int StatePower;
@@ -30,8 +20,6 @@ public sealed class IronHand : Script
     public bool flametrow, Flight;
     /// <summary>The holder's body, pushed during the flight.</summary>
     public RigidBody? Corps;
-    public AudioSource? source;
-    public GameManager? gManag;
 
     public const int CooldownAfterUse = 140, FlightCooldown = 100, Powers = 3, FlamePower = 0, FlightPower = 1, LaserPower = 2;
     public const int BurstEvery = 15, FlameEndsAt = 30, HoldEndsAt = 125, FlightEndsAt = 20;
@@ -41,26 +29,22 @@ public sealed class IronHand : Script
 
     protected override void Start()
     {
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         StatePower = GameRandom.Range(0, Powers);
         WeaponStep.Paint(Indic, Colours[StatePower]);
     }
 
-    protected override void FixedStep()
+    protected override void ShowReady(bool open)
     {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(rb, direction, maniment);
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-            var c = Colours[StatePower];
-            WeaponStep.Paint(Indic, new Color(c.R, c.G, c.B, ReadyAlpha));
-        }
+        if (!open) return;
+        var c = Colours[StatePower];
+        WeaponStep.Paint(Indic, new Color(c.R, c.G, c.B, ReadyAlpha));
+    }
 
-        if (directionChosen) Use();
-
+    /// <summary>The flame-thrower's bursts and the jet flight, counted by the cooldown.</summary>
+    protected override void AfterUse()
+    {
         if (Cooldown >= FlameEndsAt && Cooldown % BurstEvery == 0)
         {
             // At 30 the burst would go off again in the same step: the flame-thrower ends instead.
@@ -90,7 +74,7 @@ public sealed class IronHand : Script
         }
     }
 
-    void Use()
+    protected override void Use()
     {
         Cooldown = CooldownAfterUse;
         switch (StatePower)
@@ -98,12 +82,12 @@ public sealed class IronHand : Script
             case FlamePower:
                 if (Flamme != null) { PlaceTurned(Flamme); Flamme.SetActive(true); }
                 flametrow = true;
-                WeaponStep.Play(source, PowerAbilityFire);
+                Play(PowerAbilityFire);
                 if (rb != null) rb.Constraints = BodyConstraints.FreezeRotation;
                 break;
             case FlightPower:
                 if (Propulsion != null) { PlaceTurned(Propulsion); Propulsion.SetActive(true); }
-                WeaponStep.Play(source, PowerAbilityFly);
+                Play(PowerAbilityFly);
                 Cooldown = FlightCooldown;
                 Flight = true;
                 break;
@@ -114,7 +98,7 @@ public sealed class IronHand : Script
                     Laser.SetActive(true);
                     Laser.Get<RigidBody>()?.AddForce(Power * LaserImpulse, ForceMode.Impulse);
                 }
-                WeaponStep.Play(source, PowerAbilityLaser);
+                Play(PowerAbilityLaser);
                 break;
         }
         directionChosen = false;

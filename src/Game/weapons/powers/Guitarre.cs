@@ -9,28 +9,16 @@ namespace Ragbrawl.Game;
 /// the laser and the blast follow the weapon, on or not; a power still on is moved, not restarted. A laser
 /// also freezes the weapon's rotation for 78 steps so the beam keeps its line.
 /// </summary>
-public sealed class Guitarre : Script
+public sealed class Guitarre : AimedWeapon
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt, Cooldown;
-    public RigidBody? rb;
-    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     public SceneObject? Laser, UpSouffle, RandomAttackNote;
     /// <summary>The power drawn: 0 laser, 1 upward blast, 2 notes.</summary>
     public int StatePower;
     public SpriteRenderer? symboleUlt;
-    public AudioSource? source;
     /// <summary>The clips of the upward blast, the notes and the laser.</summary>
     public AudioClip? PowerAbilityMONTE, PowerAbilitySTAGNE, PowerAbilityATTACK;
     /// <summary>Steps left until the weapon may turn again after a laser.</summary>
     public int CountLaserBlock;
-    public GameManager? gManag;
 
     public const int CooldownAfterUse = 150, FollowAbove = 60, LaserBlock = 80, Powers = 3;
     public const int LaserPower = 0, BlastPower = 1, NotesPower = 2;
@@ -41,69 +29,59 @@ public sealed class Guitarre : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         Draw();
         WeaponStep.Paint(symboleUlt, Colours[StatePower]);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
     }
 
-    protected override void FixedStep()
+    protected override void ShowReady(bool open) => PaintWhileOpen(open, symboleUlt, Colours[StatePower]);
+
+    /// <summary>For a while after a use the laser and the blast follow the weapon.</summary>
+    protected override void BeforeUse()
     {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(rb, direction, maniment);
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-            WeaponStep.Paint(symboleUlt, Colours[StatePower]);
-        }
-        if (Cooldown > FollowAbove)
-        {
-            if (UpSouffle != null) WeaponPool.PlaceAt(UpSouffle, Transform, turn: false);
-            PlaceLaser();
-        }
-
-        if (directionChosen)
-        {
-            directionChosen = false;
-            Cooldown = CooldownAfterUse;
-            Use();
-            Draw();
-            WeaponStep.Paint(symboleUlt, WeaponStep.Used);
-        }
-
-        if (CountLaserBlock >= 1)
-        {
-            CountLaserBlock -= 1;
-            if (CountLaserBlock == 1 && rb != null) rb.Constraints &= ~BodyConstraints.FreezeRotation;
-        }
+        if (Cooldown <= FollowAbove) return;
+        if (UpSouffle != null) WeaponPool.PlaceAt(UpSouffle, Transform, turn: false);
+        PlaceLaser();
     }
 
-    void Use()
+    protected override void Use()
+    {
+        directionChosen = false;
+        Cooldown = CooldownAfterUse;
+        Fire();
+        Draw();
+        WeaponStep.Paint(symboleUlt, WeaponStep.Used);
+    }
+
+    protected override void AfterUse()
+    {
+        if (CountLaserBlock < 1) return;
+        CountLaserBlock -= 1;
+        if (CountLaserBlock == 1 && rb != null) rb.Constraints &= ~BodyConstraints.FreezeRotation;
+    }
+
+    void Fire()
     {
         if (StatePower == BlastPower)
         {
-            WeaponStep.Play(source, PowerAbilityMONTE);
+            Play(PowerAbilityMONTE);
             if (UpSouffle != null) { WeaponPool.PlaceAt(UpSouffle, Transform, turn: false); UpSouffle.SetActive(true); }
         }
         if (StatePower == NotesPower)
         {
-            WeaponStep.Play(source, PowerAbilitySTAGNE);
+            Play(PowerAbilitySTAGNE);
             if (RandomAttackNote != null) { WeaponPool.PlaceAt(RandomAttackNote, Transform, turn: false); RandomAttackNote.SetActive(true); }
         }
         if (StatePower == LaserPower)
         {
-            WeaponStep.Play(source, PowerAbilityATTACK);
+            Play(PowerAbilityATTACK);
             PlaceLaser();
             Laser?.SetActive(true);
             if (rb != null) rb.Constraints |= BodyConstraints.FreezeRotation;
             CountLaserBlock = LaserBlock;
         }
     }
-
     /// <summary>The beam at the weapon, along its rotation turned by -90.</summary>
     void PlaceLaser()
     {

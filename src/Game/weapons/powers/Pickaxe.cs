@@ -10,18 +10,8 @@ namespace Ragbrawl.Game;
 /// weapon, thrown along the last aim; the rock or the piston two units along the weapon's -x, the rock
 /// upright, the piston turned round.
 /// </summary>
-public sealed class Pickaxe : Script
+public sealed class Pickaxe : AimedWeapon
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt, Cooldown;
-    public RigidBody? rb;
-    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     public SceneObject? Tnt, Rock, Piston;
     /// <summary>The power drawn: 0 TNT, 1 rock, 2 piston.</summary>
     public int StatePower;
@@ -29,34 +19,28 @@ public sealed class Pickaxe : Script
     public SpriteRenderer? symboleUlt;
     /// <summary>The plate showing a ready power, and each power's icon on it.</summary>
     public SceneObject? Logo, PistonLogo, RockLogo, TntLogo;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
-    public GameManager? gManag;
 
     public const int CooldownAfterUse = 150, Powers = 3, TntPower = 0, RockPower = 1, PistonPower = 2;
     public const float TntImpulse = 4f, PlaceBehind = 2f;
 
     protected override void Start()
     {
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         Draw();
     }
 
-    protected override void FixedStep()
+    /// <summary>While ready the sign is hidden; a new power is drawn on the step the cooldown reaches 0.</summary>
+    protected override void ShowReady(bool open)
     {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(rb, direction, maniment);
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero, ref Power);
-        if (Cooldown <= 0)
-        {
-            if (Cooldown == 0) Draw();
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-            if (symboleUlt != null) symboleUlt.Enabled = false;
-        }
+        if (!open) return;
+        if (Cooldown == 0) Draw();
+        if (symboleUlt != null) symboleUlt.Enabled = false;
+    }
 
-        if (!directionChosen) return;
-        WeaponStep.Play(source, PowerAbility);
+    protected override void Use()
+    {
+        Play(PowerAbility);
         directionChosen = false;
         Cooldown = CooldownAfterUse;
         Logo?.SetActive(false);
@@ -78,7 +62,6 @@ public sealed class Pickaxe : Script
         }
         if (symboleUlt != null) symboleUlt.Enabled = true;
     }
-
     /// <summary>A new power, shown on the plate by its icon alone (an earlier draw's icon goes off).</summary>
     void Draw()
     {

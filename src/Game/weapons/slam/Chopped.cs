@@ -9,28 +9,14 @@ namespace Ragbrawl.Game;
 /// is above 250 the body leaps, from 249 to 211 body and weapon are slammed down, and at 150 the weapon's layer
 /// and the body's rotation are given back. The first ground touch from 244 down to 1 raises <see cref="Mountain"/>.
 /// </summary>
-public sealed class Chopped : Script
+public sealed class Chopped : AimedWeapon
 {
-    public GameManager? SkinChoose;
     /// <summary>The shock raised at the impact.</summary>
     public SceneObject? Mountain;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt, Cooldown;
-    /// <summary>The weapon's own body, slammed down.</summary>
-    public RigidBody? rb;
-    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
-    public float maniment;
     /// <summary>The arm that takes the handling force.</summary>
     public RigidBody? Bras;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     public SpriteRenderer? symboleUlt, symboleUlt1, symboleUlt2;
     public bool isBlue;
-    public AudioSource? source;
-    /// <summary>The impact clip.</summary>
-    public AudioClip? PowerAbility;
     /// <summary>The holder's body, launched and slammed.</summary>
     public RigidBody? Corps;
     /// <summary>The shock of the current use has been raised.</summary>
@@ -43,40 +29,22 @@ public sealed class Chopped : Script
     /// <summary>The layer the weapon had when the slam moved it, put back at the end; -1 while no slam runs.</summary>
     int layerBefore = -1;
 
+    /// <summary>The weapon's own body is the one slammed down; <see cref="WeaponScript.PowerAbility"/> is the impact's clip.</summary>
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        SkinChoose = WeaponStep.GameState(this);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         PaintIndicators(WeaponStep.Ready(isBlue));
     }
 
-    protected override void FixedStep()
+    protected override void Handle() => WeaponStep.Push(Bras, direction, maniment);
+
+    protected override void ShowReady(bool open)
     {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(Bras, direction, maniment);
-        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
-        WeaponStep.KeepLast(direction, ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-            PaintIndicators(WeaponStep.Ready(isBlue));
-        }
-
-        if (directionChosen) Use();
-
-        float dt = Time.FixedDeltaTime;
-        if (Cooldown > LeapAbove) Corps?.AddForce(new Vector2(direction.X * Leap.X, Leap.Y) * dt, ForceMode.Impulse);
-        if (Cooldown > SlamAbove && Cooldown < LeapAbove)
-        {
-            Corps?.AddForce(new Vector2(direction.X * Slam.X, Slam.Y) * dt, ForceMode.Impulse);
-            rb?.AddForce(WeaponSlam * dt, ForceMode.Impulse);
-        }
-        if (Cooldown == GiveBackAt) GiveBack();
+        if (open) PaintIndicators(WeaponStep.Ready(isBlue));
     }
 
-    void Use()
+    protected override void Use()
     {
         directionChosen = false;
         Cooldown = CooldownAfterUse;
@@ -87,6 +55,18 @@ public sealed class Chopped : Script
         Impact = false;
     }
 
+    /// <summary>The leap, the slam down, and the end of the slam.</summary>
+    protected override void AfterUse()
+    {
+        float dt = Time.FixedDeltaTime;
+        if (Cooldown > LeapAbove) Corps?.AddForce(new Vector2(direction.X * Leap.X, Leap.Y) * dt, ForceMode.Impulse);
+        if (Cooldown > SlamAbove && Cooldown < LeapAbove)
+        {
+            Corps?.AddForce(new Vector2(direction.X * Slam.X, Slam.Y) * dt, ForceMode.Impulse);
+            rb?.AddForce(WeaponSlam * dt, ForceMode.Impulse);
+        }
+        if (Cooldown == GiveBackAt) GiveBack();
+    }
     /// <summary>The end of the slam: the weapon's own layer back, the body free to turn again.</summary>
     void GiveBack()
     {
@@ -107,7 +87,7 @@ public sealed class Chopped : Script
     {
         if (other.Object.Tag is not ("sol" or "rebond")) return;
         if (Mountain == null || Mountain.ActiveInHierarchy || Cooldown < 1 || Cooldown > ShockFrom || Impact) return;
-        WeaponStep.Play(source, PowerAbility);
+        Play(PowerAbility);
         WeaponPool.PlaceAt(Mountain, Transform);
         Impact = true;
         Mountain.SetActive(true);

@@ -9,27 +9,16 @@ namespace Ragbrawl.Game;
 /// <see cref="Montagne"/> from the weapon along the last aim, its velocity zeroed first. The indicator shows
 /// the side's ready colour while the gate is open and black after a throw.
 /// </summary>
-public sealed class Lancier : Script
+public sealed class Lancier : AimedWeapon
 {
-    public GameManager? SkinChoose;
     /// <summary>The thrown spear.</summary>
     public SceneObject? Montagne;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt, Cooldown;
-    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
-    public float maniment;
     /// <summary>The arm holding the spear, pushed along the aim.</summary>
     public RigidBody? Bras;
     /// <summary>The other arm, pushed against the aim; its hinge turns freely.</summary>
     public RigidBody? AutreBras;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     public SpriteRenderer? symboleUlt;
     public bool isBlue;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
     public float ReculLance;
 
     public const int CooldownAfterUse = 200;
@@ -38,31 +27,23 @@ public sealed class Lancier : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        SkinChoose = WeaponStep.GameState(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
+        base.Start();
         WeaponStep.Paint(symboleUlt, WeaponStep.Ready(isBlue));
         if (AutreBras?.Get<HingeJoint>() is { } hinge) hinge.UseLimits = false;
     }
 
-    protected override void FixedStep()
+    /// <summary>The handling force on the arms, not on the spear.</summary>
+    protected override void Handle()
     {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
         WeaponStep.Push(Bras, direction, maniment);
         WeaponStep.Push(AutreBras, -direction, ReculLance);
-        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
-        WeaponStep.KeepLast(direction, ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-            WeaponStep.Paint(symboleUlt, WeaponStep.Ready(isBlue));
-        }
-        if (directionChosen) Use();
     }
 
-    void Use()
+    protected override void ShowReady(bool open) => PaintWhileOpen(open, symboleUlt, WeaponStep.Ready(isBlue));
+
+    protected override void Use()
     {
-        WeaponStep.Play(source, PowerAbility);
+        Play(PowerAbility);
         directionChosen = false;
         Cooldown = CooldownAfterUse;
         WeaponStep.Paint(symboleUlt, Thrown);

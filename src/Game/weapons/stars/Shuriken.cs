@@ -11,22 +11,12 @@ namespace Ragbrawl.Game;
 /// brought back to the last free place on its way. The indicators come on only at the step the cooldown reaches 0:
 /// <see cref="symboleUlt"/> when a star is next, <see cref="FireCooldownIndic"/> when the dash is.
 /// </summary>
-public sealed class Shuriken : Script
+public sealed class Shuriken : AimedWeapon
 {
-    public GameManager? SkinChoose;
     /// <summary>The star, thrown again at every use.</summary>
     public SceneObject? Montagne;
     /// <summary>Stars thrown since the last dash.</summary>
     public int NumberShuriken;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt, Cooldown;
-    public RigidBody? rb;
-    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     /// <summary>The dash's flames, on while it lasts.</summary>
     public SceneObject? fire;
     /// <summary>Shown when a star is ready.</summary>
@@ -35,9 +25,8 @@ public sealed class Shuriken : Script
     public int FireCooldown;
     /// <summary>On when the dash is ready.</summary>
     public SceneObject? FireCooldownIndic;
-    public AudioSource? source;
-    public AudioClip? PowerAbility, PowerAbilityUltime;
-    public GameManager? gManag;
+    /// <summary>The dash's clip (<see cref="WeaponScript.PowerAbility"/> is a star's).</summary>
+    public AudioClip? PowerAbilityUltime;
     /// <summary>The fighter the dash turns into a ghost.</summary>
     public SceneObject? PlayerParent;
 
@@ -50,43 +39,34 @@ public sealed class Shuriken : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        base.Start();
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         landing.Prepare();
     }
 
-    protected override void FixedStep()
+    /// <summary>The indicators come on only at the step the cooldown reaches 0.</summary>
+    protected override void ShowReady(bool open)
     {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(rb, direction, maniment);
-        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
-        WeaponStep.KeepLast(direction, ref Power);
-
-        if (Cooldown == 0)
-        {
-            if (NumberShuriken >= StarsBeforeDash) FireCooldownIndic?.SetActive(true);
-            else if (symboleUlt != null) symboleUlt.Enabled = true;
-        }
-        if (Cooldown <= 0) WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-
-        if (FireCooldown > 0)
-        {
-            FireCooldown -= 1;
-            if (FireCooldown == DashEndsAt) EndDash();
-        }
-
-        if (directionChosen)
-        {
-            directionChosen = false;
-            Cooldown = StarCooldown;
-            if (NumberShuriken < StarsBeforeDash) Throw();
-            else Dash();
-        }
+        if (Cooldown != 0) return;
+        if (NumberShuriken >= StarsBeforeDash) FireCooldownIndic?.SetActive(true);
+        else if (symboleUlt != null) symboleUlt.Enabled = true;
     }
 
+    /// <summary>The dash's count, before a use starts another.</summary>
+    protected override void BeforeUse()
+    {
+        if (FireCooldown <= 0) return;
+        FireCooldown -= 1;
+        if (FireCooldown == DashEndsAt) EndDash();
+    }
+
+    protected override void Use()
+    {
+        directionChosen = false;
+        Cooldown = StarCooldown;
+        if (NumberShuriken < StarsBeforeDash) Throw();
+        else Dash();
+    }
     /// <summary>The fight's display tints the player's character every frame: a ghost fades again after it.</summary>
     protected override void LateFrame()
     {
@@ -95,7 +75,7 @@ public sealed class Shuriken : Script
 
     void Throw()
     {
-        WeaponStep.Play(source, PowerAbility);
+        Play(PowerAbility);
         if (symboleUlt != null) symboleUlt.Enabled = false;
         if (Montagne != null)
         {
@@ -112,7 +92,7 @@ public sealed class Shuriken : Script
 
     void Dash()
     {
-        WeaponStep.Play(source, PowerAbilityUltime);
+        Play(PowerAbilityUltime);
         FireCooldownIndic?.SetActive(false);
         FireCooldown = DashSteps;
         Cooldown = DashCooldown;

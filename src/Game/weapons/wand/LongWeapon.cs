@@ -10,19 +10,8 @@ namespace Ragbrawl.Game;
 /// unit), or a teleport orb at two thirds. Then the next power is drawn. The trail's start colour shows the
 /// next power while the gate is open: red arrow, green crate, magenta orb.
 /// </summary>
-public sealed class LongWeapon : Script
+public sealed class LongWeapon : AimedWeapon
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public Vector2 direction, Power;
-    public int timeFirsAtt, Cooldown;
-    public RigidBody? rb;
-    public bool PlayerOneOrTwo, PowerhitReady, directionChosen;
-    public float maniment;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
-    public AudioSource? source;
     public SceneObject?[] arrow = [];
     public SceneObject?[] caisse = [];
     public SceneObject?[] Teleportation = [];
@@ -40,10 +29,8 @@ public sealed class LongWeapon : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        SkinChoose = WeaponStep.GameState(this);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         TrailBaguette = Baguet?.Get<ParticleSystem>();
         if (TrailBaguette == null) Log.Error($"{Name}: no trail on the wand's tip; the next power does not show");
         StatePower = GameRandom.Range(0, Powers);
@@ -51,22 +38,14 @@ public sealed class LongWeapon : Script
         foreach (var orb in Teleportation) orb?.Get<teleport>()?.Prepare();
     }
 
-    protected override void FixedStep()
+    protected override void ShowReady(bool open)
     {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(rb, direction, maniment);
-        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
-        WeaponStep.KeepLast(direction, ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-            TrailBaguette = Baguet?.Get<ParticleSystem>();
-            ShowNext();
-        }
-        if (directionChosen) Use();
+        if (!open) return;
+        TrailBaguette = Baguet?.Get<ParticleSystem>();
+        ShowNext();
     }
 
-    void Use()
+    protected override void Use()
     {
         directionChosen = false;
         Cooldown = CooldownAfterUse;
@@ -85,16 +64,16 @@ public sealed class LongWeapon : Script
         {
             case Arrow:
                 Own(body, shot, new Vector2(-speed, -speed));
-                WeaponStep.Play(source, PowerAbilityAttack);
+                Play(PowerAbilityAttack);
                 break;
             case Crate:
                 Own(body, shot, new Vector2(-2 * speed, -2 * speed));
                 shot.Transform.Angle += 45;
                 shot.Transform.Position += MathX.Rotate(new Vector2(-1, 0), shot.Transform.Angle).ToV3();
-                WeaponStep.Play(source, PowerAbilityShield);
+                Play(PowerAbilityShield);
                 break;
             default:
-                WeaponStep.Play(source, PowerAbilityTeleport);
+                Play(PowerAbilityTeleport);
                 Own(body, shot, new Vector2(-speed / 1.5f, -speed / 1.5f));
                 break;
         }
