@@ -70,7 +70,8 @@ public sealed class FullDiskTests : IDisposable
     {
         if (!CanMount()) return;
         string said = OnFullDisk("""
-            dotnet "$GAME" --headless --exit-after 300 --seed 1 --data-dir "$disk/b" >"$OUT/out" 2>&1 &
+            # A headless menu runs thousands of game seconds a second: this many leave seconds to free the disk in.
+            dotnet "$GAME" --headless --exit-after 20000 --seed 1 --data-dir "$disk/b" >"$OUT/out" 2>&1 &
             game=$!
             n=0
             until grep -q "will retry" "$OUT/out" 2>/dev/null || [ $n -ge 400 ]; do sleep 0.05; n=$((n+1)); done
