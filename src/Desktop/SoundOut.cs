@@ -1,37 +1,35 @@
-// Sound through Raylib: one sound per clip (with aliases for overlapping one-shots), a voice per playing source.
+// Sound through Raylib: one audio stream that the engine's mixer keeps filled from a sound thread of its own.
 using Ragbrawl.Platform;
 using Raylib_cs;
-using Wave = Raylib_cs.Wave;
 
 namespace Ragbrawl.Desktop;
 
 sealed unsafe class SoundOut : IDisposable
 {
-    /// <summary>Copies of a clip that may sound at once as one-shots.</summary>
-    const int ShotVoices = 4;
+    /// <summary>Raylib spreads a stream over two channels at 0.6875 each (its centre pan); this brings the
+    /// mixer's samples out at the level they were mixed at.</summary>
+    const float CentrePanMakeUp = 1f / 0.6875f;
 
-    sealed class ClipSound
+    /// <summary>Frames in each of the stream's two halves (about 35 ms): the mixer stays one half ahead of the
+    /// device, so a stall of the game's threads (a collection, a scene load) shorter than that is not heard.</summary>
+    const int HalfFrames = 1536;
+
+    readonly AudioMixer mixer = new();
+    readonly AudioStream stream;
+    readonly Thread pump;
+    readonly LogSink log;
+    volatile bool stopping;
+
+    SoundOut(LogSink log)
     {
-        public Sound Main;
-        public readonly Sound[] Shots = new Sound[ShotVoices];
-        public int NextShot;
+        this.log = log;
+        Raylib.SetAudioStreamBufferSizeDefault(HalfFrames);
+        stream = Raylib.LoadAudioStream((uint)mixer.SampleRate, 32, 1);
+        Raylib.SetAudioStreamVolume(stream, CentrePanMakeUp);
+        Raylib.PlayAudioStream(stream);
+        pump = new Thread(Pump) { Name = "sound", IsBackground = true, Priority = ThreadPriority.AboveNormal };
+        pump.Start();
     }
-
-    sealed class Voice
-    {
-        public AudioSource Source = null!;
-        public AudioClip Clip = null!;
-        public Sound Sound;
-        public int PlayCount;
-        public bool Paused;
-        public bool Seen;
-    }
-
-    readonly Dictionary<int, ClipSound> clips = new();
-    readonly List<Voice> voices = new();
-    readonly Stack<Voice> spare = new();
-
-    SoundOut() { }
 
     /// <summary>Opens the audio device; null (and one log line) when there is none.</summary>
     public static SoundOut? Open(LogSink log)
@@ -39,7 +37,7 @@ sealed unsafe class SoundOut : IDisposable
         if (MayHaveDevice())
         {
             Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady()) return new SoundOut();
+            if (Raylib.IsAudioDeviceReady()) return new SoundOut(log);
         }
         log.Info("Audio: no device, running silent");
         return null;
@@ -56,106 +54,40 @@ sealed unsafe class SoundOut : IDisposable
         return !string.IsNullOrEmpty(run) && (File.Exists(System.IO.Path.Combine(run, "pulse", "native")) || File.Exists(System.IO.Path.Combine(run, "pipewire-0")));
     }
 
-    ClipSound For(AudioClip clip)
-    {
-        if (clips.TryGetValue(clip.Id, out var c)) return c;
-        c = new ClipSound { Main = Load(clip) };
-        for (int i = 0; i < ShotVoices; i++) c.Shots[i] = Raylib.LoadSoundAlias(c.Main);
-        clips[clip.Id] = c;
-        return c;
-    }
+    /// <summary>After a frame: hands the frame's sounds to the mixer.</summary>
+    public void Update(AudioSystem audio) => mixer.Take(audio);
 
-    static Sound Load(AudioClip clip)
+    /// <summary>The sound thread: whenever the device has played a half of the stream, the mixer fills it again.</summary>
+    void Pump()
     {
-        var samples = clip.Samples;
-        int n = Math.Max(1, samples.Length);
-        var data = (short*)Raylib.MemAlloc((uint)(n * sizeof(short)));
-        for (int i = 0; i < n; i++) data[i] = i < samples.Length ? (short)(samples[i] * short.MaxValue) : (short)0;
-        var wave = new Wave { SampleCount = (uint)n, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        return sound;
-    }
-
-    /// <summary>After a frame: plays the queued one-shots and keeps the voices in step with the sources.</summary>
-    public void Update(AudioSystem audio)
-    {
-        float master = audio.Volume;
-        var shots = audio.OneShots;
-        for (int i = 0; i < shots.Count; i++)
-        {
-            var shot = shots[i];
-            var c = For(shot.Clip);
-            var s = c.Shots[c.NextShot];
-            c.NextShot = (c.NextShot + 1) % ShotVoices;
-            Raylib.SetSoundVolume(s, shot.Volume * master);
-            Raylib.SetSoundPitch(s, shot.Pitch);
-            Raylib.PlaySound(s);
-        }
-        audio.ClearOneShots();
-
-        foreach (var v in voices) v.Seen = false;
-        var sources = audio.Sources;
-        for (int i = 0; i < sources.Count; i++)
-        {
-            var src = sources[i];
-            if (src.Clip == null) continue;
-            var v = VoiceOf(src);
-            bool restart = v.PlayCount != src.PlayCount;
-            v.Seen = true;
-            v.PlayCount = src.PlayCount;
-            Raylib.SetSoundVolume(v.Sound, src.EffectiveVolume * master);
-            Raylib.SetSoundPitch(v.Sound, src.Pitch);
-            bool hold = audio.Paused || src.IsPaused;
-            if (restart) { Raylib.StopSound(v.Sound); Raylib.PlaySound(v.Sound); v.Paused = false; }
-            if (hold && !v.Paused) { Raylib.PauseSound(v.Sound); v.Paused = true; }
-            else if (!hold && v.Paused) { Raylib.ResumeSound(v.Sound); v.Paused = false; }
-            else if (!hold && src.Loop && !Raylib.IsSoundPlaying(v.Sound)) Raylib.PlaySound(v.Sound); // loop round
-        }
-        for (int i = voices.Count - 1; i >= 0; i--)
-        {
-            var v = voices[i];
-            if (v.Seen) continue;
-            Raylib.StopSound(v.Sound);
-            Raylib.UnloadSoundAlias(v.Sound);
-            voices.RemoveAt(i);
-            spare.Push(v);
-        }
-    }
-
-    Voice VoiceOf(AudioSource src)
-    {
-        foreach (var v in voices)
-            if (v.Source == src)
+        var half = new float[HalfFrames];
+        bool started = false;
+        fixed (float* data = half)
+            while (!stopping)
             {
-                if (v.Clip == src.Clip) return v;
-                Raylib.StopSound(v.Sound);
-                Raylib.UnloadSoundAlias(v.Sound);
-                v.Clip = src.Clip!;
-                v.Sound = Raylib.LoadSoundAlias(For(v.Clip).Main);
-                v.PlayCount = -1;
-                return v;
+                if (!Raylib.IsAudioStreamProcessed(stream)) { Thread.Sleep(2); continue; }
+                mixer.Render(half);
+                Raylib.UpdateAudioStream(stream, data, HalfFrames);
+                if (Raylib.IsAudioStreamProcessed(stream))
+                {
+                    // Both halves had been played: the device ran dry before this refill (at the start they are both empty).
+                    if (started) late++;
+                    mixer.Render(half);
+                    Raylib.UpdateAudioStream(stream, data, HalfFrames);
+                }
+                started = true;
             }
-        var n = spare.Count > 0 ? spare.Pop() : new Voice();
-        n.Source = src;
-        n.Clip = src.Clip!;
-        n.Sound = Raylib.LoadSoundAlias(For(n.Clip).Main);
-        n.PlayCount = -1;
-        n.Paused = false;
-        voices.Add(n);
-        return n;
     }
+
+    int late;
 
     public void Dispose()
     {
-        foreach (var v in voices) { Raylib.StopSound(v.Sound); Raylib.UnloadSoundAlias(v.Sound); }
-        voices.Clear();
-        foreach (var c in clips.Values)
-        {
-            foreach (var s in c.Shots) Raylib.UnloadSoundAlias(s);
-            Raylib.UnloadSound(c.Main);
-        }
-        clips.Clear();
+        stopping = true;
+        pump.Join();
+        if (late > 0) log.Info($"Audio: the sound ran dry {late} times (the sound thread came late)");
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
     }
 }

@@ -14,6 +14,8 @@ public sealed class AudioClip
     public string Name { get; }
     public int SampleRate { get; }
     public ReadOnlySpan<float> Samples => samples;
+    /// <summary>The samples themselves, for the mixer, which only reads them.</summary>
+    internal float[] Data => samples;
     public int SampleCount => samples.Length;
     /// <summary>Seconds at pitch 1.</summary>
     public float Length => samples.Length / (float)SampleRate;
