@@ -369,6 +369,32 @@ public class ArenaObjectTests
     }
 
     [Fact]
+    public void A_fighter_whose_parts_all_enter_the_field_is_zapped_once()
+    {
+        var parts = new List<SceneObject>();
+        using var g = TestGame.WithScene(() =>
+        {
+            Effects();
+            Box("field", trigger: true).Added<electricity>(e => e.PowerAbility1 = Clip);
+            var root = new SceneObject("Stickman");
+            for (int i = 0; i < 5; i++)
+            {
+                var part = FighterFixture.Body("part " + i, new Vector2(50 + i, 50), parent: root);
+                part.Layer = FightLayers.BodyOne;
+                parts.Add(part.With<CircleCollider>(c => c.Radius = 0.2f));
+            }
+        });
+        g.Steps(1);
+        // Four parts enter in the same step; the last comes in a moment later.
+        for (int i = 0; i < 4; i++) parts[i].Get<RigidBody>()!.Position = new Vector2(0.1f * i - 0.2f, 0);
+        g.Steps(3);
+        parts[4].Get<RigidBody>()!.Position = Vector2.Zero;
+        g.Steps(3);
+        Assert.All(parts, p => Assert.True(p.Get<CircleCollider>()!.IsTrigger));
+        Assert.Equal(1, WeaponFixture.Played(g, Clip));
+    }
+
+    [Fact]
     public void Struck_fighter_still_reaches_the_round_end_sensor_under_the_floor()
     {
         SceneObject fighter = null!, floor = null!;

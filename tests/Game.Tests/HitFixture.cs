@@ -6,13 +6,14 @@ namespace Ragbrawl.Game.Tests;
 /// <summary>Records what a contact told the part it struck with: the first point, the part's own position and the step.</summary>
 sealed class StrikeProbe : Script
 {
-    public int Contacts;
+    public int Contacts, Points;
     public long Step = -1;
     public Vector2 Point, Own;
 
     protected override void OnCollisionBegin(Collision c)
     {
         Contacts++;
+        Points = c.ContactCount;
         Step = Time.FixedStepCount;
         if (c.ContactCount > 0) Point = c.GetContact(0).Point;
         Own = Transform.Position.XY();
@@ -23,7 +24,8 @@ sealed class StrikeProbe : Script
 /// A weightless scene: a round weapon part (kinematic, so its speed is exactly what the test gives it)
 /// carrying <see cref="WeaponCollisionManager"/>, striking a round body part from the left. The part is on
 /// the solid layer, which touches both bodies' layers (the rule itself reads only the touched layer). The
-/// opponent's bar sits switched off, so only the hit rule changes its health.
+/// opponent's bar sits switched off, so only the hit rule changes its health. A flat strike is a square part
+/// meeting a square target face to face, a contact of two points.
 /// </summary>
 sealed class Strike : IDisposable
 {
@@ -39,7 +41,7 @@ sealed class Strike : IDisposable
 
     /// <summary>The part starts overlapping the target (a resting hit) or just short of it, moving at <paramref name="speed"/>.</summary>
     public Strike(string tag, int layer = FightLayers.BodyTwo, float speed = 0, Action<WeaponCollisionManager>? setup = null,
-        Action<GameManager>? state = null, int seed = 1, Action<Strike>? extra = null)
+        Action<GameManager>? state = null, int seed = 1, Action<Strike>? extra = null, bool flat = false)
     {
         Game = TestGame.WithScene(() =>
         {
@@ -54,8 +56,9 @@ sealed class Strike : IDisposable
             barObject.SetActive(false);
 
             var target = new SceneObject("Target") { Tag = tag, Layer = layer };
-            target.With<CircleCollider>(c => c.Radius = TargetRadius)
-                  .With<RigidBody>(r => { r.Mass = TargetMass; r.GravityScale = 0; });
+            if (flat) target.With<BoxCollider>(c => c.Size = new Vector2(2 * TargetRadius));
+            else target.With<CircleCollider>(c => c.Radius = TargetRadius);
+            target.With<RigidBody>(r => { r.Mass = TargetMass; r.GravityScale = 0; });
             Target = target.Get<RigidBody>()!;
 
             var torso = FighterFixture.Body("Other Torso", new Vector2(0, 5), TargetMass);
@@ -67,8 +70,9 @@ sealed class Strike : IDisposable
             float startX = speed == 0 ? -0.6f : -(TargetRadius + PartRadius + 0.01f);
             var part = new SceneObject("Part") { Tag = "arme", Layer = FightLayers.Solid };
             part.Transform.Position = new Vector3(startX, 0.1f, 0);
-            part.With<CircleCollider>(c => c.Radius = PartRadius)
-                .With<RigidBody>(r => { r.Kind = BodyKind.Kinematic; r.Velocity = new Vector2(speed, 0); })
+            if (flat) part.With<BoxCollider>(c => c.Size = new Vector2(2 * PartRadius));
+            else part.With<CircleCollider>(c => c.Radius = PartRadius);
+            part.With<RigidBody>(r => { r.Kind = BodyKind.Kinematic; r.Velocity = new Vector2(speed, 0); })
                 .With<StrikeProbe>(p => Probe = p)
                 .With<WeaponCollisionManager>(w =>
                 {

@@ -226,6 +226,34 @@ public class HitRulesTests
         Assert.Equal(2 * Damage / 1.2f, s.Taken, 5);
     }
 
+    // ---- the hit's sound ----
+
+    [Theory]
+    [InlineData("tete")]
+    [InlineData("membre")]
+    [InlineData("arme")]
+    public void A_contact_of_two_points_sounds_once(string tag)
+    {
+        using var s = new Strike(tag, speed: 6, flat: true).Hit();
+        Assert.Equal(2, s.Probe.Points);
+        Assert.Equal(1, s.Sounds);
+    }
+
+    [Fact]
+    public void A_hit_sounds_louder_the_harder_the_parts_meet()
+    {
+        float Volume(float speed)
+        {
+            using var s = new Strike("tete", speed: speed, state: g => g.Volume = 1).Hit();
+            Assert.Equal(1, s.Sounds);
+            return s.Game.Engine.Audio.OneShots[0].Volume;
+        }
+        float touch = Volume(0), light = Volume(3), firm = Volume(10), hard = Volume(30);
+        Assert.True(touch > 0, "a touch still sounds");
+        Assert.True(touch < light && light < firm && firm < hard, $"volumes {touch}, {light}, {firm}, {hard}");
+        Assert.True(hard <= 1f);
+    }
+
     [Fact]
     public void A_part_with_no_opponents_bar_logs_once_and_takes_nothing()
     {

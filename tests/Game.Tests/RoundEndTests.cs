@@ -37,6 +37,33 @@ public class RoundEndTests
         Assert.All(Objects.FindAll<endgame>(includeInactive: true), s => Assert.False(s.Object.Get<Collider>()!.Enabled));
     }
 
+    /// <summary>Mode, the part thrown out (or the bar that empties) → the jingle "EndMessage" plays.</summary>
+    public static TheoryData<DuelMode, string, string> EndJingles => new()
+    {
+        { DuelMode.OnePlayer, "pied", "lose" },
+        { DuelMode.OnePlayer, "Corps d", "win" },
+        { DuelMode.OnePlayer, "bar one", "lose" },
+        { DuelMode.TwoPlayers, "Corps", "win" },
+        { DuelMode.TwoPlayers, "Tete (3)", "win" },
+        { DuelMode.TwoPlayers, "bar one", "win" },
+        { DuelMode.TwoPlayers, "bar two", "win" },
+    };
+
+    [Theory, MemberData(nameof(EndJingles))]
+    public void A_round_end_plays_its_jingle_once(DuelMode mode, string loser, string jingle)
+    {
+        using var d = new CombatDuel(mode);
+        d.Game.Engine.Audio.ClearOneShots();
+        if (loser == "bar one") d.Empty(d.BarOne, steps: 2);
+        else if (loser == "bar two") d.Empty(d.BarTwo, steps: 2);
+        else d.Into(loser);
+        d.Game.Steps(3);
+        var source = d.EndMessage.Get<AudioSource>();
+        var played = d.Game.Engine.Audio.OneShots.Where(s => s.Source == source).Select(s => s.Clip.Name);
+        Assert.True(d.Decided);
+        Assert.Equal(new[] { jingle }, played);
+    }
+
     [Fact]
     public void A_round_the_sensor_ended_is_not_decided_again_by_an_empty_bar()
     {

@@ -215,6 +215,8 @@ internal static class DuelOutcome
                 SetResult(p.EndMessage, "player 1 wins!");
                 if (twoPlayerKey) { if (r.ScoresTwoPlayerRound) endgame.myscore += 100; endgame.twoover = true; }
             }
+            // One of the two players has won: the round ends on the win jingle, as a one-player win does.
+            if (loser.Name is RootOne or RootTwo) PlayOn(p.EndMessage, p.State?.youwin);
             return;
         }
 

@@ -168,6 +168,7 @@ public sealed class WeaponCollisionManager : Script
         float s = MathF.Min(10f * speed, 200f);
         var own = Transform.Position;
         var contacts = c.Contacts;
+        AudioClip? sound = null;
         for (int i = 0; i < contacts.Length; i++)
         {
             var p = new Vector3(contacts[i].Point, 0);
@@ -182,16 +183,16 @@ public sealed class WeaponCollisionManager : Script
                     s = MathF.Min(s, 80f);
                     if (s > 15f) Effect(p);
                     Push(rbAutreCollider, Unit(offset) * (s * chocpowerWeapon));
-                    Play(CoupArme, CoupArme2, CoupArme3);
+                    Pick(ref sound, CoupArme, CoupArme2, CoupArme3);
                     break;
                 case "pointfaible":
-                    Play(CoupStickman1, CoupStickman2, CoupStickman3);
+                    Pick(ref sound, CoupStickman1, CoupStickman2, CoupStickman3);
                     s = (s + 125f) / 3f;
                     if (s > 5f) Effect(p);
                     Push(rbAutreCollider, offset * (s * chocpowerSmallMember));
                     break;
                 case "membre":
-                    Play(CoupStickman1, CoupStickman2, CoupStickman3);
+                    Pick(ref sound, CoupStickman1, CoupStickman2, CoupStickman3);
                     s = MathF.Min((s + 30f) / 3f, 40f);
                     if (s > 5f) Effect(p);
                     Push(rbAutreCollider, offset * (s * chocpowerMember));
@@ -199,14 +200,23 @@ public sealed class WeaponCollisionManager : Script
                         Push(CorpsDeAutreStick, offset * (s * chocpowerMember * 1.5f));
                     break;
                 default: // "tete" and "Ch1"
-                    Play(CoupStickman1, CoupStickman2, CoupStickman3);
+                    Pick(ref sound, CoupStickman1, CoupStickman2, CoupStickman3);
                     s = (s + 150f) / 3f;
                     if (s > 5f) Effect(p);
                     Push(rbAutreCollider, offset * (s * chocpowerTete));
                     break;
             }
         }
+        // One sound for the contact, however many points it has, as loud as the parts met.
+        if (sound != null) source?.PlayOneShot(sound, HitVolume(c.RelativeVelocity.Length()));
     }
+
+    /// <summary>A hit's loudness: the quietest at a touch, full at <see cref="FullHitSpeed"/> and above.</summary>
+    public static float HitVolume(float relativeSpeed) =>
+        QuietestHit + (1f - QuietestHit) * Math.Clamp(relativeSpeed / FullHitSpeed, 0f, 1f);
+
+    /// <summary>The loudness of a hit at no speed, and the relative speed (units a second) of a full-volume hit.</summary>
+    public const float QuietestHit = 0.2f, FullHitSpeed = 12f;
 
     static Vector3 Unit(Vector3 v)
     {
@@ -228,10 +238,12 @@ public sealed class WeaponCollisionManager : Script
         collision.SetActive(true);
     }
 
-    void Play(AudioClip? a, AudioClip? b, AudioClip? c)
+    /// <summary>Draws one of three clips at every point, as the rule draws them (so the fight's random numbers
+    /// run as they always have), and keeps the contact's first.</summary>
+    void Pick(ref AudioClip? sound, AudioClip? a, AudioClip? b, AudioClip? c)
     {
         if (source == null) return;
         var clip = GameRandom.Range(0, 3) switch { 0 => a, 1 => b, _ => c };
-        source.PlayOneShot(clip, 1f);
+        sound ??= clip;
     }
 }

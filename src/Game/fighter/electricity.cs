@@ -29,10 +29,12 @@ public sealed class electricity : Script
         colliders.Clear();
         ParentStick.GetAll(colliders);
         foreach (var c in ParentStick.GetAllInChildren<Collider>()) if (!colliders.Contains(c)) colliders.Add(c);
+        bool struck = false;
         foreach (var c in colliders)
         {
             if (!c.IsActiveAndEnabled || c.IsTrigger || c.Get<TelepoterManager>() != null) continue;
             c.IsTrigger = true;
+            struck = true;
             Log.Info("transparent");
         }
 
@@ -44,7 +46,8 @@ public sealed class electricity : Script
             if (!b.IsActiveAndEnabled || b.Get<TelepoterManager>() != null) continue;
             if (b.Get<LegsPlayer>() is { } legs) legs.haut = false;
             b.Constraints |= BodyConstraints.FreezeRotation;
-            (source ?? SharedEffects.Source())?.PlayOneShot(PowerAbility1);
         }
+        // One zap a fighter: its other parts still entering the field are the same strike.
+        if (struck) (source ?? SharedEffects.Source())?.PlayOneShot(PowerAbility1);
     }
 }

@@ -15,7 +15,8 @@ public sealed partial class GameManager
 
     readonly List<SpriteRenderer> renderers = new();
 
-    /// <summary>Each frame, in every scene: every touch that has just begun goes to the tap dispatch.</summary>
+    /// <summary>Each frame, in every scene: every touch that has just begun goes to the tap dispatch; then the
+    /// sound setting sets the master volume, so every source follows it, those that keep no copy of it too.</summary>
     protected override void Frame()
     {
         for (int i = 0; i < Input.TouchCount; i++)
@@ -26,6 +27,7 @@ public sealed partial class GameManager
             Log.Info("inside click!");
             Log.Info("touchcount");
         }
+        Audio.Volume = Volume > 0 ? 1f : 0f;
     }
 
     /// <summary>Each physics step, in every scene.</summary>

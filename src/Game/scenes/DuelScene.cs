@@ -11,6 +11,9 @@ public static class DuelScene
     /// out for it.</summary>
     public static readonly Vector2 CameraStart = new(0, 2.5f);
 
+    /// <summary>The arena bed's loudness, well under the fight's sounds.</summary>
+    const float BedVolume = 0.15f;
+
     public static void Build()
     {
         FightLayers.Apply(Engine.Current.Physics.Matrix);
@@ -21,6 +24,8 @@ public static class DuelScene
             .With<AudioSource>(a => a.PlayOnAwake = false);
         camera.Transform.Position = new Vector3(CameraStart.X, CameraStart.Y, -10);
         new SceneObject("SoundEffect").With<AudioSource>(a => a.PlayOnAwake = false);
+        // A quiet bed under the fight (the sound setting silences it with everything else).
+        new SceneObject("Arena Bed").With<AudioSource>(a => { a.Clip = ArenaSounds.Bed; a.Loop = true; a.Volume = BedVolume; });
         new SceneObject("Sky")
             .With<SpriteRenderer>(r => { r.Sprite = FighterLook.Sky; r.Size = new Vector2(80, 30); r.SortingLayer = "Background"; })
             .With<MainCameraFollower>(f => f.Joueur = camera)

@@ -38,8 +38,6 @@ internal static class MenuHud
             g.home = home;
             g.SoundStop = soundStop;
             g.screen = canvas.Get<Canvas>();
-            g.Volume = 1f;
-            g.VolumeMax = 1f;
             g.skinColor = new Color(0, 0, 1, 1);
             g.player1Skin = 12;
             g.skinColor2 = new Color(1, 1, 0, 1);
@@ -55,9 +53,11 @@ internal static class MenuHud
         return gm;
     }
 
-    /// <summary>The game state's clicks, presses and end jingles (also for a fight loaded without the menu).</summary>
+    /// <summary>The game state's clicks, presses and end jingles, with the sound on (also for a fight loaded
+    /// without the menu).</summary>
     internal static void GiveSounds(GameManager g)
     {
+        g.Volume = g.VolumeMax = 1f;
         g.successSound = GameSounds.Success;
         g.clickSound = GameSounds.Click;
         g.ButtonPress1 = GameSounds.Press;
