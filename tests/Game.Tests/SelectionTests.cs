@@ -79,6 +79,41 @@ public class SelectionTests
         Assert.Equal(screen.twoPlayersel, screen.forplayertwobtn!.ActiveSelf);
     }
 
+    /// <summary>The mode button pressed first (none: the screen as it opens), the panel opened and closed → whether the
+    /// opponent's tabs come back.</summary>
+    public static TheoryData<string?, string, bool> Closings => new()
+    {
+        { null, "Player Weapon", true },
+        { null, "Enemy Weapon", true },
+        { null, "Player Colour", true },
+        { "Mode 1 PLAYER", "Player Weapon", true },
+        { "Mode 2 PLAYERS", "Enemy Skin", true },
+        { "Mode ONLINE", "Player Weapon", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void After_a_panel_closes_each_side_can_open_its_weapons_again(string? mode, string panel, bool opponent)
+    {
+        var (g, screen) = Open();
+        using var _ = g;
+        if (mode != null) g.Tap(mode);
+        OpenPanel(g, panel + " Tab");
+        g.Tap(panel + " Close");
+        g.Seconds(MainSelectionScene.SlideTime + 0.1f);
+
+        OpenPanel(g, "Player Weapon Tab");
+        Assert.Equal(610, ModeFixture.LocalX(screen.weaponPanels));
+        g.Tap("Player Weapon Close");
+        g.Seconds(MainSelectionScene.SlideTime + 0.1f);
+        Assert.Equal(opponent, g.TryFind("Enemy Weapon Tab") != null);
+        if (!opponent) return;
+        OpenPanel(g, "Enemy Weapon Tab");
+        Assert.True(MainSelectionScene.ischeckEnemy);
+        Assert.Equal(-610, ModeFixture.LocalX(screen.weaponPanels2));
+        Assert.Empty(g.Errors);
+    }
+
     /// <summary>Part of the selection screen each mode button shows: the selection button, the opponent's side, VS.</summary>
     public static TheoryData<string, bool, bool, bool> ModeButtons => new()
     {

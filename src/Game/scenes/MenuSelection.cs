@@ -30,6 +30,8 @@ internal static class MenuSelection
         var enemy = Side(screen, enemySide, enemy: true);
         screen.forpalyeronebtn = playerSide;
         screen.forplayertwobtn = enemySide;
+        // The screen opens with the opponent's side shown, so a closed panel brings it back until a mode hides it.
+        screen.twoPlayersel = true;
         screen.headPlayer = player.Head;
         screen.headEnemy = enemy.Head;
         screen.playerWeapon = player.Weapons;
