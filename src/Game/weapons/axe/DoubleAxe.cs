@@ -12,17 +12,9 @@ namespace Ragbrawl.Game;
 /// raises an area turned by the aim whose push grows each step; the rage strike (magenta) swings the axe back
 /// and then hard forward, and ends in a punch.
 /// </summary>
-public sealed class DoubleAxe : Script
+public sealed class DoubleAxe : WeaponScript
 {
-    public GameManager? SkinChoose, gManag;
-    public AudioSource? source;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public PlayerDirection? DirPlayer;
     public Vector2 direction;
-    public int timeFirsAtt;
-    public bool PowerhitReady, directionChosen, JoystickOnZero;
     public float maniment;
     /// <summary>Last non-zero raw aim × 2: the direction and strength of all three powers.</summary>
     public Vector2 Powerhit;
@@ -32,7 +24,8 @@ public sealed class DoubleAxe : Script
     public RigidBody? rbSword;
     public PointEffector? KnockBack;
     public CircleCollider? KnockBackTaille;
-    public AudioClip? PowerAbility, PowerPunch, PowerWind;
+    /// <summary>The punch's and the wind's clips (<see cref="WeaponScript.PowerAbility"/> is the throw's).</summary>
+    public AudioClip? PowerPunch, PowerWind;
     /// <summary>The holder's arm: the thrown axe comes back to it.</summary>
     public Transform? bras;
     public SpriteRenderer? IndicColor;
@@ -69,14 +62,11 @@ public sealed class DoubleAxe : Script
 
     protected override void Start()
     {
+        base.Start();
         SetMarkers(false);
         lameChar = Get<WeaponCollisionManager>();
         PowerChoice = GameRandom.Range(0, 3);
         WeaponStep.Paint(IndicColor, PowerColor(PowerChoice));
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         if (KnockBack != null) KnockBack.ForceMagnitude = KnockBackForce;
         if (KnockBackTaille != null) KnockBackTaille.Radius = KnockBackRadius;
     }
@@ -93,13 +83,13 @@ public sealed class DoubleAxe : Script
         timeFirsAtt += 1;
 
         var raw = ChargeGauge.DashHolds(RecupHit) ? Powerhit / 2
-            : WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero);
+            : RawAim();
         ChargeGauge.KeepRaw(raw, ref Powerhit);
         direction = WeaponStep.Normalise(raw);
 
         if (Cooldown <= 0)
         {
-            WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
+            ArmAndRelease(direction);
             WeaponStep.Paint(IndicColor, PowerColor(PowerChoice));
         }
         if (!rage) WeaponStep.Push(rbSword, direction, maniment);
@@ -125,7 +115,7 @@ public sealed class DoubleAxe : Script
                 Cooldown = ThrowCooldown;
                 SetDamage(ThrownHead, ThrownHandle);
                 SetMarkers(true);
-                WeaponStep.Play(source, PowerAbility);
+                Play(PowerAbility);
                 break;
             case WindPower:
                 Cooldown = WindCooldown;
@@ -138,7 +128,7 @@ public sealed class DoubleAxe : Script
                     WeaponPool.PlaceAt(Vent, Transform, turn: false);
                     Vent.SetActive(true);
                 }
-                WeaponStep.Play(source, PowerWind);
+                Play(PowerWind);
                 break;
             default:
                 rage = true;

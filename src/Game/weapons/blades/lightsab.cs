@@ -102,7 +102,7 @@ public sealed class lightsab : AimedWeapon
     void Throw()
     {
         powerAcitavtion = false;
-        float a = StepAim.Degrees(Power) - 90;
+        float a = WeaponStep.Degrees(Power) - 90;
         var at = rb != null ? rb.Position : Transform.Position.XY();
         if (power == Lightning)
         {

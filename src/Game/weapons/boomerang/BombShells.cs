@@ -12,21 +12,14 @@ namespace Ragbrawl.Game;
 /// until it is caught again within 5 units of the arm, at the earliest 21 steps after the throw. Each of the two
 /// gets back the layer it had before the first frame.
 /// </summary>
-public sealed class BombShells : Script
+public sealed class BombShells : WeaponScript
 {
-    public GameManager? SkinChoose;
     /// <summary>The arm the boomerang hangs on and returns to.</summary>
     public SceneObject? bras;
-    public bool PlayerOneOrTwo;
     public Vector2 direction;
     /// <summary>The last non-zero aim.</summary>
     public Vector2 power;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
     public RigidBody? rb;
-    public bool directionChosen;
-    public int timeFirsAtt;
-    public bool PowerhitReady;
     /// <summary>Throw strength.</summary>
     public float speed;
     /// <summary>Strength of the spring and of the recall impulses.</summary>
@@ -47,10 +40,6 @@ public sealed class BombShells : Script
     public SceneObject? explosion;
     /// <summary>Countdown to the next recall impulse; 0 when none is due.</summary>
     public int timeRecoverBoomerang;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
 
     public const int CatchAfter = 20, GhostSteps = 20, GhostEndsAt = 2, RecallAfterBody = 80, RecallAfterWeapon = 40, RecallAt = 2;
     public const float CatchWithin = 5f, SpeedCap = 50f;
@@ -61,10 +50,8 @@ public sealed class BombShells : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        SkinChoose = WeaponStep.GameState(this);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         BoomStat = Object.Get<WeaponCollisionManager>();
         InitialLayer = Object.Layer;
         twinLayer = AutreBoomerang?.Layer ?? InitialLayer;
@@ -84,13 +71,13 @@ public sealed class BombShells : Script
         Distance = arm.Length();
         rb?.AddForce(arm * retrunspeed * MathF.Abs(Distance / 7));
 
-        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
+        direction = NextAim();
         WeaponStep.KeepLast(direction, ref power);
-        if (Held) WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
+        if (Held) ArmAndRelease(direction);
 
         if (directionChosen)
         {
-            WeaponStep.Play(source, PowerAbility);
+            Play(PowerAbility);
             if (Held) Throw();
         }
         if (!Held) TryCatch();

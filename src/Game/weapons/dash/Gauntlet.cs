@@ -10,24 +10,14 @@ namespace Ragbrawl.Game;
 /// from where they are, at 80 the gloves show again. Both glove images go black from the release and white
 /// when the cooldown falls to 1.
 /// </summary>
-public sealed class Gauntlet : Script
+public sealed class Gauntlet : CooldownWeapon
 {
-    public GameManager? SkinChoose;
-    public bool PlayerOneOrTwo;
     public Vector2 direction;
     /// <summary>The last non-zero aim, frozen while <see cref="UltTime"/> is 120 or more.</summary>
     public Vector2 power;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public RigidBody? rb;
     /// <summary>Dash speed, and the other hand's handling speed.</summary>
     public float speed, speedMain;
-    public bool directionChosen;
-    public int timeFirsAtt;
-    public bool PowerhitReady;
     public HingeJoint? BoomGrab;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     /// <summary>The other hand, moved by the aim.</summary>
     public SceneObject? AutreMain;
     /// <summary>The second glove.</summary>
@@ -35,15 +25,11 @@ public sealed class Gauntlet : Script
     /// <summary>Steps left of the dash-and-punch sequence.</summary>
     public int UltTime;
     public SpriteRenderer? imageGant, autreImageGant;
-    public int Cooldown;
     /// <summary>The holder's own steering point.</summary>
     public PlayerDirection? Directionplayer;
     public SceneObject? Propulse1, Propulse2, PunchJet1, PunchJet2;
     public PointEffector? KnockBack;
     public CircleCollider? KnockBackTaille;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
-    public GameManager? gManag;
 
     public const int CooldownAfterUse = 239, ArmBelow = 2, WhiteAt = 1;
     public const int Sequence = 150, DashAbove = 120, PunchAt = 119, BackAt = 80;
@@ -55,7 +41,7 @@ public sealed class Gauntlet : Script
 
     protected override void Start()
     {
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         if (KnockBack != null) KnockBack.ForceMagnitude = KnockBackForce;
         if (KnockBackTaille != null) KnockBackTaille.Radius = KnockBackRadius;
@@ -69,6 +55,9 @@ public sealed class Gauntlet : Script
         if (AutreMain != null && otherHand == null) Log.Error($"{Name}: the other hand has no rigid body to move");
     }
 
+    protected override ref Vector2 Aim => ref direction;
+
+    /// <summary>A step of its own: the cooldown is counted after the release, which has no gate.</summary>
     protected override void FixedStep()
     {
         float dt = Time.FixedDeltaTime;
@@ -76,7 +65,7 @@ public sealed class Gauntlet : Script
         if (Directionplayer is { ColTime: > 0 } && otherHand != null)
             otherHand.MovePosition(otherHand.Position + direction * (speedMain / HandSlowdown) * dt);
 
-        direction = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero);
+        direction = NextAim();
         if (UltTime < DashAbove) WeaponStep.KeepLast(direction, ref power);
         float size = direction.LengthSquared();
         if (size > WeaponStep.ArmAbove && timeFirsAtt > WeaponStep.WarmUp && Cooldown < ArmBelow) PowerhitReady = true;
@@ -89,7 +78,7 @@ public sealed class Gauntlet : Script
 
         if (directionChosen)
         {
-            WeaponStep.Play(source, PowerAbility);
+            Play(PowerAbility);
             UltTime = Sequence;
             directionChosen = false;
             Cooldown = CooldownAfterUse;
@@ -120,7 +109,7 @@ public sealed class Gauntlet : Script
         Propulse2?.SetActive(false);
         PunchJet1?.SetActive(false);
         PunchJet2?.SetActive(false);
-        float a = StepAim.Degrees(power) + 90;
+        float a = WeaponStep.Degrees(power) + 90;
         Launch(PunchJet1, Transform.Position, a);
         if (AutreGloves != null) Launch(PunchJet2, AutreGloves.Transform.Position, a);
     }

@@ -12,22 +12,12 @@ namespace Ragbrawl.Game;
 /// rope; it is stowed when the arm comes within 2, when its timer (60 steps flying, 200 held) runs out, or
 /// at a contact with an untagged object. The rope runs from the hook to the arm.
 /// </summary>
-public sealed class grappin : Script
+public sealed class grappin : CooldownWeapon
 {
-    public GameManager? SkinChoose;
-    public bool PlayerOneOrTwo;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
     /// <summary>The fighter's arm: the rope's near end, moved by the reel.</summary>
     public SceneObject? bras;
     public Vector2 direction, power;
-    public bool directionChosen;
-    public int Cooldown, timeFirsAtt;
-    public bool PowerhitReady;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     public LineRenderer? filDuGrappin;
-    public RigidBody? rb;
     /// <summary>Hook steering and reel factor; negative reels the arm towards the hook.</summary>
     public float speed;
     /// <summary>The shot's impulse factor.</summary>
@@ -43,8 +33,6 @@ public sealed class grappin : Script
     public int timeGrab;
     /// <summary>Handling factor of the weapon's head.</summary>
     public float maniment;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
 
     public const int FlyingSteps = 60, HeldSteps = 200, ReelPerUnit = 100;
     public const float StowWithin = 2f, HookFarther = 5f, RopeDepth = -2f;
@@ -52,11 +40,12 @@ public sealed class grappin : Script
     /// <summary>The shortest rope the reel's logarithm is taken of: at the arm itself ln(0) would be infinite.</summary>
     public const float ShortestReel = 0.01f;
 
+    /// <summary>Where the arm and the hook were at the start of this step.</summary>
+    Vector2 armAt, hookAt;
+
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        SkinChoose = WeaponStep.GameState(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
+        base.Start();
         rb = WeaponStep.OwnBody(this);
         Show(GrabShoot, false);
         if (GrabShoot?.Get<RigidBody>() is { } hook) hook.Constraints = BodyConstraints.FreezeAll;
@@ -64,31 +53,40 @@ public sealed class grappin : Script
         isGrab = true;
     }
 
+    protected override ref Vector2 Aim => ref direction;
+
+    /// <summary>The rope from the hook to the arm, then the weapon step; nothing without the arm or the hook.</summary>
     protected override void FixedStep()
     {
         if (bras == null || rb == null) return;
-        var arm = bras.Transform.Position.XY();
-        var hook = rb.Position;
-        Rope(hook, arm);
-        Cooldown -= 1;
-        timeFirsAtt += 1;
-        Distance = Vector2.Distance(arm, hook);
-        direction = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
-        WeaponStep.KeepLast(direction, ref power);
-        WeaponStep.Push(rb, direction, speed);
-        if (Cooldown <= 0) WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
+        armAt = bras.Transform.Position.XY();
+        hookAt = rb.Position;
+        Rope(hookAt, armAt);
+        Distance = Vector2.Distance(armAt, hookAt);
+        base.FixedStep();
+    }
 
-        if (directionChosen)
-        {
-            if (isGrab) Shot(); // clears the release; one made while the hook is out stays remembered
-            isGrab = false;
-        }
+    protected override void KeepLast(Vector2 aim) => WeaponStep.KeepLast(aim, ref power);
 
+    protected override bool HandlesAfterAim => true;
+
+    protected override void Handle() => WeaponStep.Push(rb, direction, speed);
+
+    /// <summary>A stowed hook is shot (which clears the release); one made while the hook is out stays remembered.</summary>
+    protected override void Use()
+    {
+        if (isGrab) Shot();
+        isGrab = false;
+    }
+
+    /// <summary>The head's handling while no reel runs, the reel, and the hook's timer.</summary>
+    protected override void AfterUse()
+    {
         GrabCount -= 1;
         if (GrabCount < 1) WeaponStep.Push(GrabStatic?.Get<RigidBody>(), direction, maniment);
         else
         {
-            if (!isGrab) Reel(arm, hook);
+            if (!isGrab) Reel(armAt, hookAt);
             if (Distance < StowWithin) Stow();
         }
 
@@ -114,7 +112,7 @@ public sealed class grappin : Script
     void Shot()
     {
         timeGrab = FlyingSteps;
-        WeaponStep.Play(source, PowerAbility);
+        Play(PowerAbility);
         directionChosen = false;
         rb!.LinearDrag = 0;
         rb.AngularDrag = 1;

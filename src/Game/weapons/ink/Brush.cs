@@ -8,48 +8,32 @@ namespace Ragbrawl.Game;
 /// its cooldown is below 150. A release restarts the ink drop <see cref="Encre"/> at the brush and throws it
 /// along the last aim; the cooldown is 225.
 /// </summary>
-public sealed class Brush : Script
+public sealed class Brush : CooldownWeapon
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
     /// <summary>The handling factor.</summary>
     public float speed;
-    public RigidBody? rb;
     public Vector2 YoyoMoove, YoyoPower;
-    public bool PlayerOneOrTwo;
-    public int timeFirsAtt;
-    public bool PowerhitReady, directionChosen;
-    public int Cooldown;
     public bool IsBlue;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
     public SpriteRenderer? ImageIsReady;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
     /// <summary>The ink drop, with its <see cref="InkCreator"/> and body.</summary>
     public SceneObject? Encre;
 
     public const int CooldownAfterUse = 225, KeepAimBelow = 150;
     public const float ThrowImpulse = 140f, Volume = 0.5f;
 
-    protected override void Start()
+    protected override ref Vector2 Aim => ref YoyoMoove;
+
+    protected override void Handle() => WeaponStep.Push(rb, YoyoMoove, speed);
+
+    /// <summary>The throw's direction is frozen while the cooldown is high.</summary>
+    protected override void KeepLast(Vector2 aim)
     {
-        source = WeaponStep.Source(source, this);
-        SkinChoose = WeaponStep.GameState(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
+        if (Cooldown < KeepAimBelow) WeaponStep.KeepLast(aim, ref YoyoPower);
     }
 
-    protected override void FixedStep()
-    {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        WeaponStep.Push(rb, YoyoMoove, speed);
-        YoyoMoove = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
-        if (Cooldown < KeepAimBelow) WeaponStep.KeepLast(YoyoMoove, ref YoyoPower);
-        if (Cooldown <= 0) WeaponStep.ArmAndRelease(YoyoMoove, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-        if (directionChosen) Throw();
-        if (Cooldown <= 0) WeaponStep.Paint(ImageIsReady, WeaponStep.Ready(IsBlue));
-    }
+    protected override void ShowReady(bool open) => PaintWhileOpen(open, ImageIsReady, WeaponStep.Ready(IsBlue));
+
+    protected override void Use() => Throw();
 
     void Throw()
     {

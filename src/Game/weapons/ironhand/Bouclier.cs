@@ -11,33 +11,21 @@ namespace Ragbrawl.Game;
 /// 50 steps and holds the shield, arm, forearm and body upright meanwhile; afterwards only the freezes the
 /// charge added are taken off and the shield gets back its own size.
 /// </summary>
-public sealed class Bouclier : Script
+public sealed class Bouclier : CooldownWeapon
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
     /// <summary>The holder's arm, forearm and body.</summary>
     public SceneObject? Bras, avantBras, Corps;
-    /// <summary>The shield's body.</summary>
-    public RigidBody? rb;
     public Vector2 YoyoMoove, YoyoPower;
     /// <summary>Charge counter: 30 at a charge, counted down every step without bound.</summary>
     public int yoyoPower;
-    public bool PlayerOneOrTwo;
-    public int timeFirsAtt;
-    public bool PowerhitReady, directionChosen;
-    public int Cooldown;
     public bool IsBlue;
-    public PlayerDirection? DirPlayer;
     public SpriteRenderer? ImageIsReady;
-    public bool JoystickOnZero;
-    public AudioSource? source;
-    public AudioClip? PowerAbility, ShockWave;
+    /// <summary>The shock wave's clip (<see cref="WeaponScript.PowerAbility"/> is the charge's).</summary>
+    public AudioClip? ShockWave;
     /// <summary>The next power: 0 heavy charge, 1 shock wave.</summary>
     public int Power;
     public SceneObject? Shockwave;
     public float maniment;
-    public GameManager? gManag;
 
     public const int CooldownAfterUse = 200, FrozenAim = 150, ChargePower = 0, WavePower = 1, ChargeSteps = 30, HeavyUntil = 120, DriveAbove = 150;
     public const float WaveImpulse = 60f, Enlarge = 1.7f, HeavyDrag = 10000f, DriveSpeed = 40f, Turn = -90f;
@@ -47,9 +35,10 @@ public sealed class Bouclier : Script
     /// <summary>The shield's scale before the charge enlarged it; null while it is not enlarged.</summary>
     Vector3? scaleBefore;
 
+    /// <summary>The shield's body is the one set on <see cref="CooldownWeapon.rb"/>.</summary>
     protected override void Start()
     {
-        StepAim.CommonStart(this, ref source, out gManag, out SkinChoose, PlayerOneOrTwo, out DirPlayer);
+        base.Start();
         held[0] = rb;
         held[1] = Bras?.Get<RigidBody>();
         held[2] = avantBras?.Get<RigidBody>();
@@ -57,25 +46,30 @@ public sealed class Bouclier : Script
         DrawPower();
     }
 
-    protected override void FixedStep()
+    protected override ref Vector2 Aim => ref YoyoMoove;
+
+    protected override void CountMore() => yoyoPower -= 1;
+
+    protected override void Handle() => WeaponStep.Push(rb, YoyoMoove, maniment);
+
+    /// <summary>The charge's direction is frozen while the cooldown is high.</summary>
+    protected override void KeepLast(Vector2 aim)
     {
-        timeFirsAtt += 1;
-        yoyoPower -= 1;
-        Cooldown -= 1;
-        WeaponStep.Push(rb, YoyoMoove, maniment);
-        YoyoMoove = StepAim.Next(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero);
-        if (Cooldown < FrozenAim) WeaponStep.KeepLast(YoyoMoove, ref YoyoPower);
-        if (Cooldown <= 0) WeaponStep.ArmAndRelease(YoyoMoove, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
+        if (Cooldown < FrozenAim) WeaponStep.KeepLast(aim, ref YoyoPower);
+    }
 
-        if (directionChosen)
-        {
-            if (Power == WavePower) Wave();
-            else StartCharge();
-            WeaponStep.Paint(ImageIsReady, UsedGrey);
-            directionChosen = false;
-            Cooldown = CooldownAfterUse;
-        }
+    protected override void Use()
+    {
+        if (Power == WavePower) Wave();
+        else StartCharge();
+        WeaponStep.Paint(ImageIsReady, UsedGrey);
+        directionChosen = false;
+        Cooldown = CooldownAfterUse;
+    }
 
+    /// <summary>The heavy charge's course; a new power once the cooldown has run out.</summary>
+    protected override void AfterUse()
+    {
         if (Power == ChargePower)
         {
             if (Cooldown == HeavyUntil && rb != null)
@@ -104,12 +98,12 @@ public sealed class Bouclier : Script
             Shockwave.SetActive(true);
             Shockwave.Get<RigidBody>()?.AddRelativeForce(new Vector2(0, WaveImpulse), ForceMode.Impulse);
         }
-        WeaponStep.Play(source, ShockWave);
+        Play(ShockWave);
     }
 
     void StartCharge()
     {
-        WeaponStep.Play(source, PowerAbility);
+        Play(PowerAbility);
         yoyoPower = ChargeSteps;
         if (rb == null) return;
         var t = rb.Transform;

@@ -9,19 +9,8 @@ namespace Ragbrawl.Game;
 /// trace <see cref="TraceKnife"/> at the blade, its second point following the blade for 30 steps while it fades.
 /// Slashes one and two cost 20 steps; the third 250, and whitens the blade until it is ready again.
 /// </summary>
-public sealed class Knife : Script
+public sealed class Knife : CooldownWeapon
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public int timeFirsAtt;
-    public bool PowerhitReady, directionChosen;
-    public int Cooldown;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
     public Vector2 YoyoMoove, YoyoPower;
     /// <summary>Slashes since the last long cooldown.</summary>
     public int numberOfUlt;
@@ -42,29 +31,30 @@ public sealed class Knife : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        SkinChoose = WeaponStep.GameState(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
+        base.Start();
         ImageIsReady = Object.Get<SpriteRenderer>();
         if (KnockBack != null) KnockBack.ForceMagnitude = KnockBackForce;
         if (KnockBackTaille != null) KnockBackTaille.Radius = KnockBackRadius;
         SliceKnife?.Get<teleportKnife>()?.Prepare();
     }
 
-    protected override void FixedStep()
+    protected override ref Vector2 Aim => ref YoyoMoove;
+
+    /// <summary>The slice's direction is frozen while the cooldown is high.</summary>
+    protected override void KeepLast(Vector2 aim)
     {
-        WeaponStep.Count(ref timeFirsAtt, ref Cooldown);
-        YoyoMoove = WeaponStep.Normalise(WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero));
-        if (YoyoMoove.LengthSquared() != 0 && Cooldown < AimFrozenFrom) YoyoPower = YoyoMoove;
-        if (Cooldown <= 0) WeaponStep.ArmAndRelease(YoyoMoove, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-        if (directionChosen) Slash();
-        FollowAndFade();
-        if (Cooldown <= 0) WeaponStep.Paint(ImageIsReady, WeaponStep.Ready(IsBlue));
+        if (Cooldown < AimFrozenFrom) WeaponStep.KeepLast(aim, ref YoyoPower);
     }
+
+    protected override void ShowReady(bool open) => PaintWhileOpen(open, ImageIsReady, WeaponStep.Ready(IsBlue));
+
+    protected override void Use() => Slash();
+
+    protected override void AfterUse() => FollowAndFade();
 
     void Slash()
     {
-        WeaponStep.Play(source, PowerAbility);
+        Play(PowerAbility);
         if (SliceKnife != null && !SliceKnife.ActiveInHierarchy)
         {
             WeaponPool.PlaceAt(SliceKnife, Transform);

@@ -47,7 +47,7 @@ public sealed class Pickaxe : AimedWeapon
         switch (StatePower)
         {
             case TntPower:
-                StepAim.Restart(Tnt, Transform, turn: false);
+                WeaponPool.Restart(Tnt, Transform, turn: false);
                 Tnt?.Get<RigidBody>()?.AddForce(Power * TntImpulse, ForceMode.Impulse);
                 TntLogo?.SetActive(false);
                 break;

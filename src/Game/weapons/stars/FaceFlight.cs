@@ -16,6 +16,6 @@ public sealed class FaceFlight : Script
     {
         if (body == null) return;
         var v = body.Velocity;
-        if (v.LengthSquared() > FromSpeed * FromSpeed) body.MoveRotation(StepAim.Degrees(v));
+        if (v.LengthSquared() > FromSpeed * FromSpeed) body.MoveRotation(WeaponStep.Degrees(v));
     }
 }

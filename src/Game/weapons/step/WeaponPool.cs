@@ -1,4 +1,4 @@
-// Weapon family helpers for the objects an ability switches on: the first free object of a pool, placing one at the weapon.
+// The objects an ability switches on: the first free object of a pool, placing one at the weapon, restarting one there.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
@@ -20,5 +20,14 @@ public static class WeaponPool
         var at = weapon.Position;
         o.Transform.Position = new Vector3(at.X, at.Y, o.Transform.Position.Z);
         if (turn) o.Transform.Angle = weapon.Angle;
+    }
+
+    /// <summary>Switches an object off, moves it to the weapon (with its rotation when asked) and on again: a restart.</summary>
+    public static void Restart(SceneObject? o, Transform weapon, bool turn = true)
+    {
+        if (o == null) return;
+        o.SetActive(false);
+        PlaceAt(o, weapon, turn);
+        o.SetActive(true);
     }
 }

@@ -1,12 +1,12 @@
-// The weapon step's pieces: the common start look-ups, counting, the aim, arming and release, the push, ready colours.
+// The weapon step's pieces: the common start look-ups, the aim, arming and release, the push, ready colours.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
 /// <summary>
-/// Every weapon script runs the weapon step each physics step, each in its own order: count, push with the
-/// handling force, read the aim, normalise it, keep the last aim, arm and release, fire. These are the
-/// pieces; the scripts keep their own fields and call the pieces in their order.
+/// The pieces of the weapon step: the common start's look-ups, the aim, arming and release, the push, the ready
+/// colours. <see cref="WeaponScript"/> and <see cref="CooldownWeapon"/> put them together; the weapons with a
+/// step of their own call them in their own order.
 /// </summary>
 public static class WeaponStep
 {
@@ -56,13 +56,6 @@ public static class WeaponStep
 
     // ---- the step ----
 
-    /// <summary>Step 1: steps since start up, cooldown down (without a lower bound).</summary>
-    public static void Count(ref int timeFirsAtt, ref int cooldown)
-    {
-        timeFirsAtt += 1;
-        cooldown -= 1;
-    }
-
     /// <summary>
     /// The raw aim of this step. Fighter two: the computer's steering / 4 while it is computer-steered (the touch
     /// flag is left alone), else the right stick. Fighter one: the left stick in a two-player fight or with the
@@ -94,6 +87,9 @@ public static class WeaponStep
         float length = v.Length();
         return length > 0.00001f && float.IsFinite(length) ? v / length : Vector2.Zero;
     }
+
+    /// <summary>Degrees of an aim, as objects placed along it are turned.</summary>
+    public static float Degrees(Vector2 aim) => MathF.Atan2(aim.Y, aim.X) * MathX.Rad2Deg;
 
     /// <summary>The last non-zero aim: the direction the ability runs along.</summary>
     public static void KeepLast(Vector2 aim, ref Vector2 power)

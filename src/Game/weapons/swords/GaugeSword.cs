@@ -9,22 +9,16 @@ namespace Ragbrawl.Game;
 /// dashes along twice the last raw aim. The two scripts differ in how long the legs lose the weapon's pull
 /// after a dash, in the push of a running dash and in the handling between dashes.
 /// </summary>
-public abstract class GaugeSword : Script
+public abstract class GaugeSword : WeaponScript
 {
-    public GameManager? SkinChoose;
     /// <summary>Twice the last non-zero raw aim: the dash direction and the legs' weapon steering.</summary>
     public Vector2 Powerhit;
     public Vector2 direction;
     /// <summary>The dash counter: 100 at a dash, down by 1 a step while above 0.</summary>
     public int RecupHit;
-    public bool PlayerOneOrTwo;
     public RigidBody? rbSword;
     /// <summary>Dash speed.</summary>
     public float speed2;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public int timeFirsAtt;
-    public bool PowerhitReady, directionChosen;
     /// <summary>The gauge: 0 empty, -3.4 full.</summary>
     public float Propulsion;
     /// <summary>The gauge line's start colour as the scene set it.</summary>
@@ -37,11 +31,6 @@ public abstract class GaugeSword : Script
     public LineRenderer? SwordCharge;
     public LegsControl? Jambecode1, Jambecode2;
     public SceneObject? Jambe1, Jambe2;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
-    public GameManager? gManag;
 
     /// <summary>After a dash has emptied the gauge, the legs get no weapon steering while it is above this.</summary>
     protected abstract float EmptiedUntil { get; }
@@ -57,18 +46,14 @@ public abstract class GaugeSword : Script
 
     protected override void Start()
     {
-        source = WeaponStep.Source(source, this);
-        gManag = WeaponStep.GameState(this);
-        SkinChoose = gManag;
+        base.Start();
         InvokeRepeating(nameof(recupstate), ChargeGauge.FirstTick, ChargeGauge.TickEvery);
         if (SwordCharge != null) Base = SwordCharge.StartColor;
         Jambecode1 = Jambe1?.Get<LegsControl>();
         Jambecode2 = Jambe2?.Get<LegsControl>();
         if (Jambecode1 == null || Jambecode2 == null) Log.Error($"{Name}: a gauge weapon needs both legs (Jambe1, Jambe2) with their gait");
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
         StartOwn();
     }
-
     /// <summary>The gauge tick, every 0.4 s.</summary>
     public void recupstate() => ChargeGauge.Tick(ref Propulsion, TickBy, SwordCharge);
 
@@ -82,10 +67,10 @@ public abstract class GaugeSword : Script
 
         direction = ChargeGauge.DashHolds(RecupHit)
             ? Powerhit / 2
-            : WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero);
+            : RawAim();
         ChargeGauge.KeepRaw(direction, ref Powerhit);
         direction = WeaponStep.Normalise(direction);
-        WeaponStep.ArmAndRelease(direction, timeFirsAtt, JoystickOnZero, ref PowerhitReady, ref directionChosen);
+        ArmAndRelease(direction);
         timeFirsAtt += 1;
 
         ChargeGauge.Refill(Propulsion, ref zeroAtteintGaz, SwordCharge, Base);

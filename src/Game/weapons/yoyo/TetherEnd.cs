@@ -1,15 +1,37 @@
-// What the yoyo and the whip share on their moving end: the ready colours, the brake after a clash, the knock-back.
+// What the yoyo and the whip share on their moving end: their fields, the knock-back, the ready colours, the brake after a clash.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
 /// <summary>
-/// The moving end of a tethered weapon (the yoyo's ball, the whip's tip). While ready its trail shows cyan or
+/// The moving end of a tethered weapon (the yoyo's ball, the whip's tip), which carries the script. Its aim is
+/// <see cref="YoyoMoove"/>; <see cref="yoyoPower"/> counts down every step. While ready its trail shows cyan or
 /// yellow and its indicator blue or orange; meeting a weapon divides its velocity by 1.3 at once and by 1.4 in
 /// each of the next three steps.
 /// </summary>
-public static class TetherEnd
+public abstract class TetherEnd : CooldownWeapon
 {
+    /// <summary>The arm that holds the other end.</summary>
+    public SceneObject? Bras;
+    /// <summary>The handling factor.</summary>
+    public float speed;
+    /// <summary>This step's aim.</summary>
+    public Vector2 YoyoMoove;
+    /// <summary>Counts down every step; while 0 or less the end is set free every step.</summary>
+    public int yoyoPower;
+    /// <summary>Carries the end's trail.</summary>
+    public SceneObject? YOYO;
+    public ParticleSystem? TrailYOYO;
+    public SceneObject? ExplosionYoyo, ExplosionYoyoCollider;
+    public bool IsBlue;
+    /// <summary>The line from the end to the arm.</summary>
+    public LineRenderer? filDuYoyo;
+    public SpriteRenderer? ImageIsReady;
+    public PointEffector? KnockBack;
+    public CircleCollider? KnockBackTaille;
+    /// <summary>Steps of braking left after a clash.</summary>
+    public int stopCounter;
+
     public const float KnockBackForce = 1030f, KnockBackRadius = 1.26f;
     public const float ClashBrake = 1.3f, StepBrake = 1.4f;
     public const int BrakeSteps = 3;
@@ -17,25 +39,29 @@ public static class TetherEnd
     /// <summary>The indicator's ready colours: blue on side one, orange on side two.</summary>
     public static readonly Color IndicatorBlue = new(0, 0.3f, 1, 1), IndicatorRed = new(1, 0.3f, 0, 1);
 
-    /// <summary>The knock-back field's strength and size, set before the first frame.</summary>
-    public static void SetKnockBack(PointEffector? knockBack, CircleCollider? size)
+    /// <summary>The knock-back field's strength and size, then the common start; the end's body is the one set
+    /// on <see cref="CooldownWeapon.rb"/>.</summary>
+    protected override void Start()
     {
-        if (knockBack != null) knockBack.ForceMagnitude = KnockBackForce;
-        if (size != null) size.Radius = KnockBackRadius;
+        if (KnockBack != null) KnockBack.ForceMagnitude = KnockBackForce;
+        if (KnockBackTaille != null) KnockBackTaille.Radius = KnockBackRadius;
+        base.Start();
     }
 
-    /// <summary>Ready: the trail of <paramref name="yoyo"/>'s particle system and the indicator take the side's
-    /// colours. Returns the particle system, fetched here.</summary>
-    public static ParticleSystem? ShowReady(SceneObject? yoyo, SpriteRenderer? indicator, bool isBlue)
+    protected override ref Vector2 Aim => ref YoyoMoove;
+
+    protected override void CountMore() => yoyoPower -= 1;
+
+    /// <summary>Ready: the trail of <see cref="YOYO"/>'s particle system and the indicator take the side's colours.</summary>
+    protected void ShowReadyColours()
     {
-        var trail = yoyo?.Get<ParticleSystem>();
-        if (trail != null) trail.ColorOverLifetime = new ColorGradient(WeaponStep.Ready(isBlue));
-        WeaponStep.Paint(indicator, isBlue ? IndicatorBlue : IndicatorRed);
-        return trail;
+        TrailYOYO = YOYO?.Get<ParticleSystem>();
+        if (TrailYOYO != null) TrailYOYO.ColorOverLifetime = new ColorGradient(WeaponStep.Ready(IsBlue));
+        WeaponStep.Paint(ImageIsReady, IsBlue ? IndicatorBlue : IndicatorRed);
     }
 
     /// <summary>A contact with a weapon ("arme"): slow down now and for the next three steps.</summary>
-    public static void Clash(Collision c, RigidBody? rb, ref int stopCounter)
+    protected override void OnCollisionBegin(Collision c)
     {
         if (c.Object.Tag != "arme" || rb == null) return;
         rb.Velocity /= ClashBrake;
@@ -43,7 +69,7 @@ public static class TetherEnd
     }
 
     /// <summary>One step of the brake while it runs.</summary>
-    public static void Brake(RigidBody? rb, ref int stopCounter)
+    protected void Brake()
     {
         if (stopCounter < 1) return;
         stopCounter -= 1;
@@ -51,7 +77,7 @@ public static class TetherEnd
     }
 
     /// <summary>The end's body set free again once its power has run out.</summary>
-    public static void Free(RigidBody? rb, int yoyoPower)
+    protected void Free()
     {
         if (yoyoPower <= 0 && rb != null) rb.Constraints = BodyConstraints.None;
     }

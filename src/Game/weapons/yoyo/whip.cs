@@ -11,36 +11,8 @@ namespace Ragbrawl.Game;
 /// at most <see cref="MaxStretch"/>: past that a cubic spring stepped 50 times a second overshoots further each
 /// step until the tip's speed is no longer a number.
 /// </summary>
-public sealed class whip : Script
+public sealed class whip : TetherEnd
 {
-    public GameManager? SkinChoose;
-    public LeftJoystick? leftJoystick;
-    public RightJoystick? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public int timeFirsAtt;
-    public bool PowerhitReady, directionChosen;
-    public int Cooldown;
-    public PlayerDirection? DirPlayer;
-    public bool JoystickOnZero;
-    public AudioSource? source;
-    public AudioClip? PowerAbility;
-    public SceneObject? Bras;
-    public float speed;
-    /// <summary>The tip's body.</summary>
-    public RigidBody? rb;
-    /// <summary>The raw aim of this step (not normalised).</summary>
-    public Vector2 YoyoMoove;
-    public int yoyoPower;
-    public SceneObject? YOYO;
-    public ParticleSystem? TrailYOYO;
-    public SceneObject? ExplosionYoyo, ExplosionYoyoCollider;
-    public bool IsBlue;
-    /// <summary>The whip's line, <see cref="nbFilCoin"/> points.</summary>
-    public LineRenderer? filDuYoyo;
-    public SpriteRenderer? ImageIsReady;
-    public PointEffector? KnockBack;
-    public CircleCollider? KnockBackTaille;
-    public int stopCounter;
     public int nbFilCoin;
     /// <summary>The tip's target, moved every step.</summary>
     public SceneObject? PositionCible;
@@ -52,14 +24,12 @@ public sealed class whip : Script
 
     Vector3[] points = Array.Empty<Vector3>();
 
+    /// <summary>The line's points, read once; then the end's start.</summary>
     protected override void Start()
     {
         nbFilCoin = filDuYoyo?.PositionCount ?? 0;
         points = new Vector3[nbFilCoin];
-        TetherEnd.SetKnockBack(KnockBack, KnockBackTaille);
-        source = WeaponStep.Source(source, this);
-        SkinChoose = WeaponStep.GameState(this);
-        DirPlayer = WeaponStep.FighterTwo(PlayerOneOrTwo, this);
+        base.Start();
     }
 
     protected override void LateFrame()
@@ -75,20 +45,21 @@ public sealed class whip : Script
         filDuYoyo.SetPositions(points);
     }
 
+    /// <summary>A step of its own: the raw aim, the handling force and the spring; no ability to arm.</summary>
     protected override void FixedStep()
     {
         if (rb == null || Bras == null) return;
         timeFirsAtt += 1;
         yoyoPower -= 1;
         Cooldown -= 1;
-        YoyoMoove = WeaponStep.Aim(PlayerOneOrTwo, DirPlayer, SkinChoose, leftJoystick, rightJoystick, ref JoystickOnZero);
+        YoyoMoove = RawAim();
         var arm = Bras.Transform.Position;
         if (PositionCible != null) PositionCible.Transform.Position = new Vector3(arm.X + YoyoMoove.X * Reach, arm.Y + YoyoMoove.Y * Reach, 0);
-        TetherEnd.Free(rb, yoyoPower);
+        Free();
         WeaponStep.Push(rb, YoyoMoove, speed);
         if (PositionCible != null) rb.AddForce(Spring(PositionCible.Transform.Position.XY() - rb.Position) * Time.FixedDeltaTime);
-        if (Cooldown <= 0) TrailYOYO = TetherEnd.ShowReady(YOYO, ImageIsReady, IsBlue);
-        TetherEnd.Brake(rb, ref stopCounter);
+        if (Cooldown <= 0) ShowReadyColours();
+        Brake();
     }
 
     /// <summary>The spring's pull for a stretch <paramref name="d"/> from the tip to the target: d × |d|², the
@@ -100,6 +71,4 @@ public sealed class whip : Script
         if (length > MaxStretch) d = new Vector2((float)(d.X * (MaxStretch / length)), (float)(d.Y * (MaxStretch / length)));
         return d * d.LengthSquared();
     }
-
-    protected override void OnCollisionBegin(Collision c) => TetherEnd.Clash(c, rb, ref stopCounter);
 }
