@@ -54,6 +54,11 @@ public class RenderSpriteTests
         Assert.Equal(Color.Blue, img.GetPixel(0, 1));
         Assert.Equal(new byte[] { 0, 0, 255, 255 }, img.Pixels.Slice(8, 4).ToArray());
         Assert.Equal(new Vector2(0.02f, 0.02f), img.Size);
+        // Rows given from the bottom up land the same picture.
+        var bottomUp = Sprite.FromPixels(2, 2, new[] { Color.Blue, Color.White, Color.Red, Color.Green }, 100, bottomRowFirst: true);
+        Assert.Equal(img.Pixels.ToArray(), bottomUp.Pixels.ToArray());
+        var tall = Sprite.FromPixels(1, 3, new[] { Color.Red, Color.Green, Color.Blue }, 1, bottomRowFirst: true);
+        Assert.Equal(new[] { Color.Blue, Color.Green, Color.Red }, new[] { tall.GetPixel(0, 0), tall.GetPixel(0, 1), tall.GetPixel(0, 2) });
     }
 
     [Fact]

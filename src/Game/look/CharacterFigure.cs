@@ -24,7 +24,11 @@ internal static class CharacterFigure
         var p = new LookPainter((int)(Width * ppu), (int)(Height * ppu));
         float footX = p.Width / 2f, footY = 2;
         foreach (var (part, x, y) in pose)
-            p.Blit(CharacterLooks.PaintPart(character, part), footX + x * ppu, footY + y * ppu);
+        {
+            var image = CharacterLooks.PaintPart(character, part);
+            p.Blit(image, footX + x * ppu, footY + y * ppu);
+            LookPainter.Recycle(image.Pixels);
+        }
         return new PaintedImage(p.Width, p.Height, p.Pixels, new Vector2(0.5f, footY / p.Height));
     }
 }

@@ -43,7 +43,7 @@ public static class CharacterLooks
     {
         int c = Math.Clamp(character, 1, Count), k = Math.Clamp(partIndex, 0, PartCount - 1);
         ref var slot = ref parts[(c - 1) * PartCount + k];
-        return slot ??= LookImages.ToSprite(PaintPart(c, k), $"character {c} part {k}");
+        return slot ??= LookImages.ToSpriteOnce(PaintPart(c, k), $"character {c} part {k}");
     }
 
     internal static PaintedImage PaintPart(int character, int partIndex) =>

@@ -27,7 +27,7 @@ public static class HeadSkins
     public static Sprite Sprite(int index)
     {
         int i = InRange(index) ? index : 0;
-        return sprites[i] ??= LookImages.ToSprite(Paint(i), "head skin " + names[i]);
+        return sprites[i] ??= LookImages.ToSpriteOnce(Paint(i), "head skin " + names[i]);
     }
 
     static readonly Color Ink = Palette.Ink;

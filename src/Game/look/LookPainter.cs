@@ -17,8 +17,35 @@ internal sealed class LookPainter
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        Pixels = new Color[Width * Height];
+        Pixels = Take(Width * Height);
     }
+
+    // A buffer of each size whose painting has been turned into a sprite: the look paints the same sizes over and
+    // over (28 characters' parts, figures, heads), so most paintings reuse one instead of making a new one.
+    [ThreadStatic] static Dictionary<int, Stack<Color[]>>? pool;
+
+    /// <summary>A cleared buffer of that many pixels, from the pool when one is there.</summary>
+    public static Color[] Take(int length)
+    {
+        if (pool != null && pool.TryGetValue(length, out var free) && free.Count > 0)
+        {
+            var buffer = free.Pop();
+            Array.Clear(buffer);
+            return buffer;
+        }
+        return new Color[length];
+    }
+
+    /// <summary>Hands back the pixels of a painting nothing reads any more, for the next painting of that size.</summary>
+    public static void Recycle(Color[] pixels)
+    {
+        pool ??= new Dictionary<int, Stack<Color[]>>();
+        if (!pool.TryGetValue(pixels.Length, out var free)) pool[pixels.Length] = free = new Stack<Color[]>();
+        if (free.Count == 0) free.Push(pixels);
+    }
+
+    /// <summary>Lets the pool go once the painting ahead is over (what is painted later makes its own buffers).</summary>
+    public static void DropPool() => pool = null;
 
     /// <summary>Blends <paramref name="color"/> wherever <paramref name="distance"/> is inside, within the box that bounds it.</summary>
     public void Fill(Func<float, float, float> distance, Color color, float minX = 0, float minY = 0, float maxX = float.MaxValue, float maxY = float.MaxValue)

@@ -78,7 +78,7 @@ public sealed class PaintAhead : Script
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < BudgetMs)
         {
-            if (!jobs.MoveNext()) { jobs = null; return; }
+            if (!jobs.MoveNext()) { jobs = null; LookPainter.DropPool(); return; }
             jobs.Current();
         }
     }

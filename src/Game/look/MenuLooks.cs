@@ -25,20 +25,20 @@ public static class MenuLooks
     public static Sprite LargeIcon(MenuIcon icon) => largeIcons[(int)icon] ??= LookImages.ToSprite(PaintIcon(icon, LargeIconPx), "large icon " + icon, LargeIconPx);
 
     /// <summary>The main menu's backdrop: a dusk sky over hills and an arena on its lit floor, 20 × 10 units.</summary>
-    public static Sprite MenuBackground => menuBackground ??= LookImages.ToSprite(PaintBackground(640, 320, arena: true, new Vector3(0.78f, 0.74f, 0.09f)), "menu background", 32);
+    public static Sprite MenuBackground => menuBackground ??= LookImages.ToSpriteOnce(PaintBackground(640, 320, arena: true, new Vector3(0.78f, 0.74f, 0.09f)), "menu background", 32);
 
     /// <summary>The start screen's backdrop: the hills run to its foot, and the moon sits low, clear of the corner
     /// buttons and the title.</summary>
-    public static Sprite StartBackground => startBackground ??= LookImages.ToSprite(PaintBackground(640, 320, arena: false, new Vector3(0.74f, 0.61f, 0.06f)), "start background", 32);
+    public static Sprite StartBackground => startBackground ??= LookImages.ToSpriteOnce(PaintBackground(640, 320, arena: false, new Vector3(0.74f, 0.61f, 0.06f)), "start background", 32);
 
     /// <summary>The splash's backdrop: the hills run to its foot, the moon high beside the title.</summary>
-    public static Sprite SplashBackground => splashBackground ??= LookImages.ToSprite(PaintBackground(640, 320, arena: false, new Vector3(0.78f, 0.74f, 0.09f)), "splash background", 32);
+    public static Sprite SplashBackground => splashBackground ??= LookImages.ToSpriteOnce(PaintBackground(640, 320, arena: false, new Vector3(0.78f, 0.74f, 0.09f)), "splash background", 32);
 
     /// <summary>A whole character standing, for previews and store cards: about 1.2 × 2.9 units, pivot at the feet.</summary>
     public static Sprite Figure(int character)
     {
         int c = Math.Clamp(character, 1, CharacterLooks.Count);
-        return figures[c - 1] ??= LookImages.ToSprite(CharacterFigure.Paint(c), $"character {c} figure", CharacterPainter.PixelsPerUnit);
+        return figures[c - 1] ??= LookImages.ToSpriteOnce(CharacterFigure.Paint(c), $"character {c} figure", CharacterPainter.PixelsPerUnit);
     }
 
     /// <summary>The dusk backdrop; <paramref name="moon"/> is the moon's centre (fractions of the width and height)

@@ -53,12 +53,12 @@ public static partial class WeaponArt
                 minY = Math.Min(minY, y); maxY = Math.Max(maxY, y);
             }
         int w = maxX - minX + 1, h = maxY - minY + 1;
-        var pixels = new Color[w * h];
+        var pixels = LookPainter.Take(w * h);
         for (int y = 0; y < h; y++)
             Array.Copy(buffer, (y + minY + half) * 2 * half + minX + half, pixels, y * w, w);
         float ppu = n / g.Size;
         var pivot = new Vector2(-minX / (float)w, -minY / (float)h);
-        var sprite = LookImages.ToSprite(new PaintedImage(w, h, pixels, pivot), name, ppu);
+        var sprite = LookImages.ToSpriteOnce(new PaintedImage(w, h, pixels, pivot), name, ppu);
         return new HeldLook(sprite, new Vector2(minX, minY) / ppu, new Vector2(maxX + 1, maxY + 1) / ppu);
     }
 

@@ -32,7 +32,7 @@ public static partial class WeaponArt
     public static Sprite? Accessory(int n)
     {
         if (n < 1 || n >= AccessoryCount) return null;
-        return accessories[n] ??= LookImages.ToSprite(PaintAccessory(n), $"accessory {n}", CharacterPainter.PixelsPerUnit);
+        return accessories[n] ??= LookImages.ToSpriteOnce(PaintAccessory(n), $"accessory {n}", CharacterPainter.PixelsPerUnit);
     }
 
     /// <summary>Accessories drawn with a part trailing behind a head that faces right (the headband's tail, the

@@ -169,11 +169,22 @@ public sealed class Sprite
 
     /// <summary>An image of <paramref name="width"/> × <paramref name="height"/> pixels, rows from the top;
     /// <paramref name="pixelsPerUnit"/> pixels make one world unit.</summary>
-    public static Sprite FromPixels(int width, int height, ReadOnlySpan<Color> pixels, float pixelsPerUnit)
+    public static Sprite FromPixels(int width, int height, ReadOnlySpan<Color> pixels, float pixelsPerUnit) =>
+        FromPixels(width, height, pixels, pixelsPerUnit, bottomRowFirst: false);
+
+    /// <summary>As the other, with the rows given from the bottom up when <paramref name="bottomRowFirst"/>.</summary>
+    public static Sprite FromPixels(int width, int height, ReadOnlySpan<Color> pixels, float pixelsPerUnit, bool bottomRowFirst)
     {
         if (!CheckImage(width, height, pixels.Length, 1, pixelsPerUnit)) return Blank();
         var rgba = new byte[width * height * 4];
-        for (int i = 0; i < pixels.Length; i++) WritePixel(rgba, i, pixels[i]);
+        if (!bottomRowFirst)
+            for (int i = 0; i < pixels.Length; i++) WritePixel(rgba, i, pixels[i]);
+        else
+            for (int y = 0; y < height; y++)
+            {
+                int from = y * width, to = (height - 1 - y) * width;
+                for (int x = 0; x < width; x++) WritePixel(rgba, to + x, pixels[from + x]);
+            }
         return new Sprite(width, height, rgba, pixelsPerUnit);
     }
 
