@@ -133,6 +133,17 @@ public static partial class DuelWeapons
         return o;
     }
 
+    /// <summary>The weapon script on its object, for its side: which fighter's weapon it is and both sticks, then
+    /// the weapon's own values.</summary>
+    internal static SceneObject Wield<T>(this SceneObject weapon, WeaponSide s, Action<T> set) where T : WeaponScript, new() =>
+        weapon.With<T>(w =>
+        {
+            w.PlayerOneOrTwo = s.Two;
+            w.leftJoystick = s.Left;
+            w.rightJoystick = s.Right;
+            set(w);
+        });
+
     /// <summary>The hit rule on a damaging part, armed against the other side by the combat set-up.</summary>
     internal static void Hits(SceneObject part, WeaponSide s, float damage) =>
         part.With<WeaponCollisionManager>(w =>

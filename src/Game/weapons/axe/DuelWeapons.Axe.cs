@@ -73,11 +73,8 @@ public static partial class DuelWeapons
              .With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = 1.3f; })
              .With<PointEffector>(e => { e.ForceMagnitude = 1500; e.ColliderMask = 1 << s.OtherBody; });
 
-        head.With<DoubleAxe>(a =>
+        head.Wield<DoubleAxe>(s, a =>
         {
-            a.leftJoystick = s.Left;
-            a.rightJoystick = s.Right;
-            a.PlayerOneOrTwo = s.Two;
             a.maniment = BattleAxeHandling;
             a.rbSword = head.Get<RigidBody>();
             a.KnockBack = knock.Get<PointEffector>();

@@ -47,11 +47,8 @@ public static partial class DuelWeapons
         }
         fire.SetActive(false);
         var gem = ReadyGem(katana, s, new Vector2(0.2f, 0));
-        return [katana.With<katana>(k =>
+        return [katana.Wield<katana>(s, k =>
         {
-            k.leftJoystick = s.Left;
-            k.rightJoystick = s.Right;
-            k.PlayerOneOrTwo = s.Two;
             k.maniment = KatanaHandling;
             k.fire = fire;
             k.symboleUlt = gem;
@@ -91,9 +88,9 @@ public static partial class DuelWeapons
             .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.PushWave; r.Size = new Vector2(1.6f, 0.8f); r.Color = new Color(1, 1, 1, 0.55f); r.SortingLayer = "Effects"; })
             .With<ParticleSystem>(p => WeaponArt.PowerSign(p, Color.White));
 
-        one.With<lightsab>(l =>
+        one.Wield<lightsab>(s, l =>
         {
-            SaberParts(l, s);
+            SaberParts(l);
             l.MainSabre = true;
             l.AutreSabre = two;
             l.doubleSabreApp = back;
@@ -102,15 +99,12 @@ public static partial class DuelWeapons
             l.forcePunch = punch;
             l.forcePunchPower = push;
         });
-        two.With<lightsab>(l => SaberParts(l, s));
+        two.Wield<lightsab>(s, SaberParts);
         return [one, two];
     }
 
-    static void SaberParts(lightsab l, WeaponSide s)
+    static void SaberParts(lightsab l)
     {
-        l.leftJoystick = s.Left;
-        l.rightJoystick = s.Right;
-        l.PlayerOneOrTwo = s.Two;
         l.maniment = SaberHandling;
         l.PowerAbility = WeaponArt.SaberSound;
         l.PowerAbilityElectric = WeaponArt.ZapSound;
@@ -177,11 +171,8 @@ public static partial class DuelWeapons
             .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.SawBlade; r.SortingLayer = "Weapons"; });
         Hits(arm, s, 0.09f);
         var gem = ReadyGem(arm, s, new Vector2(0.12f, 0));
-        arm.With<SCi>(c =>
+        arm.Wield<SCi>(s, c =>
         {
-            c.leftJoystick = s.Left;
-            c.rightJoystick = s.Right;
-            c.PlayerOneOrTwo = s.Two;
             c.maniment = SawHandling;
             c.Bras = s.Arm.Get<RigidBody>();
             c.symboleUlt = gem;
@@ -220,11 +211,8 @@ public static partial class DuelWeapons
         art.With<SpriteRenderer>(r => { r.Sprite = look.Sprite; r.FlipY = s.Two; r.SortingLayer = "Weapons"; });
         var gem = ReadyGem(o, s, new Vector2(0, -0.35f));
         Hits(o, s, 0.09f);
-        return [o.With<Lance>(l =>
+        return [o.Wield<Lance>(s, l =>
         {
-            l.leftJoystick = s.Left;
-            l.rightJoystick = s.Right;
-            l.PlayerOneOrTwo = s.Two;
             l.speed = LanceHandling;
             l.rb = o.Get<RigidBody>();
             l.JointManche = o.Get<HingeJoint>();

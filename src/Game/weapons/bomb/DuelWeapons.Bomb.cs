@@ -29,13 +29,10 @@ public static partial class DuelWeapons
             shell.SetActive(false);
             shells[i] = shell;
         }
-        launcher.With<bomb>(w =>
+        launcher.Wield<bomb>(s, w =>
         {
             w.SuperBullet = shells;
             w.Speed = BombLaunch;
-            w.PlayerOneOrTwo = s.Two;
-            w.leftJoystick = s.Left;
-            w.rightJoystick = s.Right;
             w.speed = BombNudge;
             w.maniment = BombHandling;
             w.PowerAbility = WeaponArt.BombLaunchSound;

@@ -20,12 +20,9 @@ public static partial class DuelWeapons
         var hinge = boomerang.Get<HingeJoint>()!;
         hinge.ConnectedAnchor = Vector2.Zero;
         var blast = Blast(name + " Blast", s, BigBlast);
-        boomerang.With<BombShells>(b =>
+        boomerang.Wield<BombShells>(s, b =>
         {
             b.bras = s.Hand;
-            b.PlayerOneOrTwo = s.Two;
-            b.leftJoystick = s.Left;
-            b.rightJoystick = s.Right;
             b.speed = BoomerangThrow;
             b.retrunspeed = BoomerangReturn;
             b.BoomGrab = hinge;

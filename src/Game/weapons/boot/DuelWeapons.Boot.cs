@@ -23,12 +23,9 @@ public static partial class DuelWeapons
              .With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = Boot.KnockBackRadius; })
              .With<PointEffector>(e => e.ColliderMask = 1 << s.OtherBody)
              .With<SwingField>()
-             .With<Boot>(b =>
+             .Wield<Boot>(s, b =>
              {
-                 b.leftJoystick = s.Left;
-                 b.rightJoystick = s.Right;
                  b.rb = s.Body(CharacterLooks.Torso);
-                 b.PlayerOneOrTwo = s.Two;
                  b.vite = s.Own.Bones[CharacterLooks.Thigh1].Get<LegsControl>();
                  b.vite2 = s.Own.Bones[CharacterLooks.Thigh2].Get<LegsControl>();
                  b.YOYO = front;

@@ -38,13 +38,10 @@ public static partial class DuelWeapons
             var blast = Blast($"{name} Blast {i}", s, SmallBlast);
             arrows[i].With<arrow>(a => { a.angleRot = 90; a.shootExplosion = blast; });
         }
-        bow.With<Arc>(w =>
+        bow.Wield<Arc>(s, w =>
         {
             w.SuperBullet = arrows;
             w.Speed = BowLaunch;
-            w.PlayerOneOrTwo = s.Two;
-            w.leftJoystick = s.Left;
-            w.rightJoystick = s.Right;
             w.gunsprite = light;
             w.maniment = BowHandling;
             w.AvantBras2 = s.Own.Bones[CharacterLooks.Arm1];

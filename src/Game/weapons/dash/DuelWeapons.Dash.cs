@@ -22,11 +22,8 @@ public static partial class DuelWeapons
         var jet2 = Particles("Jet", back, s, new Vector3(-0.05f, 0, 0.01f), 90, WeaponArt.GasJet);
         var fist1 = Fist(main + " Fist", s, row.Number);
         var fist2 = Fist(second + " Fist", s, row.Number);
-        front.With<Gauntlet>(g =>
+        front.Wield<Gauntlet>(s, g =>
         {
-            g.PlayerOneOrTwo = s.Two;
-            g.leftJoystick = s.Left;
-            g.rightJoystick = s.Right;
             g.speed = GloveDash;
             g.speedMain = GloveHand;
             g.BoomGrab = front.Get<HingeJoint>();
@@ -74,12 +71,9 @@ public static partial class DuelWeapons
               .With<PointEffector>(e => { e.ForceMagnitude = CirclePull; e.ColliderMask = 1 << s.OtherBody; })
               .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.ThinRing; r.Color = new Color(0.75f, 0.55f, 1f, 0.8f); r.SortingLayer = "Effects"; })
               .With<RingLook>();
-        return [sickle.With<WeaponCoolSystem>(w =>
+        return [sickle.Wield<WeaponCoolSystem>(s, w =>
         {
             w.ObjectEnvoi = circle;
-            w.leftJoystick = s.Left;
-            w.rightJoystick = s.Right;
-            w.PlayerOneOrTwo = s.Two;
             w.maniment = SickleHandling;
             w.symboleUlt = gem;
             w.isBlue = s.IsBlue;

@@ -89,11 +89,8 @@ public static partial class DuelWeapons
             m.pooledAmount = Meteors;
         });
 
-        return [glove.With<InfinityGauntlet>(g =>
+        return [glove.Wield<InfinityGauntlet>(s, g =>
         {
-            g.leftJoystick = s.Left;
-            g.rightJoystick = s.Right;
-            g.PlayerOneOrTwo = s.Two;
             g.maniment = InfinityHandling;
             g.Protection = shield;
             g.TrouNoir = hole;

@@ -35,11 +35,8 @@ public static partial class DuelWeapons
             l.SortingLayer = "Weapons";
             l.SortingOrder = 1;
         });
-        hook.With<grappin>(g =>
+        hook.Wield<grappin>(s, g =>
         {
-            g.PlayerOneOrTwo = s.Two;
-            g.leftJoystick = s.Left;
-            g.rightJoystick = s.Right;
             g.bras = s.Arm;
             g.filDuGrappin = line;
             g.speed = GrapnelReel;

@@ -37,16 +37,13 @@ public static partial class DuelWeapons
         var shots = Pool(name + " Shot", GunShots, s, GunShot);
         var supers = Pool(name + " Super", 3, s, GunSuperShot);
         foreach (var o in supers) o.With<GunShell>();
-        gun.With<Gun>(w =>
+        gun.Wield<Gun>(s, w =>
         {
             w.arrow = shots;
             w.SuperBullet = supers[0];
             w.SuperBullet1 = supers[1];
             w.SuperBullet2 = supers[2];
             w.Speed = GunLaunch;
-            w.PlayerOneOrTwo = s.Two;
-            w.leftJoystick = s.Left;
-            w.rightJoystick = s.Right;
             w.speed = GunKick;
             w.maniment = GunHandling;
             w.Fumer = smoke;
@@ -65,15 +62,12 @@ public static partial class DuelWeapons
         var shots = Pool(name + " Shot", SniperShots, s, SniperShot);
         var super = Pool(name + " Super", 1, s, SniperSuperShot)[0];
         super.With<rebondLaser>(r => r.ColisionSound = WeaponArt.RicochetSound);
-        sniper.With<Sniper>(w =>
+        sniper.Wield<Sniper>(s, w =>
         {
             w.arrow = shots;
             w.SuperBullet = super;
             w.Speed = SniperLaunch;
             w.SpeedUltime = SniperSuperLaunch;
-            w.PlayerOneOrTwo = s.Two;
-            w.leftJoystick = s.Left;
-            w.rightJoystick = s.Right;
             w.speed = SniperKick;
             w.gunsprite = light;
             w.maniment = SniperHandling;
@@ -105,14 +99,11 @@ public static partial class DuelWeapons
         var super = Pool(name + " Super", 1, s, SuperRocketShot)[0];
         var superBlast = Blast(name + " Super Blast", s, BigBlast with { FirstScale = 6, Steps = 12 });
         super.With<ball>(b => b.shootExplosion = superBlast);
-        bazooka.With<Bazouka>(w =>
+        bazooka.Wield<Bazouka>(s, w =>
         {
             w.arrow = rockets;
             w.SuperBullet = super;
             w.SpeedBull = BazookaLaunch;
-            w.PlayerOneOrTwo = s.Two;
-            w.leftJoystick = s.Left;
-            w.rightJoystick = s.Right;
             w.speed = BazookaKick;
             w.gunsprite = light;
             w.maniment = BazookaHandling;

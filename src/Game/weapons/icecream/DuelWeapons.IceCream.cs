@@ -49,11 +49,8 @@ public static partial class DuelWeapons
         var seed = Shot(name + " Seed", s, WeaponArt.Seed, 0.16f, SeedMass, 1f);
         seed.With<MountainController>(m => { m.Montagne = hill; m.MontagneCollision = burst; });
 
-        cone.With<IceCream>(w =>
+        cone.Wield<IceCream>(s, w =>
         {
-            w.leftJoystick = s.Left;
-            w.rightJoystick = s.Right;
-            w.PlayerOneOrTwo = s.Two;
             w.maniment = IceCreamHandling;
             w.PowerAbility = WeaponArt.CreamPopSound;
             w.Montagne = seed;

@@ -60,13 +60,10 @@ public static partial class DuelWeapons
                 k.PowerAbilityCaisse = WeaponArt.InkCrateSound;
             });
         drop.SetActive(false);
-        brush.With<Brush>(b =>
+        brush.Wield<Brush>(s, b =>
         {
-            b.leftJoystick = s.Left;
-            b.rightJoystick = s.Right;
             b.speed = BrushHandling;
             b.rb = brush.Get<RigidBody>();
-            b.PlayerOneOrTwo = s.Two;
             b.IsBlue = s.IsBlue;
             b.ImageIsReady = gem;
             b.PowerAbility = WeaponArt.InkThrowSound;

@@ -47,11 +47,8 @@ public static partial class DuelWeapons
             .Transform.LocalPosition = new Vector3(0, 0.05f, 0);
         Hits(laser, s, 0.1f);
 
-        return [hand.With<IronHand>(h =>
+        return [hand.Wield<IronHand>(s, h =>
         {
-            h.leftJoystick = s.Left;
-            h.rightJoystick = s.Right;
-            h.PlayerOneOrTwo = s.Two;
             h.maniment = IronHandling;
             h.Laser = laser;
             h.Flamme = flame;
@@ -81,15 +78,12 @@ public static partial class DuelWeapons
             .With<Fling>()
             .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.PushWave; r.Size = new Vector2(1.6f, 0.8f); r.Color = new Color(0.5f, 0.9f, 1, 0.95f); r.SortingLayer = "Effects"; });
         Hits(wave, s, 0.07f);
-        return [shield.With<Bouclier>(b =>
+        return [shield.Wield<Bouclier>(s, b =>
         {
-            b.leftJoystick = s.Left;
-            b.rightJoystick = s.Right;
             b.Bras = s.Arm;
             b.avantBras = s.Hand;
             b.Corps = s.Own.Torso;
             b.rb = shield.Get<RigidBody>();
-            b.PlayerOneOrTwo = s.Two;
             b.IsBlue = s.IsBlue;
             b.ImageIsReady = gem;
             b.PowerAbility = WeaponArt.BashSound;

@@ -37,11 +37,8 @@ public static partial class DuelWeapons
             t.yVeloce = SliceHop;
         });
 
-        blade.With<Knife>(k =>
+        blade.Wield<Knife>(s, k =>
         {
-            k.leftJoystick = s.Left;
-            k.rightJoystick = s.Right;
-            k.PlayerOneOrTwo = s.Two;
             k.PowerAbility = WeaponArt.SlashSound;
             k.IsBlue = s.IsBlue;
             k.TraceKnife = trace.Get<LineRenderer>();

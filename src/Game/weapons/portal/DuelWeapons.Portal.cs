@@ -27,14 +27,11 @@ public static partial class DuelWeapons
         blue.Get<PortalController>()!.AutrePortal = orange;
         orange.Get<PortalController>()!.AutrePortal = blue;
 
-        gun.With<PortalGun>(w =>
+        gun.Wield<PortalGun>(s, w =>
         {
             w.SuperBullet1 = blue;
             w.SuperBullet2 = orange;
             w.Speed = PortalSpeed;
-            w.PlayerOneOrTwo = s.Two;
-            w.leftJoystick = s.Left;
-            w.rightJoystick = s.Right;
             w.maniment = PortalHandling;
             w.PowerAbility1 = WeaponArt.PortalShotSound(false);
             w.PowerAbility2 = WeaponArt.PortalShotSound(true);

@@ -73,11 +73,8 @@ public static partial class DuelWeapons
             .With<SpriteRenderer>(r => { r.Sprite = WeaponArt.PistonRam; r.Color = WeaponArt.DarkSteel; r.SortingLayer = "Effects"; })
             .Transform.LocalPosition = new Vector3(0.3f, 0, 0.01f);
 
-        pick.With<Pickaxe>(p =>
+        pick.Wield<Pickaxe>(s, p =>
         {
-            p.leftJoystick = s.Left;
-            p.rightJoystick = s.Right;
-            p.PlayerOneOrTwo = s.Two;
             p.maniment = PickHandling;
             p.Tnt = tnt;
             p.Rock = rock;
@@ -139,11 +136,8 @@ public static partial class DuelWeapons
                 .With<Fling>(f => f.Velocity = dir * (7 + i % 2));
             Hits(note, s, 0.03f);
         }
-        return [guitar.With<Guitarre>(g =>
+        return [guitar.Wield<Guitarre>(s, g =>
         {
-            g.leftJoystick = s.Left;
-            g.rightJoystick = s.Right;
-            g.PlayerOneOrTwo = s.Two;
             g.maniment = GuitarHandling;
             g.Laser = laser;
             g.UpSouffle = blast;

@@ -33,12 +33,9 @@ public static partial class DuelWeapons
              .With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = 1.6f; })
              .With<PointEffector>(e => { e.ForceMagnitude = 1400; e.ColliderMask = 1 << s.OtherBody; })
              .With<ParticleSystem>(WeaponArt.ShockDust);
-        return [axe.With<Chopped>(c =>
+        return [axe.Wield<Chopped>(s, c =>
         {
             c.Mountain = shock;
-            c.leftJoystick = s.Left;
-            c.rightJoystick = s.Right;
-            c.PlayerOneOrTwo = s.Two;
             c.maniment = AxeHandling;
             c.Bras = s.Arm.Get<RigidBody>();
             c.symboleUlt = gems[0];

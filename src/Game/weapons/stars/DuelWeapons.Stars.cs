@@ -28,12 +28,9 @@ public static partial class DuelWeapons
         var fire = new SceneObject(name + " Fire", s.Own.Torso) { Layer = s.Layer };
         fire.With<ParticleSystem>(WeaponArt.DashFlames);
         fire.SetActive(false);
-        weapon.With<Shuriken>(w =>
+        weapon.Wield<Shuriken>(s, w =>
         {
             w.Montagne = star;
-            w.leftJoystick = s.Left;
-            w.rightJoystick = s.Right;
-            w.PlayerOneOrTwo = s.Two;
             w.maniment = StarHandling;
             w.fire = fire;
             w.symboleUlt = ready.Get<SpriteRenderer>();
@@ -69,12 +66,9 @@ public static partial class DuelWeapons
         Hits(thrown, s, 0.15f);
         thrown.SetActive(false);
 
-        spear.With<Lancier>(l =>
+        spear.Wield<Lancier>(s, l =>
         {
             l.Montagne = thrown;
-            l.leftJoystick = s.Left;
-            l.rightJoystick = s.Right;
-            l.PlayerOneOrTwo = s.Two;
             l.maniment = SpearHandling;
             l.Bras = s.Arm.Get<RigidBody>();
             l.AutreBras = s.Own.Bones[CharacterLooks.Arm1].Get<RigidBody>();

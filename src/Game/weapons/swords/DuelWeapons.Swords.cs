@@ -15,7 +15,7 @@ public static partial class DuelWeapons
         var sword = Held(s, name, row.Number, s.Hand, mass: 0.6f, damage: 0.1f);
         var line = Gauge(sword, s, WeaponArt.Held(row.Number));
         var jet = Jet(sword, s);
-        return [sword.With<Sword>(w => GaugeParts(w, s, sword, line, jet, SwordDash, WeaponArt.DashSound))];
+        return [sword.Wield<Sword>(s, w => GaugeParts(w, s, sword, line, jet, SwordDash, WeaponArt.DashSound))];
     }
 
     /// <summary>The hammer, free in the hand; its head (the second object) pushes the opponent away.</summary>
@@ -28,7 +28,7 @@ public static partial class DuelWeapons
         head.SetActive(false);
         var line = Gauge(hammer, s, look);
         var jet = Jet(hammer, s);
-        hammer.With<Hammer>(w =>
+        hammer.Wield<Hammer>(s, w =>
         {
             GaugeParts(w, s, hammer, line, jet, HammerSpin, WeaponArt.SpinSound);
             w.maniment = HammerHandling;
@@ -38,14 +38,11 @@ public static partial class DuelWeapons
         return new[] { hammer, head };
     }
 
-    /// <summary>What the gauge weapons take from the scene: side, body, dash speed, sticks, jet, gauge, legs, sound.</summary>
+    /// <summary>What the gauge weapons take from the scene: body, dash speed, jet, gauge, legs, sound.</summary>
     static void GaugeParts(GaugeSword w, WeaponSide s, SceneObject weapon, LineRenderer line, SceneObject jet, float speed2, AudioClip sound)
     {
-        w.PlayerOneOrTwo = s.Two;
         w.rbSword = weapon.Get<RigidBody>();
         w.speed2 = speed2;
-        w.leftJoystick = s.Left;
-        w.rightJoystick = s.Right;
         w.Gaz = jet;
         w.SwordCharge = line;
         w.Jambe1 = s.Own.Bones[CharacterLooks.Thigh1];

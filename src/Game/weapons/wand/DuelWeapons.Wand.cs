@@ -47,11 +47,8 @@ public static partial class DuelWeapons
             });
         }
 
-        wand.With<LongWeapon>(w =>
+        wand.Wield<LongWeapon>(s, w =>
         {
-            w.leftJoystick = s.Left;
-            w.rightJoystick = s.Right;
-            w.PlayerOneOrTwo = s.Two;
             w.maniment = WandHandling;
             w.arrow = arrows;
             w.caisse = crates;

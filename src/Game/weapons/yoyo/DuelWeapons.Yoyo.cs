@@ -30,11 +30,8 @@ public static partial class DuelWeapons
         // The blast shows where the ball went off: it follows its pushing circle.
         blast.Transform.SetParent(push.Transform, false);
         blast.Transform.LocalPosition = new Vector3(0, 0, -0.2f);
-        ball.With<Yoyo>(y =>
+        ball.Wield<Yoyo>(s, y =>
         {
-            y.leftJoystick = s.Left;
-            y.rightJoystick = s.Right;
-            y.PlayerOneOrTwo = s.Two;
             y.PowerAbility = WeaponArt.YoyoBlastSound;
             y.Bras = s.Hand;
             y.speed = FlailHandling;
@@ -60,11 +57,8 @@ public static partial class DuelWeapons
         tip.With<ParticleSystem>(WeaponArt.BootTrail);
         tip.Get<RigidBody>()!.GravityScale = WhipGravity; // light leather: the stick and the spring carry it
         var target = new SceneObject(WhipName(s.Two) + " Target", s.Own.Root) { Layer = s.Layer };
-        tip.With<whip>(w =>
+        tip.Wield<whip>(s, w =>
         {
-            w.leftJoystick = s.Left;
-            w.rightJoystick = s.Right;
-            w.PlayerOneOrTwo = s.Two;
             w.Bras = s.Hand;
             w.speed = WhipHandling;
             w.rb = tip.Get<RigidBody>();
