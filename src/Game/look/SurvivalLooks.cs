@@ -22,7 +22,10 @@ public static class SurvivalLooks
     public static readonly Color Score = Palette.Coin, Best = Palette.TextMuted;
     public static readonly Color BarOne = CombatLooks.BarOne, BarTwo = CombatLooks.BarTwo;
 
-    static Sprite? minionBody, eye, deadEye, arrow, burst, beam;
+    static Sprite? minionBody, eye, deadEye, arrow, burst, beam, wall;
+
+    /// <summary>The course's end walls and steps: square-cornered, so a slab keeps straight edges when stretched.</summary>
+    public static Sprite Wall => wall ??= Sprite.Rect(1, 1).Named("survival wall");
 
     /// <summary>A booster's rising air: clear at its two long sides, brightest along its middle, so it reads as a
     /// stream and not as a panel (one unit square, the stream along x; stretch it with the renderer's size).</summary>

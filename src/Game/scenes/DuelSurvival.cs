@@ -26,11 +26,12 @@ public static class DuelSurvival
     /// <see cref="GroundStart"/> or <see cref="GroundEnd"/>, or below <see cref="FloorY"/>, has left the course.</summary>
     public const float GroundStart = -22f, GroundEnd = 330f, Beyond = 30f, WallThickness = 12f, WallHeight = 200f, FloorY = -3f;
     public const int MinionCount = 6;
-    /// <summary>A booster's column: centred 5.4 over a flat stair's (or 4.7 over a platform's) centre, it reaches
-    /// from below the surface it stands over to a little above the lane over that. A platform is a walkway,
-    /// wide enough that most boosters stand under one.</summary>
-    public const float BoosterReach = 23f, DeckWidth = 24f;
-    const int BoosterArrows = 8;
+    /// <summary>A booster's column, from where it is placed (5.4 over a flat stair's height, 4.7 over a platform's):
+    /// from just below the surface it stands over (a flat stair's top is 3.9 below, a platform's 4.45) to a little
+    /// above the lane over that (a platform lane's top is 10.55 over its booster, the first lane's 8.35 over a
+    /// stair's). A platform is a walkway, wide enough that most boosters stand under one.</summary>
+    public const float BoosterBelow = 4.6f, BoosterAbove = 11.3f, DeckWidth = 24f;
+    const int BoosterArrows = 6;
     /// <summary>Enemies stand in a row ahead of the player, a little above the stairs' tops.</summary>
     const float EnemyFirstX = 7f, EnemyGap = 3.1f, EnemyDropY = 3.4f, EnemySpeed = 3.4f;
     const float BarX = 5.4f, BarY = 6.1f, HudScaleX = 5.3f;
@@ -47,8 +48,9 @@ public static class DuelSurvival
         ArenaBuilder.Block("Ground", root, "sol", FightLayers.Ground, new(middle, -0.6f), new(width, 1.2f), SurvivalLooks.Grass);
         ArenaBuilder.Block("Soil", root, "Untagged", FightLayers.Ground, new(middle, -6.2f), new(width, 10f), SurvivalLooks.Soil, collide: false);
         // Inner faces one unit in from the ground's ends; the rest of each wall lies beyond.
-        ArenaBuilder.Block("Wall Start", root, "mur", FightLayers.Solid, new(GroundStart + 1 - WallThickness / 2, WallHeight / 2), new(WallThickness, WallHeight), FighterLook.Wall);
-        ArenaBuilder.Block("Wall End", root, "mur", FightLayers.Solid, new(GroundEnd - 1 + WallThickness / 2, WallHeight / 2), new(WallThickness, WallHeight), FighterLook.Wall);
+        foreach (var (name, x) in new[] { ("Wall Start", GroundStart + 1 - WallThickness / 2), ("Wall End", GroundEnd - 1 + WallThickness / 2) })
+            ArenaBuilder.Block(name, root, "mur", FightLayers.Solid, new(x, WallHeight / 2), new(WallThickness, WallHeight), FighterLook.Wall)
+                .Get<SpriteRenderer>()!.Sprite = SurvivalLooks.Wall;
         return root;
     }
 
@@ -253,14 +255,17 @@ public static class DuelSurvival
         var booster = new SceneObject("Propulseur") { Layer = FightLayers.Solid };
         // Pushes along its own x: the course turns it a quarter turn, so it lifts whoever stands in it, from the
         // stairs or a lane to above the next lane up.
-        var beam = new Vector2(BoosterReach, 2.4f);
-        booster.With<BoxCollider>(c => { c.Size = beam; c.IsTrigger = true; })
-               .With<AreaEffector>(a => { a.ForceMagnitude = 55; a.ColliderMask = (1 << FightLayers.BodyOne) | (1 << FightLayers.BodyTwo); })
-               .With<SpriteRenderer>(r => { r.Sprite = SurvivalLooks.BoosterBeam; r.Size = beam; r.SortingLayer = "Arena"; r.SortingOrder = -2; });
+        float reach = BoosterBelow + BoosterAbove, middle = (BoosterAbove - BoosterBelow) / 2;
+        var beam = new Vector2(reach, 2.4f);
+        booster.With<BoxCollider>(c => { c.Size = beam; c.Offset = new Vector2(middle, 0); c.IsTrigger = true; })
+               .With<AreaEffector>(a => { a.ForceMagnitude = 55; a.ColliderMask = (1 << FightLayers.BodyOne) | (1 << FightLayers.BodyTwo); });
+        var stream = new SceneObject("Stream", booster)
+            .With<SpriteRenderer>(r => { r.Sprite = SurvivalLooks.BoosterBeam; r.Size = beam; r.SortingLayer = "Arena"; r.SortingOrder = -2; });
+        stream.Transform.LocalPosition = new Vector3(middle, 0, 0);
         for (int k = 0; k < BoosterArrows; k++)
             new SceneObject("Arrow " + (k + 1), booster)
                 .With<SpriteRenderer>(r => { r.Sprite = SurvivalLooks.BoosterArrowShape; r.Size = new Vector2(0.9f, 1.4f); r.Color = SurvivalLooks.BoosterChevron; r.SortingLayer = "Arena"; r.SortingOrder = -1; })
-                .Transform.LocalPosition = new Vector3((k - (BoosterArrows - 1) / 2f) * BoosterReach / BoosterArrows, 0, 0);
+                .Transform.LocalPosition = new Vector3(middle + (k - (BoosterArrows - 1) / 2f) * reach / BoosterArrows, 0, 0);
         var all = new[] { up, flat, down, platform, booster };
         foreach (var t in all) t.MakeTemplate();
         return all;
@@ -269,7 +274,9 @@ public static class DuelSurvival
     /// <summary>A step <paramref name="top"/> high from the ground, its centre <paramref name="x"/> from the stair's.</summary>
     static void Step(SceneObject stair, string name, float x, float top, float width, float stairY)
     {
-        ArenaBuilder.Block(name, stair, "sol", FightLayers.Ground, new(x, top / 2 - stairY), new(width, top), SurvivalLooks.Stair);
+        // Square corners, so neighbouring steps meet without a notch.
+        ArenaBuilder.Block(name, stair, "sol", FightLayers.Ground, new(x, top / 2 - stairY), new(width, top), SurvivalLooks.Stair)
+            .Get<SpriteRenderer>()!.Sprite = SurvivalLooks.Wall;
         ArenaBuilder.Block(name + " Top", stair, "Untagged", FightLayers.Ground, new(x, top - stairY - 0.08f), new(width, 0.16f), SurvivalLooks.StairTop, collide: false);
     }
 
