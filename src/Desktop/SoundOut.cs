@@ -20,11 +20,10 @@ sealed unsafe class SoundOut : IDisposable
     readonly LogSink log;
     volatile bool stopping;
 
-    SoundOut(LogSink log)
+    SoundOut(LogSink log, AudioStream stream)
     {
         this.log = log;
-        Raylib.SetAudioStreamBufferSizeDefault(HalfFrames);
-        stream = Raylib.LoadAudioStream((uint)mixer.SampleRate, 32, 1);
+        this.stream = stream;
         Raylib.SetAudioStreamVolume(stream, CentrePanMakeUp);
         Raylib.PlayAudioStream(stream);
         pump = new Thread(Pump) { Name = "sound", IsBackground = true, Priority = ThreadPriority.AboveNormal };
@@ -37,7 +36,15 @@ sealed unsafe class SoundOut : IDisposable
         if (MayHaveDevice())
         {
             Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady()) return new SoundOut(log);
+            if (Raylib.IsAudioDeviceReady())
+            {
+                Raylib.SetAudioStreamBufferSizeDefault(HalfFrames);
+                var stream = Raylib.LoadAudioStream(AudioMixer.DefaultRate, 32, 1);
+                if (Raylib.IsAudioStreamValid(stream)) return new SoundOut(log, stream);
+                Raylib.CloseAudioDevice();
+                log.Info("Audio: the device took no stream, running silent");
+                return null;
+            }
         }
         log.Info("Audio: no device, running silent");
         return null;
@@ -66,26 +73,38 @@ sealed unsafe class SoundOut : IDisposable
             while (!stopping)
             {
                 if (!Raylib.IsAudioStreamProcessed(stream)) { Thread.Sleep(2); continue; }
-                mixer.Render(half);
-                Raylib.UpdateAudioStream(stream, data, HalfFrames);
+                Fill(half, data);
                 if (Raylib.IsAudioStreamProcessed(stream))
                 {
                     // Both halves had been played: the device ran dry before this refill (at the start they are both empty).
                     if (started) late++;
-                    mixer.Render(half);
-                    Raylib.UpdateAudioStream(stream, data, HalfFrames);
+                    Fill(half, data);
                 }
                 started = true;
             }
     }
 
+    void Fill(float[] half, float* data)
+    {
+        try { mixer.Render(half); }
+        catch (Exception e)
+        {
+            // The sound thread must not die (that would end the game): this half stays silent.
+            failure ??= e;
+            Array.Clear(half);
+        }
+        Raylib.UpdateAudioStream(stream, data, HalfFrames);
+    }
+
     int late;
+    Exception? failure;
 
     public void Dispose()
     {
         stopping = true;
         pump.Join();
         if (late > 0) log.Info($"Audio: the sound ran dry {late} times (the sound thread came late)");
+        if (failure != null) log.Error($"Audio: the mixer failed and went silent for a moment: {failure}");
         Raylib.StopAudioStream(stream);
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
