@@ -1,4 +1,4 @@
-// Fields of a script read and written by name or number (Map1 …, aiplayer1 …, the part and weapon fields),
+// Fields of a script read and written by name or number (Map1 …, aiplayer1 …, the part fields),
 // looked up once per class.
 using System.Reflection;
 
@@ -6,8 +6,8 @@ namespace Ragbrawl.Game;
 
 /// <summary>
 /// A fixed list of public instance fields of <typeparamref name="TOwner"/> holding <typeparamref name="TValue"/>,
-/// found once: by numbered names (<see cref="Numbered"/>), by a list of names (<see cref="Of"/>) or every such
-/// field (<see cref="All"/>). A name the class lacks fails when the table is made, not when it is used.
+/// found once: by numbered names (<see cref="Numbered"/>) or by a list of names (<see cref="Of"/>). A name the
+/// class lacks fails when the table is made, not when it is used.
 /// </summary>
 internal sealed class FieldTable<TOwner, TValue> where TValue : class
 {
@@ -27,10 +27,6 @@ internal sealed class FieldTable<TOwner, TValue> where TValue : class
     public static FieldTable<TOwner, TValue> Of(IEnumerable<string> names) =>
         new(names.Select(n => typeof(TOwner).GetField(n, BindingFlags.Public | BindingFlags.Instance) is { } f && f.FieldType == typeof(TValue)
             ? f : throw new InvalidOperationException($"{typeof(TOwner).Name} has no field {n} of {typeof(TValue).Name}")).ToArray());
-
-    /// <summary>Every public instance field of the value's type, in declaration order.</summary>
-    public static FieldTable<TOwner, TValue> All() =>
-        new(typeof(TOwner).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(TValue)).ToArray());
 
     public int Count => fields.Length;
 

@@ -98,6 +98,38 @@ public class WeaponCatalogTests
         Assert.Empty(g.Errors);
     }
 
+    /// <summary>What a row says of where its weapon lives must hold: its folder holds the script's file and the
+    /// builder, and in "duel" the row's script sits on one of the row's objects on both sides. A name that hides its weapon
+    /// (the boomerang's <c>BombShells</c>, the spear's <c>Lancier</c> in <c>stars/</c>) is found from its row.</summary>
+    [Fact]
+    public void Each_row_names_the_folder_of_its_script_and_builder_and_the_script_its_objects_carry()
+    {
+        var weapons = Path.Combine(RepoRoot(), "src", "Game", "weapons");
+        using var g = TestGame.Start("duel");
+        g.Frames(1);
+        var m = g.Get<WeaponManager>("WeaponManager");
+        foreach (var (k, _, _, one, two) in KnownWeapons.Rows)
+        {
+            var row = WeaponCatalog.Row(k);
+            var folder = Path.Combine(weapons, row.Folder);
+            Assert.True(row.Script != null && typeof(WeaponScript).IsAssignableFrom(row.Script), $"weapon {k}: no weapon script");
+            Assert.True(File.Exists(Path.Combine(folder, row.Script!.Name + ".cs")), $"weapon {k}: {row.Script.Name}.cs is not in {row.Folder}/");
+            string builder = row.Build!.Method.Name;
+            Assert.True(Directory.GetFiles(folder, "DuelWeapons.*.cs").Any(f => File.ReadAllText(f).Contains($"SceneObject[] {builder}(")),
+                $"weapon {k}: its builder {builder} is not in {row.Folder}/");
+            foreach (var names in new[] { one, two })
+                Assert.True(names.Any(n => m.Slot(n)!.Components.Any(c => c.GetType() == row.Script)),
+                    $"weapon {k}: none of {string.Join(", ", names)} carries {row.Script.Name}");
+        }
+    }
+
+    static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Ragbrawl.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("the repository root (Ragbrawl.slnx) was not found above " + AppContext.BaseDirectory);
+    }
+
     [Fact]
     public void The_menu_names_each_number_with_its_font_size_or_keeps_the_arrows_size()
     {

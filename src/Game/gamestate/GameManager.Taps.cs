@@ -182,7 +182,7 @@ public sealed partial class GameManager
         return current - 1 <= -1 ? 29 : current - 1;
     }
 
-    /// <summary>Steps an old-menu weapon number round 0..31 (0 the random pick; there is no weapon 32) and hides
+    /// <summary>Steps an old-menu weapon number round 0 to the catalog's count (0 the random pick, none past the last) and hides
     /// its name until the next refresh writes it.</summary>
     int RowWeapon(TextMesh? text, int current, int step, float volume)
     {

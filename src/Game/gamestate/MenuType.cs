@@ -30,7 +30,7 @@ public sealed class MenuType : Script
         locks.Unlock();
     }
 
-    /// <summary>Selects weapon i (1..31) when owned; otherwise buys it the same way.</summary>
+    /// <summary>Selects weapon i (1 to the catalog's count) when owned; otherwise buys it the same way.</summary>
     public void CallWeapon(int i)
     {
         if (i < 1 || i > WeaponCatalog.Count) { Log.Error($"CallWeapon: weapon {i} is outside 1–{WeaponCatalog.Count}"); return; }

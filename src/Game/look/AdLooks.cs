@@ -35,7 +35,7 @@ public static class AdLooks
                 break;
             case 1:
                 if (FirstNotOwned(n * 11 % WeaponCatalog.Count, WeaponCatalog.Count, GameKeys.LockWeapon) is { } w)
-                    return weaponAds[w] ??= new AdCreative("WIELD THE " + WeaponCatalog.Row(w).Name.ToUpperInvariant(), "31 weapons, each with its own special move.",
+                    return weaponAds[w] ??= new AdCreative("WIELD THE " + WeaponCatalog.Row(w).Name.ToUpperInvariant(), WeaponCatalog.Count + " weapons, each with its own special move.",
                         WeaponLooks.Icon(w), false, Palette.Store, Palette.Text);
                 break;
         }

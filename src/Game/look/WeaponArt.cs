@@ -19,7 +19,7 @@ public static partial class WeaponArt
 {
     static readonly HeldLook?[] held = new HeldLook?[WeaponCatalog.Count + 1];
 
-    /// <summary>Weapon 1..31 as a fighter holds it, by its catalog grip (a number outside gives the sword).</summary>
+    /// <summary>A weapon as a fighter holds it, by its catalog grip (a number outside gives the sword).</summary>
     public static HeldLook Held(int weapon)
     {
         int w = weapon >= 1 && weapon <= WeaponCatalog.Count ? weapon : 1;

@@ -11,7 +11,7 @@ public static partial class WeaponArt
     static Sprite? shotBlast, bullet, superBullet, tracer, superTracer, rocket, superRocket, arrowShot, shell, dot;
     static AudioClip? gunShot, bigShot, sniperShot, rocketShot, bowDraw, bombLaunch, ping;
 
-    /// <summary>Weapon 1..31 held with its barrel along its own +y (<paramref name="down"/>: along −y), for the
+    /// <summary>A weapon held with its barrel along its own +y (<paramref name="down"/>: along −y), for the
     /// weapons whose shots leave along the weapon's y axis.</summary>
     public static HeldLook HeldAlongY(int weapon, bool down = false)
     {

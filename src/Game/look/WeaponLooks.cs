@@ -10,7 +10,7 @@ public static class WeaponLooks
 
     static readonly Sprite?[] icons = new Sprite?[WeaponCatalog.Count + 1];
 
-    /// <summary>The icon of weapon 0..31 (0: random); a number outside gives the random icon.</summary>
+    /// <summary>A weapon's icon (0: the random pick); a number the catalog lacks gives the random icon.</summary>
     public static Sprite Icon(int weapon)
     {
         int w = WeaponCatalog.Has(weapon) ? weapon : WeaponCatalog.Random;

@@ -81,25 +81,6 @@ public static partial class DuelWeapons
 
     static bool IsSecond(string name) => name.EndsWith("11", StringComparison.Ordinal) || name.EndsWith("22", StringComparison.Ordinal);
 
-    /// <summary>A weapon with no ability yet: held in the weapon hand; a second part (its head, tip or shot) sits at
-    /// its far end until its ability uses it.</summary>
-    internal static SceneObject[] Prop(WeaponSide s, WeaponRow row, string[] names)
-    {
-        var (main, second) = Split(names);
-        var weapon = Held(s, main, row.Number, s.Hand);
-        if (second == null) return [weapon];
-        var part = new SceneObject(second, weapon) { Tag = "arme", Layer = s.Layer };
-        part.Transform.LocalPosition = new Vector3(WeaponArt.Held(row.Number).Max.X * 0.85f, 0, 0);
-        return [weapon, part];
-    }
-
-    /// <summary>A weapon of two objects with no ability yet, one in each hand.</summary>
-    internal static SceneObject[] PropInBothHands(WeaponSide s, WeaponRow row, string[] names)
-    {
-        var (main, second) = Split(names);
-        return [Held(s, main, row.Number, s.Hand), Held(s, second!, row.Number, s.OtherHand)];
-    }
-
     /// <summary>
     /// A weapon held in a hand: its body, a box round its shape, its look, the hit rule, and a hinge at the grip.
     /// Held firm it turns only <see cref="FirmSwing"/>° in the hand; held free it turns all round.

@@ -180,7 +180,7 @@ internal static class MenuSelection
         return head;
     }
 
-    /// <summary>Weapon icons 0..31 at one place, all hidden; element 0 is the random pick's die, or nothing.</summary>
+    /// <summary>Every weapon's icon (and the random pick's) at one place, all hidden; element 0 is the random pick's die, or nothing.</summary>
     public static SceneObject?[] WeaponPreviews(SceneObject parent, Vector2 at, float size, bool withRandom)
     {
         var list = new SceneObject?[WeaponCatalog.Count + 1];

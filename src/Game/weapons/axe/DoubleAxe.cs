@@ -1,4 +1,4 @@
-// Weapon 31, the battle axe: one of three powers drawn for each use: a throw that comes back, a wind, a rage strike.
+// The battle axe: one of three powers drawn for each use: a throw that comes back, a wind, a rage strike.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

@@ -11,7 +11,7 @@ public static partial class DuelWeapons
     public const int AxeWaveSteps = 20, AxeWindSteps = 240, AxePunchSteps = 15;
 
     /// <summary>
-    /// Row 31: the handle (the main object) hangs from the hand by its hinge <c>jointArme</c> and shows the axe;
+    /// The battle axe: the handle (the main object) hangs from the hand by its hinge <c>jointArme</c> and shows the axe;
     /// the head (the second object) carries <see cref="DoubleAxe"/> and its hit rule and hangs from the handle by
     /// <c>jointLame</c>, its frame turned half round (so the catch's half turn puts the handle back in line). The
     /// head holds the knock-back zone, the indicator and the wave's circle, whose electric part freezes the

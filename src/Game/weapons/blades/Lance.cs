@@ -1,4 +1,4 @@
-// Weapon 20, the lance: its ability thrusts the lance back and forth along its grip for 70 steps.
+// The lance: its ability thrusts the lance back and forth along its grip for 70 steps.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

@@ -1,4 +1,4 @@
-// Weapon 18, the circular saw: its ability stretches the blade five-fold along its y for 85 steps.
+// The circular saw: its ability stretches the blade five-fold along its y for 85 steps.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

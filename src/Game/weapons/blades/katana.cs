@@ -1,4 +1,4 @@
-// Weapon 14, the katana: its ability sets the blade on fire, with ten times the handling force while it burns.
+// The katana: its ability sets the blade on fire, with ten times the handling force while it burns.
 #pragma warning disable CS8981 // the class keeps its lower-case name
 using Ragbrawl.Platform;
 

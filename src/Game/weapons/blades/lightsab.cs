@@ -1,4 +1,4 @@
-// Weapon 25, the lightsabers: each use toggles two single sabers and one double-bladed saber, and throws a charged force power.
+// The lightsabers: each use toggles two single sabers and one double-bladed saber, and throws a charged force power.
 #pragma warning disable CS8981 // the class keeps its lower-case name
 using Ragbrawl.Platform;
 

@@ -1,4 +1,4 @@
-// Weapon 15, the bomb launcher: on release it lobs the next free shell of its pool with a spin and is nudged
+// The bomb launcher: on release it lobs the next free shell of its pool with a spin and is nudged
 // along the shot.
 #pragma warning disable CS8981 // the class keeps its lower-case name
 using Ragbrawl.Platform;

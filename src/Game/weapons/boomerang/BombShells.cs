@@ -1,4 +1,4 @@
-// Weapon 8, the exploding boomerang: thrown off its hinge, it blasts what it hits, turns ghost a while and comes back.
+// The exploding boomerang: thrown off its hinge, it blasts what it hits, turns ghost a while and comes back.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

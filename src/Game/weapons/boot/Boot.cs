@@ -1,4 +1,4 @@
-// Weapon 11, the boots: the legs swing fast; the ability jumps straight up and explodes at the first contact after.
+// The boots: the legs swing fast; the ability jumps straight up and explodes at the first contact after.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

@@ -1,4 +1,4 @@
-// Weapon 7, the bow: the arms draw it while aiming and an arrow flies every 50 steps; on release the fighter
+// The bow: the arms draw it while aiming and an arrow flies every 50 steps; on release the fighter
 // turns into a ghost that passes through everything for 60 steps and dashes along the last aim.
 using Ragbrawl.Platform;
 

@@ -1,4 +1,4 @@
-// Weapon 9, the gloves: on release both gloves dash along the aim dragging the holder, vanish into two flying punches, and come back.
+// The gloves: on release both gloves dash along the aim dragging the holder, vanish into two flying punches, and come back.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

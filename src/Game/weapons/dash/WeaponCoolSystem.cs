@@ -1,4 +1,4 @@
-// Row 17's weapon, the sickle: its ability releases a large shrinking circle and turns the holder into a ghost for 50 steps.
+// The sickle: its ability releases a large shrinking circle and turns the holder into a ghost for 50 steps.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

@@ -1,4 +1,4 @@
-// Weapon 23, the infinity gauntlet: each use fires the power drawn of six: shield, black hole, meteor rain, slowing field, confusion, ray.
+// The infinity gauntlet: each use fires the power drawn of six: shield, black hole, meteor rain, slowing field, confusion, ray.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

@@ -10,7 +10,7 @@ public static partial class DuelWeapons
     public const float GrapnelHandling = 600f, GrapnelReel = -9f, GrapnelShoot = 5f, HookMass = 0.3f;
 
     /// <summary>
-    /// Row 3: the launcher (the main object, the hook shown at rest) hangs from the hand and takes the handling
+    /// The grapnel: the launcher (the main object, the hook shown at rest) hangs from the hand and takes the handling
     /// force; the hook (the second object) carries <see cref="grappin"/>, hidden and frozen beside it until shot.
     /// </summary>
     internal static SceneObject[] MakeGrapnel(WeaponSide s, WeaponRow row, string[] names)

@@ -1,4 +1,4 @@
-// Weapon 3, the grapnel: the hook shot along the last aim holds on what it meets and reels the arm in.
+// The grapnel: the hook shot along the last aim holds on what it meets and reels the arm in.
 #pragma warning disable CS8981 // the class keeps its lower-case name
 using Ragbrawl.Platform;
 

@@ -1,4 +1,4 @@
-// Weapon 26, the bazooka: a rocket every 60 steps while aiming, each kicking it back; on release a super
+// The bazooka: a rocket every 60 steps while aiming, each kicking it back; on release a super
 // rocket whose recoil kicks for five steps, or, aimed steeply down, lifts the fighter for ten (a rocket jump).
 using Ragbrawl.Platform;
 

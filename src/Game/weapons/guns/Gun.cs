@@ -1,4 +1,4 @@
-// Weapon 4, the gun: a shot every 40 steps while aiming, a reload with smoke after every fourth, and a fanned
+// The gun: a shot every 40 steps while aiming, a reload with smoke after every fourth, and a fanned
 // triple super shot with a kick on release.
 using Ragbrawl.Platform;
 

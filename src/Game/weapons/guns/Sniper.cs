@@ -1,4 +1,4 @@
-// Weapon 21, the sniper: a hard-hitting shot every 55 steps while aiming; on release a super shot turned half
+// The sniper: a hard-hitting shot every 55 steps while aiming; on release a super shot turned half
 // a turn, with a kick.
 using Ragbrawl.Platform;
 

@@ -1,4 +1,4 @@
-// Weapon 10, the ice cream: the ability throws a seed along the weapon's own axis; where it lands a hill rises.
+// The ice cream: the ability throws a seed along the weapon's own axis; where it lands a hill rises.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

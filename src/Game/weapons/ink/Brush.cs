@@ -1,4 +1,4 @@
-// Weapon 30, the paint brush: the stick pushes the brush; the ability throws the ink drop along the last aim.
+// The paint brush: the stick pushes the brush; the ability throws the ink drop along the last aim.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

@@ -10,7 +10,7 @@ public static partial class DuelWeapons
     public const int InkDropSteps = 100, InkBars = 4, InkBarSteps = 150;
 
     /// <summary>
-    /// Row 30: the brush (the main object) hangs from the hand and carries <see cref="Brush"/> and the distance
+    /// The brush (the main object) hangs from the hand and carries <see cref="Brush"/> and the distance
     /// joint that holds a linked body; its tip (the second object) is where the ink starts. The drop and the
     /// bars wait at the root of the scene, switched off; bars lie on the solid layer, so both fighters meet them.
     /// </summary>

@@ -1,4 +1,4 @@
-// Weapon 22, the shield: each use fires the power drawn: a shock wave or a heavy charge along the last aim.
+// The shield: each use fires the power drawn: a shock wave or a heavy charge along the last aim.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

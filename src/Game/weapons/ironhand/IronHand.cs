@@ -1,4 +1,4 @@
-// Weapon 29, the iron hand: each use fires the power drawn: a flame-thrower, a jet flight or a laser shot.
+// The iron hand: each use fires the power drawn: a flame-thrower, a jet flight or a laser shot.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

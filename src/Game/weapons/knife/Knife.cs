@@ -1,4 +1,4 @@
-// Weapon 12, the dagger: three slashes 20 steps apart, then a long rest; each slash draws a trace and throws the slice.
+// The dagger: three slashes 20 steps apart, then a long rest; each slash draws a trace and throws the slice.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

@@ -1,4 +1,4 @@
-// Weapon 16, the portal gun: each use fires one of its two portals in turn from the muzzle.
+// The portal gun: each use fires one of its two portals in turn from the muzzle.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

@@ -1,4 +1,4 @@
-// Weapon 13, the guitar: each use plays the power drawn: a laser along the neck, an upward blast or a burst of notes.
+// The guitar: each use plays the power drawn: a laser along the neck, an upward blast or a burst of notes.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

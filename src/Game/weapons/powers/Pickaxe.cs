@@ -1,4 +1,4 @@
-// Weapon 27, the pickaxe: each use places the power drawn last: a thrown TNT charge, a rock or a piston.
+// The pickaxe: each use places the power drawn last: a thrown TNT charge, a rock or a piston.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

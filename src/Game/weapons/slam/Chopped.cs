@@ -1,4 +1,4 @@
-// The ground slam (weapon 19's axe): a leap, a slam down on the slam layer, and a shock where the weapon meets the ground.
+// The ground slam, the axe's ability: a leap, a slam down on the slam layer, and a shock where the weapon meets the ground.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

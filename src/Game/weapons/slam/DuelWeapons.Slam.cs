@@ -9,7 +9,7 @@ public static partial class DuelWeapons
     public const float AxeHandling = 600f;
     public const int ShockSteps = 30;
 
-    /// <summary>The axe (row 19) carries the ground slam: the leap and slam, three ready gems and the shock.</summary>
+    /// <summary>The axe carries the ground slam: the leap and slam, three ready gems and the shock.</summary>
     internal static SceneObject[] MakeAxe(WeaponSide s, WeaponRow row, string[] names)
     {
         var name = names[0];

@@ -1,4 +1,4 @@
-// Weapon 24, the spear: the handling pushes one arm along the aim and the other against it; the ability throws the spear.
+// The spear: the handling pushes one arm along the aim and the other against it; the ability throws the spear.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

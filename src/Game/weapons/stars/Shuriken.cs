@@ -1,4 +1,4 @@
-// Weapon 28, the throwing stars: three uses throw the star, the fourth is a ghost dash with twenty times the handling.
+// The throwing stars: three uses throw the star, the fourth is a ghost dash with twenty times the handling.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

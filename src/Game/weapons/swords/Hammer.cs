@@ -1,4 +1,4 @@
-// Weapon 2, the hammer: handled between dashes; a full gauge let go spins it with a knock-back around its head.
+// The hammer: handled between dashes; a full gauge let go spins it with a knock-back around its head.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

@@ -1,4 +1,4 @@
-// Weapon 1, the default sword: no handling force; a full gauge let go dashes the blade along the last aim.
+// The default sword: no handling force; a full gauge let go dashes the blade along the last aim.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

@@ -15,41 +15,16 @@ namespace Ragbrawl.Game;
 public sealed class WeaponManager : Script
 {
     public GameManager? SkinChoose;
-    /// <summary>Side one's and side two's random draw: 0..30 for weapon draw + 1, or 31 for no draw.</summary>
+    /// <summary>Side one's and side two's random draw: a weapon's number − 1, or <see cref="NoDraw"/>.</summary>
     public int Choose1, Choose2;
-    public SceneObject? Sword1, Sword2;
-    public SceneObject? Marteau11, Marteau1, Marteau22, Marteau2;
-    public SceneObject? Grappin1, Grappin11, Grappin2, Grappin22;
-    public SceneObject? Shoot1, Shoot2;
-    public SceneObject? Baguette11, Baguette1, Baguette22, Baguette2;
-    public SceneObject? Yoyo1, Yoyo2;
-    public SceneObject? Arc1, Arc2;
-    public SceneObject? Boot1, Boot11, Boot2, Boot22;
-    public SceneObject? Punch1, Punch11, Punch22, Punch2;
-    public SceneObject? IceCream1, IceCream2;
-    public SceneObject? Chaussure1, Chaussure11, Chaussure2, Chaussure22;
-    public SceneObject? Knife1, Knife2;
-    public SceneObject? Guitare1, Guitare2;
-    public SceneObject? Katana1, Katana2;
-    public SceneObject? Bomb1, Bomb2;
-    public SceneObject? PortalGun1, PortalGun2;
-    public SceneObject? Faux1, Faux2;
-    public SceneObject? Scie1, Scie11, Scie2, Scie22;
-    public SceneObject? Hache1, Hache2;
-    public SceneObject? Lance1, Lance2;
-    public SceneObject? Sniper1, Sniper2;
-    public SceneObject? Bouclier1, Bouclier2;
-    public SceneObject? Gauntlet1, Gauntlet2;
-    public SceneObject? Spear11, Spear1, Spear22, Spear2;
-    public SceneObject? Lightsaber1, Lightsaber11, Lightsaber2, Lightsaber22;
-    public SceneObject? Bazouka1, Bazouka2;
-    public SceneObject? Pioche11, Pioche1, Pioche22, Pioche2;
-    public SceneObject? Shuriken1, Shuriken2;
-    public SceneObject? IronHand1, IronHand2;
-    public SceneObject? Pinceau11, Pinceau1, Pinceau22, Pinceau2;
-    public SceneObject? electricAxe11, electricAxe1, electricAxe22, electricAxe2;
+    /// <summary>The weapon objects of both sides (Sword1 … electricAxe22), filled by the scene under the names the
+    /// catalog's rows give them, in <see cref="WeaponCatalog.ObjectNames"/>' order.</summary>
+    SceneObject?[] objects = new SceneObject?[WeaponCatalog.ObjectNames.Length];
 
-    /// <summary>The draw that stands for no draw (draws lie in 0..30, for weapons 1..31).</summary>
+    /// <summary>Side one's default sword, on in the scene until another weapon replaces it.</summary>
+    SceneObject? Sword1 => Slot(WeaponCatalog.Row(1).One[0]);
+
+    /// <summary>The draw that stands for no draw: draws lie below it, one less than the weapon drawn.</summary>
     public const int NoDraw = WeaponCatalog.Count;
 
     protected override void Start()
@@ -100,17 +75,19 @@ public sealed class WeaponManager : Script
         }
     }
 
-    static readonly FieldTable<WeaponManager, SceneObject> slots = FieldTable<WeaponManager, SceneObject>.All();
+    /// <summary>The object of that name (the scene fills the table by the objects' names); null for a name no row has.</summary>
+    public SceneObject? Slot(string name)
+    {
+        int i = WeaponCatalog.IndexOfObject(name);
+        return i < 0 ? null : objects[i];
+    }
 
-    /// <summary>The object in the field of that name (the scene fills the fields by the objects' names).</summary>
-    public SceneObject? Slot(string name) => slots.Get(this, slots.IndexOf(name));
-
-    /// <summary>Puts an object into the field of its name; false when the table has no such field.</summary>
+    /// <summary>Puts an object into the table under its name; false when no row names it.</summary>
     public bool Place(SceneObject o)
     {
-        int i = slots.IndexOf(o.Name);
+        int i = WeaponCatalog.IndexOfObject(o.Name);
         if (i < 0) return false;
-        slots.Set(this, i, o);
+        objects[i] = o;
         return true;
     }
 }

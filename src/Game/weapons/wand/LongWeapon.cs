@@ -1,4 +1,4 @@
-// Weapon 5, the wand: each use launches one of three powers from its pools (arrow, crate, teleport orb), drawn at random.
+// The wand: each use launches one of three powers from its pools (arrow, crate, teleport orb), drawn at random.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;

@@ -14,7 +14,7 @@ public static partial class DuelWeapons
     /// beside the flail, switched off, and nothing in a fight switches them on.</summary>
     public static string WhipName(bool two) => two ? "Whip2" : "Whip1";
 
-    /// <summary>Row 6: the ball on its string carries <see cref="Yoyo"/>, its trail, its ready gem and its
+    /// <summary>The flail: the ball on its string carries <see cref="Yoyo"/>, its trail, its ready gem and its
     /// knock-back; the blast and its pushing circle wait at the root of the scene. Builds the side's whip too.</summary>
     internal static SceneObject[] MakeFlail(WeaponSide s, WeaponRow row, string[] names)
     {

@@ -1,4 +1,4 @@
-// Weapon 6, the flail: a ball on a string pushed by the stick; the ability blows up at the ball, which hangs still.
+// The flail: a ball on a string pushed by the stick; the ability blows up at the ball, which hangs still.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
