@@ -238,7 +238,7 @@ public class BladeTests
         s.Main.CancelInvoke();
         s.Main.Cooldown = 1000;
         PowerFixture.Use(g, () => s.Second.Cooldown);
-        Assert.Equal(lightsab.CooldownAfterUse, s.Second.Cooldown);
+        Assert.Equal(10, s.Second.Cooldown);
         Assert.False(s.Second.DoubleActive);
         Assert.False(s.Main.DoubleActive);
         Assert.Equal(1, WeaponFixture.Played(g, WeaponArt.SaberSound));
@@ -290,7 +290,7 @@ public class BladeTests
         PowerFixture.Use(g, () => saw.Cooldown);
         parts[0].SetActive(false);
         parts[2].SetActive(true);
-        PowerFixture.StepTo(g, () => saw.Cooldown, SCi.ShrinkAt);
+        PowerFixture.StepTo(g, () => saw.Cooldown, 135);
         Assert.Equal(0.5f, parts[0].Transform.LocalScale.Y, 4);
         Assert.Equal(1.5f, parts[1].Transform.LocalScale.Y, 4);
         Assert.Equal(2.5f, parts[2].Transform.LocalScale.Y, 4);

@@ -70,8 +70,8 @@ public class BoomerangTests
         Throw(g, r, aim);
         // The step of the throw also ran the spring and a step of flight: within a step's pull of the impulse.
         ThrowerFixture.AssertNear(aim * Speed * 1.3f / r.Body.Mass, r.Body.Velocity, 0.3f, "the throw");
-        Assert.Equal(BombShells.ThrownShock, r.Stat.chocpowerWeapon);
-        Assert.Equal(BombShells.ThrownDamage, r.Stat.DAMAGE);
+        Assert.Equal(13f, r.Stat.chocpowerWeapon);
+        Assert.Equal(0.15f, r.Stat.DAMAGE);
         Assert.Equal(1, WeaponFixture.Played(g, WeaponArt.BoomerangSound));
         Assert.Equal(0, r.Boomerang.timeRecoverBoomerang);
     }
@@ -93,9 +93,9 @@ public class BoomerangTests
         Assert.True(r.Boomerang.BoomGrab.Enabled, "caught");
         Assert.True(far > 5, $"it flew out to {far}");
         Assert.True(steps > 20);
-        Assert.True(r.Boomerang.Distance < BombShells.CatchWithin);
-        Assert.Equal(BombShells.CaughtShock, r.Stat.chocpowerWeapon);
-        Assert.Equal(BombShells.CaughtDamage, r.Stat.DAMAGE);
+        Assert.True(r.Boomerang.Distance < 5);
+        Assert.Equal(11.5f, r.Stat.chocpowerWeapon);
+        Assert.Equal(0.145f, r.Stat.DAMAGE);
         Assert.Equal(0, r.Boomerang.timeToRetakeBoomerang);
     }
 
@@ -168,7 +168,7 @@ public class BoomerangTests
         Assert.Equal(FightLayers.PassThrough, r.Twin.Layer);
         Assert.True(r.Blast.ActiveSelf);
         Assert.InRange(r.Blast.Transform.Position.X, 2.3f, 2.7f);
-        Assert.Equal(BombShells.RecallAfterBody, r.Boomerang.timeRecoverBoomerang + 0);
+        Assert.Equal(80, r.Boomerang.timeRecoverBoomerang);
         g.Steps(17);
         Assert.Equal(FightLayers.PassThrough, r.Body.Object.Layer);
         g.Steps(1);
@@ -193,8 +193,8 @@ public class BoomerangTests
         Target(r, FightLayers.WeaponTwo, "arme");
         int hit = StepsTo(g, () => r.Body.Object.Layer == FightLayers.PassThrough);
         Assert.True(hit > 0, "the boomerang hit");
-        Assert.Equal(BombShells.RecallAfterWeapon, r.Boomerang.timeRecoverBoomerang);
-        Assert.Equal(BombShells.GhostSteps, r.Boomerang.TimeRepear);
+        Assert.Equal(40, r.Boomerang.timeRecoverBoomerang);
+        Assert.Equal(20, r.Boomerang.TimeRepear);
         Assert.True(r.Body.Velocity.X < 0, "pushed back towards the arm at once");
         Assert.True(r.Blast.ActiveSelf);
     }

@@ -84,7 +84,7 @@ public class BootTests
         using var g = Duel(out var boot, sideTwo);
         var stick = sideTwo ? StickSide.Right : StickSide.Left;
         g.Steps(1);
-        Assert.Equal(sideTwo ? WeaponStep.ReadyRed : WeaponStep.ReadyBlue, Trail(boot));
+        Assert.Equal(sideTwo ? new Color(1, 1, 0, 1) : new Color(0, 1, 1, 1), Trail(boot));
         g.Steps(110);
         g.Hold(stick, new Vector2(0, -1));
         g.Steps(3);
@@ -95,7 +95,7 @@ public class BootTests
         g.Steps(190);
         Assert.Equal(new Color(1, 1, 1, 1), Trail(boot));
         g.Steps(15);
-        Assert.Equal(sideTwo ? WeaponStep.ReadyRed : WeaponStep.ReadyBlue, Trail(boot));
+        Assert.Equal(sideTwo ? new Color(1, 1, 0, 1) : new Color(0, 1, 1, 1), Trail(boot));
         Assert.False(boot.GoOn);
     }
 

@@ -57,7 +57,7 @@ public class DashTests
         using var g = Glove(out var r);
         UseGloves(g, r, new Vector2(0, 1));
         Assert.Equal(Color.Black, r.G.imageGant!.Color);
-        Assert.Equal(Gauntlet.CooldownAfterUse, r.G.Cooldown);
+        Assert.Equal(239, r.G.Cooldown);
         Assert.True(r.Jet1.ActiveSelf && r.Jet2.ActiveSelf);
         g.Hold(StickSide.Left, new Vector2(1, 0));
         float y0 = r.Other.Position.Y;
@@ -68,7 +68,7 @@ public class DashTests
         Assert.Equal(0, r.Other.Position.X - 2, 2);
         Assert.False(r.Fist1.ActiveSelf);
         g.Steps(2);
-        Assert.Equal(Gauntlet.PunchAt, r.G.UltTime);
+        Assert.Equal(119, r.G.UltTime);
         Assert.False(r.Jet1.ActiveSelf || r.Jet2.ActiveSelf);
         Assert.True(r.Fist1.ActiveSelf && r.Fist2.ActiveSelf);
         Assert.False(r.G.imageGant.Enabled || r.G.Get<BoxCollider>()!.Enabled || r.Other.Get<SpriteRenderer>()!.Enabled);
@@ -78,7 +78,7 @@ public class DashTests
             Assert.Equal(new Vector2(0, 25), fist.Get<RigidBody>()!.Velocity);
         }
         Assert.Equal(r.Other.Position.X, r.Fist2.Transform.Position.X, 2);
-        PowerFixture.StepTo(g, () => r.G.UltTime, Gauntlet.BackAt);
+        PowerFixture.StepTo(g, () => r.G.UltTime, 80);
         Assert.True(r.G.imageGant.Enabled && r.G.Get<BoxCollider>()!.Enabled && r.Other.Get<SpriteRenderer>()!.Enabled);
     }
 
@@ -105,8 +105,8 @@ public class DashTests
         r.G.Cooldown = 150;
         r.G.PowerhitReady = true;
         g.Steps(1);
-        Assert.Equal(Gauntlet.CooldownAfterUse, r.G.Cooldown);
-        Assert.Equal(Gauntlet.Sequence - 1, r.G.UltTime);
+        Assert.Equal(239, r.G.Cooldown);
+        Assert.Equal(149, r.G.UltTime);
     }
 
     [Theory]
@@ -183,7 +183,7 @@ public class DashTests
         g.Frames(1);
         r.W.PowerhitReady = true; // armed; no finger on either stick: the next step releases
         g.Steps(1);
-        Assert.Equal(WeaponCoolSystem.CooldownAfterUse, r.W.Cooldown);
+        Assert.Equal(370, r.W.Cooldown);
         Assert.Equal(new Color(1, 0.5f, 0, 0.35f), r.Body.Color);
         Assert.Equal(0.35f, r.Shade.Color.A);
         Assert.Equal(FightLayers.PassThrough, r.Body.Object.Layer);

@@ -60,7 +60,7 @@ public class IceCreamTests
         var ready = new Color(red, green, blue, 1);
         g.Steps(1);
         Assert.Equal(ready, r.Ready.Color);
-        Assert.Equal(IceCream.CooldownAfterUse, ThrowerFixture.Use(g, () => r.Weapon.Cooldown, () => r.Weapon.timeFirsAtt));
+        Assert.Equal(150, ThrowerFixture.Use(g, () => r.Weapon.Cooldown, () => r.Weapon.timeFirsAtt));
         Assert.Equal(new Color(1, 1, 1, 1), r.Ready.Color);
         for (int i = 0; i < 300 && r.Weapon.Cooldown > 1; i++) g.Steps(1);
         Assert.Equal(new Color(1, 1, 1, 1), r.Ready.Color);

@@ -275,7 +275,7 @@ public class InfinityGauntletTests
         Assert.InRange(at.X, head.X - 0.6f, head.X + 0.6f);
         g.Steps(5);
         Assert.NotEqual(at.XY(), star.Transform.Position.XY());
-        while (w.Cooldown > InfinityGauntlet.ConfusionEndsAt) g.Steps(1);
+        while (w.Cooldown > 100) g.Steps(1);
         Assert.False(other.ActiveSelf);
         Assert.False(w.ChangePlayer);
     }

@@ -63,8 +63,9 @@ public class IronHandShieldTests
         Assert.Equal(new Color(1, 1, 1, 0.5f), r.H.Indic.Color);
         r.H.Cooldown = 1;
         g.Steps(1);
-        var next = IronHand.Colours[r.H.StatePower];
-        Assert.Equal(new Color(next.R, next.G, next.B, 0.9f), r.H.Indic.Color);
+        // The next power's colour: red flame-thrower, green jet flight, magenta laser.
+        var next = new[] { new Color(1, 0, 0, 0.9f), new Color(0, 1, 0, 0.9f), new Color(1, 0, 1, 0.9f) }[r.H.StatePower];
+        Assert.Equal(next, r.H.Indic.Color);
     }
 
     [Fact]
@@ -100,7 +101,7 @@ public class IronHandShieldTests
     {
         using var g = IronStage(out var r);
         UseIron(g, r, IronHand.FlightPower, new Vector2(aimY == 0 ? 1 : 0, aimY));
-        Assert.Equal(IronHand.FlightCooldown, r.H.Cooldown);
+        Assert.Equal(100, r.H.Cooldown);
         Assert.True(r.Jet.ActiveSelf);
         int pushed = 0;
         while (r.H.Cooldown > 0)
@@ -121,7 +122,7 @@ public class IronHandShieldTests
         UseIron(g, r, IronHand.LaserPower, new Vector2(0, -1));
         Assert.True(r.Laser.ActiveSelf);
         Assert.True(Vector2.Distance(new Vector2(0, -140f / 7), r.Laser.Get<RigidBody>()!.Velocity) < 1e-3f);
-        Assert.Equal(IronHand.CooldownAfterUse, r.H.Cooldown);
+        Assert.Equal(140, r.H.Cooldown);
     }
 
     // ---- the shield ----
@@ -188,7 +189,7 @@ public class IronHandShieldTests
         UseShield(g, r, Bouclier.ChargePower, new Vector2(1, 0));
         var rb = r.B.rb!;
         Assert.Equal(new Vector3(0.8f * 1.7f, 0.8f * 1.7f, 1.7f), r.B.Transform.LocalScale);
-        Assert.Equal(Bouclier.HeavyDrag, rb.LinearDrag);
+        Assert.Equal(10000f, rb.LinearDrag);
         g.Hold(StickSide.Left, new Vector2(0, 1));
         float x0 = rb.Position.X;
         PowerFixture.StepTo(g, () => r.B.Cooldown, 151);

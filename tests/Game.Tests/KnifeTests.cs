@@ -83,13 +83,13 @@ public class KnifeTests
         var aim = Vector2.Normalize(new Vector2(-1, 2));
         Slash(g, r, aim);
         var slice = r.Slice.Get<RigidBody>()!;
-        ThrowerFixture.AssertNear(aim * Knife.SliceThrow / slice.Mass, slice.Velocity, 0.05f, "the slice's velocity");
+        ThrowerFixture.AssertNear(aim * 50 / slice.Mass, slice.Velocity, 0.05f, "the slice's velocity");
         Assert.True(r.Slice.ActiveSelf);
         // Held on beyond its life by the test: the next slash leaves it alone but still slashes.
         r.Slice.Get<teleportKnife>()!.time = -1000;
         ThrowerFixture.Rest(g, () => r.Knife.Cooldown);
         var before = slice.Position;
-        Assert.Equal(Knife.ShortCooldown, Slash(g, r, new Vector2(1, 0)));
+        Assert.Equal(20, Slash(g, r, new Vector2(1, 0)));
         ThrowerFixture.AssertNear(before, slice.Position, slice.Velocity.Length() / 50 * 6 + 0.01f, "the slice stays where it flies");
         Assert.Equal(2, r.Knife.numberOfUlt);
     }

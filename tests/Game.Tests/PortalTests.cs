@@ -85,7 +85,7 @@ public class PortalTests
     {
         using var g = Start(out var r);
         r.Gun.Transform.Angle = 90;
-        Assert.Equal(PortalGun.CooldownAfterUse, ThrowerFixture.Use(g, () => r.Gun.Cooldown, () => r.Gun.timeFirsAtt));
+        Assert.Equal(20, ThrowerFixture.Use(g, () => r.Gun.Cooldown, () => r.Gun.timeFirsAtt));
         Assert.True(r.Two.Object.ActiveSelf);
         Assert.False(r.One.Object.ActiveSelf);
         Assert.Equal(1, WeaponFixture.Played(g, WeaponArt.PortalShotSound(true)));
@@ -123,13 +123,13 @@ public class PortalTests
         var f = red ? r.Red : r.Blue;
         OpenBoth(g, r);
         Enter(g, f.Parts[1], new Vector2(-3, 0));
-        Assert.Equal(PortalController.FighterSteps, r.One.TimeUndoRotation);
+        Assert.Equal(10, r.One.TimeUndoRotation);
         Assert.All(f.Colliders, c => Assert.False(c.Enabled));
         Assert.All(f.Parts, p => Assert.Equal(BodyConstraints.FreezeRotation, p.Constraints));
         g.Steps(1);
         foreach (var p in f.Parts) ThrowerFixture.AssertNear(new Vector2(3, 5), p.Position, 0.05f, "a part");
         Assert.Equal(1, WeaponFixture.Played(g, WeaponArt.PortalWarpSound));
-        Assert.Equal(PortalController.FighterRest, r.Two.TimeRecup + 1);
+        Assert.Equal(50, r.Two.TimeRecup + 1);
         // Colliders off and rotation frozen until the ninth step after the teleport.
         g.Steps(7);
         Assert.All(f.Colliders, c => Assert.False(c.Enabled));
@@ -186,7 +186,7 @@ public class PortalTests
         Assert.InRange(r.Two.TimeRecup, 13, 14);
         // The fighter that enters the entry now passes at once.
         Enter(g, r.Blue.Parts[0], new Vector2(-3, 0));
-        Assert.Equal(PortalController.FighterSteps, r.One.TimeUndoRotation);
+        Assert.Equal(10, r.One.TimeUndoRotation);
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public class SlamTests
         float dt = 1f / 50;
         foreach (var (cooldown, dv) in speed)
         {
-            float expected = (cooldown > 250 ? Chopped.Leap.Y * dt : cooldown > 210 && cooldown < 250 ? Chopped.Slam.Y * dt : 0) / CorpsMass;
+            float expected = (cooldown > 250 ? 1000 * dt : cooldown > 210 && cooldown < 250 ? -300 * dt : 0) / CorpsMass;
             Assert.True(MathF.Abs(dv - expected) < 0.01f, $"at cooldown {cooldown} the body's speed changed by {dv}, not {expected}");
         }
         Assert.Equal(19, speed.Count(s => s.cooldown > 250));
@@ -98,7 +98,7 @@ public class SlamTests
         Use(g, r);
         Assert.Equal(slamLayer, r.Weapon.Object.Layer);
         Assert.True((r.Corps.Constraints & BodyConstraints.FreezeRotation) != 0);
-        while (r.Slam.Cooldown > Chopped.GiveBackAt + 1) g.Steps(1);
+        while (r.Slam.Cooldown > 151) g.Steps(1);
         Assert.Equal(slamLayer, r.Weapon.Object.Layer);
         g.Steps(1);
         Assert.Equal(layer, r.Weapon.Object.Layer);
@@ -275,7 +275,7 @@ public class SlamTests
     {
         using var g = Start(out var r);
         Use(g, r);
-        while (r.Slam.Cooldown > Chopped.GiveBackAt + 2) g.Steps(1);
+        while (r.Slam.Cooldown > 152) g.Steps(1);
         RotationHold.Hold(r.Corps, "an electric freeze");
         g.Steps(4);
         Assert.Equal(FightLayers.WeaponOne, r.Weapon.Object.Layer);

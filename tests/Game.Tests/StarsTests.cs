@@ -100,7 +100,7 @@ public class StarsTests
         Use(g, r, aim);
         // The throw's step has run the star's own step once: compare with one step's drift at most.
         var v = r.Star.Velocity;
-        ThrowerFixture.AssertNear(new Vector2(0, 4) + aim * Shuriken.StarThrow / r.Star.Mass, v, 0.05f, "the star's velocity");
+        ThrowerFixture.AssertNear(new Vector2(0, 4) + aim * 21 / r.Star.Mass, v, 0.05f, "the star's velocity");
         Assert.Equal(FighterFixture.WrapAngle(r.Body.Rotation + 180), FighterFixture.WrapAngle(r.Star.Object.Transform.Angle), 0);
         ThrowerFixture.AssertNear(r.Body.Position, r.Star.Position, v.Length() / 50 + 0.05f, "the star starts at the weapon");
     }
@@ -115,7 +115,7 @@ public class StarsTests
         for (int i = 0; i < 3; i++) { Use(g, r, rightStick: playerTwo); ThrowerFixture.Rest(g, () => r.Weapon.Cooldown); }
         r.Fighter.Parts[1].Object.Layer = FightLayers.Solid;       // whatever layer a part had before the dash
         Use(g, r, rightStick: playerTwo);
-        Assert.Equal(Shuriken.DashCooldown, r.Weapon.Cooldown);
+        Assert.Equal(125, r.Weapon.Cooldown);
         int dashSteps = 1;
         Assert.True(r.Fire.ActiveSelf);
         Assert.Equal(Handling * 20, r.Weapon.maniment);
@@ -142,7 +142,7 @@ public class StarsTests
             ThrowerFixture.Use(g, () => stars.Cooldown, () => stars.timeFirsAtt);
             if (i < 3) ThrowerFixture.Rest(g, () => stars.Cooldown);
         }
-        Assert.Equal(Shuriken.DashCooldown, stars.Cooldown);
+        Assert.Equal(125, stars.Cooldown);
         g.Frames(3);
         Assert.Equal(0, looks.Color.A);
         Assert.Equal(FightLayers.PassThrough, g.Find("Corps").Layer);
@@ -183,9 +183,9 @@ public class StarsTests
         r.Body.Velocity = Vector2.Zero;
         g.Release(StickSide.Left);
         for (int i = 0; i < 5 && r.Weapon.Cooldown <= 0; i++) { r.Body.Velocity = Vector2.Zero; g.Steps(1); }
-        Assert.Equal(Shuriken.DashCooldown, r.Weapon.Cooldown);
+        Assert.Equal(125, r.Weapon.Cooldown);
         // The step before carried the last push of the stick: one step of handling at most beside the impulse.
-        Assert.Equal(Shuriken.DashThrow / r.Body.Mass, r.Body.Velocity.Y, 0);
+        Assert.Equal(50 / r.Body.Mass, r.Body.Velocity.Y, 0);
         Assert.Equal(0, r.Body.Velocity.X, 2);
     }
 
@@ -283,8 +283,8 @@ public class StarsTests
         r.Thrown.Velocity = new Vector2(-30, 30);
         var aim = Vector2.Normalize(new Vector2(1, 1));
         int cooldown = ThrowerFixture.Use(g, () => r.Weapon.Cooldown, () => r.Weapon.timeFirsAtt, aim);
-        Assert.Equal(Lancier.CooldownAfterUse, cooldown);
-        ThrowerFixture.AssertNear(aim * Lancier.Throw / r.Thrown.Mass, r.Thrown.Velocity, 0.05f, "the spear's velocity");
+        Assert.Equal(200, cooldown);
+        ThrowerFixture.AssertNear(aim * 25 / r.Thrown.Mass, r.Thrown.Velocity, 0.05f, "the spear's velocity");
         Assert.Equal(new Color(0, 0, 0, 1), r.Ready.Color);
         for (int i = 0; i < 300 && r.Weapon.Cooldown > 0; i++) g.Steps(1);
         g.Steps(1);

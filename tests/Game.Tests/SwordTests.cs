@@ -111,7 +111,7 @@ public class SwordTests
         var course = sword.Powerhit;
         Assert.True(course.X > 0);
         g.Hold(StickSide.Left, new Vector2(-1, 0));
-        while (sword.RecupHit >= ChargeGauge.Steering)
+        while (sword.RecupHit >= 30)
         {
             Assert.True(sword.Powerhit == course || sword.Powerhit == Vector2.Zero, $"steered at {sword.RecupHit}");
             g.Steps(1);

@@ -73,7 +73,7 @@ public class WandTests
         r.Wand.StatePower = power;
         g.Release(StickSide.Left);
         for (int i = 0; i < 5 && r.Wand.Cooldown <= 0; i++) { r.Wand.StatePower = power; g.Steps(1); }
-        Assert.Equal(LongWeapon.CooldownAfterUse, r.Wand.Cooldown);
+        Assert.Equal(100, r.Wand.Cooldown);
     }
 
     [Fact]

@@ -76,7 +76,7 @@ public class WeaponStepTests
         int steps = 0;
         while (r.Boot.Cooldown <= 0 && steps < 10) { g.Steps(1); steps++; }
         Assert.False(r.Boot.PowerhitReady);
-        Assert.Equal(Boot.CooldownAfterUse, r.Boot.Cooldown);
+        Assert.Equal(200, r.Boot.Cooldown);
         Assert.True(steps <= 2, $"the release took {steps} steps to be seen"); // the stick hears the finger go after a step
     }
 
@@ -95,7 +95,7 @@ public class WeaponStepTests
         Assert.True(r.Boot.PowerhitReady);
         ai.direction = Vector2.Zero;
         g.Steps(1);
-        Assert.Equal(Boot.CooldownAfterUse, r.Boot.Cooldown);
+        Assert.Equal(200, r.Boot.Cooldown);
         Assert.Equal(0, Fires(g, r, 20));
         Assert.False(r.Boot.JoystickOnZero);
     }

@@ -29,7 +29,7 @@ public class WeaponSupportTests
         shot.SetActive(true);
         g.Steps(3);
         Assert.True(shot.ActiveSelf);
-        g.Seconds(DestroyOnHit.Delay + 0.05f);
+        g.Seconds(0.1f + 0.05f);
         Assert.False(shot.ActiveSelf);
     }
 
