@@ -6,7 +6,7 @@ namespace Ragbrawl.Desktop;
 readonly record struct AtlasSlot(int X, int Y, int Width, int Height);
 
 /// <summary>
-/// Packs rectangles into a square texture in shelves (rows as tall as their tallest image), left to right, top
+/// Packs rectangles into a texture in shelves (rows as tall as their tallest image), left to right, top
 /// to bottom. Every image keeps a one-pixel border round it (<see cref="Border"/>) that repeats its edge pixels,
 /// so smooth sampling at the image's edge reads what a clamped texture of its own would.
 /// </summary>
@@ -14,10 +14,12 @@ sealed class AtlasLayout
 {
     public const int Border = 1;
 
-    readonly int size;
+    readonly int width, height;
     int shelfY, shelfX, shelfHeight;
 
-    public AtlasLayout(int size) { this.size = size; }
+    public AtlasLayout(int size) : this(size, size) { }
+
+    public AtlasLayout(int width, int height) { this.width = width; this.height = height; }
 
     /// <summary>Places a width × height image; false when the texture has no room left for it.</summary>
     public bool TryPlace(int width, int height, out AtlasSlot slot)
@@ -25,14 +27,14 @@ sealed class AtlasLayout
         slot = default;
         if (width <= 0 || height <= 0) return false;
         int w = width + 2 * Border, h = height + 2 * Border;
-        if (w > size || h > size) return false;
-        if (shelfX + w > size)
+        if (w > this.width || h > this.height) return false;
+        if (shelfX + w > this.width)
         {
             shelfY += shelfHeight;
             shelfX = 0;
             shelfHeight = 0;
         }
-        if (shelfY + h > size) return false;
+        if (shelfY + h > this.height) return false;
         slot = new AtlasSlot(shelfX + Border, shelfY + Border, width, height);
         shelfX += w;
         shelfHeight = Math.Max(shelfHeight, h);

@@ -26,7 +26,7 @@ sealed class DrawList
         public int A, B, C, D; // a run: its first vertex and count; a scissor: x, y, width, height
     }
 
-    Point[] vertices = new Point[1 << 15];
+    Point[] vertices = new Point[1 << 13];
     Command[] commands = new Command[256];
     int vertexCount, commandCount;
 

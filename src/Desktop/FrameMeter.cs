@@ -17,9 +17,10 @@ namespace Ragbrawl.Desktop;
 sealed class FrameMeter
 {
     const double SettleSeconds = 1;
-    const int Room = 1 << 16;
+    /// <summary>Frames a scene keeps for its medians (four and a half minutes at 60 a second); later ones still count.</summary>
+    const int Room = 1 << 14;
 
-    readonly double[] intervals = new double[Room], drawing = new double[Room], work = new double[Room];
+    readonly float[] intervals = new float[Room], drawing = new float[Room], work = new float[Room];
     readonly LogSink log;
     int count, drawn;
     long frameStart, drawStart, lastEnd, segmentStart, wallStart;
@@ -87,9 +88,9 @@ sealed class FrameMeter
         }
         if (count < Room)
         {
-            intervals[count] = interval;
-            drawing[count] = drawMs;
-            work[count] = worked;
+            intervals[count] = (float)interval;
+            drawing[count] = (float)drawMs;
+            work[count] = (float)worked;
         }
         count++;
         if (presented) drawn++;
@@ -124,7 +125,7 @@ sealed class FrameMeter
         if (end && CpuClock.PeakResidentMb() is var mb && !double.IsNaN(mb)) log.Info($"peak resident memory {mb:0.0} MB");
     }
 
-    static double Quantile(double[] values, int n, double q)
+    static double Quantile(float[] values, int n, double q)
     {
         if (n == 0) return 0;
         var sorted = values.AsSpan(0, n).ToArray();

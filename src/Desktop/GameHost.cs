@@ -121,6 +121,9 @@ static class GameHost
             engine.Scenes.LoadNow(scene);
             settle.After(engine);
 
+            // A load asked for in a frame happens after that frame is shown, with no wait for the next one in between,
+            // so the frame that carries it is the load and its first drawing only.
+            engine.Scenes.LoadsAtFrameEnd = false;
             var presenter = new FramePresenter();
             textures.BeforeRestart = presenter.FlushNow;
             var pace = new FramePace(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
@@ -139,6 +142,12 @@ static class GameHost
                     if (!automated) WindowMode.Save(o.DataDirectory, WindowMode.IsFullscreen, engine.Logger);
                 }
                 meter.FrameStart(engine);
+                if (engine.Scenes.LoadPending)
+                {
+                    engine.Scenes.ApplyPending();
+                    settle.After(engine);
+                    held = HeldFrames;
+                }
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 float dt = Math.Min(pace.FrameSeconds(), MaxFrame);
                 // A frame after a load carries the load's time: it runs one physics step at most, not a burst.
@@ -171,7 +180,7 @@ static class GameHost
                 textures.EndFrame();
                 meter.FrameEnd(engine, drawn);
                 if (last) break;
-                pace.Wait();
+                if (!engine.Scenes.LoadPending) pace.Wait();
             }
             meter.Close(end: true);
             return code;

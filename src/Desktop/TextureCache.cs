@@ -39,12 +39,13 @@ sealed unsafe class TextureCache : IDisposable
     /// <summary>Frames a texture may go unused before it is let go.</summary>
     const int KeepFrames = 600;
 
-    /// <summary>The shared texture's side, and the largest image side that goes into it.</summary>
-    const int AtlasSize = 2048, AtlasMaxSide = 256;
+    /// <summary>The shared texture's size (a fight's and a menu's images take about half of it), and the largest
+    /// image side that goes into it.</summary>
+    const int AtlasWidth = 2048, AtlasHeight = 1024, AtlasMaxSide = 256;
 
     readonly Dictionary<int, Entry> entries = new();
     readonly List<int> stale = new();
-    readonly AtlasLayout layout = new(AtlasSize);
+    readonly AtlasLayout layout = new(AtlasWidth, AtlasHeight);
     byte[] scratch = [];
     Texture2D atlas;
     int generation;
@@ -60,10 +61,10 @@ sealed unsafe class TextureCache : IDisposable
     /// <summary>Makes the shared texture.</summary>
     public void Open()
     {
-        var blank = Raylib.GenImageColor(AtlasSize, AtlasSize, new Raylib_cs.Color(0, 0, 0, 0));
-        atlas = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
-        if (atlas.Id == 0) return;
+        // Made without a blank image to copy from: each slot is written before it is drawn.
+        uint id = Rlgl.LoadTexture(null, AtlasWidth, AtlasHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return;
+        atlas = new Texture2D { Id = id, Width = AtlasWidth, Height = AtlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
     }
@@ -130,7 +131,8 @@ sealed unsafe class TextureCache : IDisposable
             layout.TryPlace(sprite.PixelWidth, sprite.PixelHeight, out slot);
         }
         Fill(slot, sprite);
-        var at = new TexRef(atlas.Id, new Vector2(slot.X, slot.Y) / AtlasSize, new Vector2(slot.Width, slot.Height) / AtlasSize);
+        var size = new Vector2(AtlasWidth, AtlasHeight);
+        var at = new TexRef(atlas.Id, new Vector2(slot.X, slot.Y) / size, new Vector2(slot.Width, slot.Height) / size);
         return new Entry { Slot = slot, Ref = at, Shared = true, Version = sprite.Version, Smooth = true, Generation = generation };
     }
 

@@ -24,9 +24,15 @@ internal sealed class FieldTable<TOwner, TValue> where TValue : class
     public static FieldTable<TOwner, TValue> Numbered(string prefix, int count) =>
         Of(Enumerable.Range(1, count).Select(n => prefix + n));
 
-    public static FieldTable<TOwner, TValue> Of(IEnumerable<string> names) =>
-        new(names.Select(n => typeof(TOwner).GetField(n, BindingFlags.Public | BindingFlags.Instance) is { } f && f.FieldType == typeof(TValue)
+    public static FieldTable<TOwner, TValue> Of(IEnumerable<string> names)
+    {
+        // One pass over the class's fields rather than a search of them per name (the fight's manager has hundreds).
+        var byName = new Dictionary<string, FieldInfo>();
+        foreach (var f in typeof(TOwner).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (f.FieldType == typeof(TValue)) byName.TryAdd(f.Name, f);
+        return new(names.Select(n => byName.TryGetValue(n, out var f)
             ? f : throw new InvalidOperationException($"{typeof(TOwner).Name} has no field {n} of {typeof(TValue).Name}")).ToArray());
+    }
 
     public int Count => fields.Length;
 

@@ -157,6 +157,24 @@ public class CallOrderTests
     }
 
     [Fact]
+    public void A_host_that_takes_loads_on_itself_gets_the_frame_that_asked_then_the_load_when_it_applies_it()
+    {
+        using var g = TestGame.Start("One", r =>
+        {
+            r.Register(new SceneDefinition("One", 0, () => new SceneObject("X").With<Probe>(p => p.OnFrame = () => Scenes.Load("Two"))));
+            r.Register(new SceneDefinition("Two", 1, () => new SceneObject("Y")));
+        }, registerGame: false);
+        g.Engine.Scenes.LoadsAtFrameEnd = false;
+        g.Frame();
+        Assert.Equal("One", g.SceneName);
+        Assert.True(g.Engine.Scenes.LoadPending);
+        g.Engine.Scenes.ApplyPending();
+        Assert.Equal("Two", g.SceneName);
+        Assert.False(g.Engine.Scenes.LoadPending);
+        Assert.NotNull(g.TryFind("Y"));
+    }
+
+    [Fact]
     public void Kept_object_survives_a_scene_load()
     {
         using var g = TestGame.Start("One", r =>

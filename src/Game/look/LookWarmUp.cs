@@ -14,8 +14,13 @@ public static class LookWarmUp
     /// <summary>Each job paints one cached look (or a few); a job already done costs a cache lookup.</summary>
     public static IEnumerable<Action> Jobs()
     {
-        foreach (var p in CachedProperties(typeof(MenuLooks), typeof(SelectionLooks), typeof(FighterLook), typeof(CombatLooks)))
+        foreach (var p in CachedProperties(typeof(MenuLooks), typeof(SelectionLooks), typeof(FighterLook), typeof(CombatLooks), typeof(RewardLooks)))
             yield return () => p.GetValue(null);
+        // The start screen's and the menu's own: every icon, both selection frames, the prize wheel.
+        foreach (var icon in Enum.GetValues<MenuIcon>()) yield return () => MenuLooks.Icon(icon);
+        yield return () => { SelectionLooks.Frame(false); SelectionLooks.Frame(true); };
+        yield return () => RewardLooks.Wheel(StartRewards.WheelSlices);
+        yield return () => WeaponLooks.Icon(WeaponCatalog.Random);
         for (int c = 1; c <= CharacterLooks.Count; c++)
         {
             int n = c;
@@ -68,7 +73,7 @@ public sealed class PaintAhead : Script
     protected override void Start()
     {
         // The first fight's code is compiled meanwhile, off the main thread.
-        JitAhead.Begin(typeof(PaintAhead).Assembly, typeof(Script).Assembly);
+        JitAhead.Begin(typeof(PaintAhead).Assembly, typeof(Script).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         jobs = LookWarmUp.Jobs().GetEnumerator();
     }
 

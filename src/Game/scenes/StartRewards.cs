@@ -13,6 +13,9 @@ internal static class StartRewards
     static readonly int[] DailyAmounts = { 50, 75, 100, 150, 200, 300, 500 };
 
     /// <summary>The wheel's prizes, clockwise from the top: coins and chance.</summary>
+    /// <summary>The prize wheel's slices (the start-up splash paints the wheel ahead).</summary>
+    internal static int WheelSlices => WheelPrizes.Length;
+
     static readonly (int Coins, float Chance)[] WheelPrizes =
         { (25, 0.24f), (250, 0.06f), (50, 0.2f), (500, 0.03f), (75, 0.17f), (150, 0.1f), (100, 0.16f), (1000, 0.04f) };
 

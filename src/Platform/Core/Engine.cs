@@ -42,7 +42,8 @@ public sealed class EngineOptions
 ///   6. tweens and particles, then <c>LateFrame</c> of every live script, then the audio sources' update;
 ///   7. end of frame: destroyed objects are torn down (<c>OnDestroy</c>), the ad networks advance and hand
 ///      over their events, the settings store gets its tick, the app services' update (notices, opened
-///      pages), and a scene load asked for in this frame happens;
+///      pages), and a scene load asked for in this frame happens (or, when the host takes loads on itself
+///      (<see cref="SceneRegistry.LoadsAtFrameEnd"/> off), before its next frame);
 ///   8. the host draws.
 /// An exception in a script is logged with its object's name and the loop goes on.
 /// </summary>
@@ -565,7 +566,7 @@ public sealed partial class Engine
         Ads.Update(Clock.UnscaledDeltaTime);
         Store.Tick(Clock.UnscaledDeltaTime);
         App.Update(Clock.UnscaledDeltaTime);
-        Scenes.ApplyPendingLoad();
+        if (Scenes.LoadsAtFrameEnd) Scenes.ApplyPendingLoad();
         Clock.EndFrame();
     }
 

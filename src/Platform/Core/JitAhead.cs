@@ -6,7 +6,7 @@ using System.Runtime.CompilerServices;
 
 /// <summary>
 /// The first scene load of a launch spends most of its time compiling the code it runs for the first time.
-/// <see cref="Begin"/> compiles every non-generic method of the given assemblies on one low-priority background
+/// <see cref="Begin"/> compiles every non-generic method and constructor of the given assemblies on one low-priority background
 /// thread, once per process; nothing is run, so no game state is touched.
 /// </summary>
 public static class JitAhead
@@ -36,7 +36,8 @@ public static class JitAhead
             {
                 if (t.ContainsGenericParameters) continue;
                 foreach (var m in t.GetMethods(all)) Prepare(m);
-                foreach (var c in t.GetConstructors(all)) if (!c.IsStatic) Prepare(c);
+                // Static constructors too: compiled, not run (the runtime runs each where the game first needs it).
+                foreach (var c in t.GetConstructors(all)) Prepare(c);
             }
         }
         done = true;

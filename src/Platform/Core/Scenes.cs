@@ -46,6 +46,14 @@ public sealed class SceneRegistry
 
     public bool LoadPending => pending != null;
 
+    /// <summary>Whether a load asked for during a frame happens at the end of that frame (the default). A host that
+    /// turns this off applies the load itself (<see cref="ApplyPending"/>) before the next frame, after showing the
+    /// frame that asked for it.</summary>
+    public bool LoadsAtFrameEnd { get; set; } = true;
+
+    /// <summary>Carries out a load asked for, if any.</summary>
+    public void ApplyPending() => ApplyPendingLoad();
+
     /// <summary>Loads a scene at once (start-up, tests).</summary>
     public void LoadNow(string name)
     {
