@@ -35,8 +35,8 @@ internal struct ContactEvent
 internal sealed class ContactTracker
 {
     readonly Engine engine;
-    // Sized for the busiest fight up front (a survival wave of thirty piled on the player), so a new high of
-    // touching pairs does not grow them mid-fight.
+    // Sized for the busiest fight up front (a survival wave of thirty piled on the player), every pair made at
+    // once, so a new high of touching pairs grows nothing mid-fight.
     const int Room = 512;
     readonly Dictionary<Contact, ContactPair> byContact = new(Room, ReferenceEqualityComparer.Instance);
     readonly List<ContactPair> active = new(Room);
@@ -47,7 +47,7 @@ internal sealed class ContactTracker
     public ContactTracker(Engine engine)
     {
         this.engine = engine;
-        for (int i = 0; i < Room / 2; i++) pool.Push(new ContactPair());
+        for (int i = 0; i < Room; i++) pool.Push(new ContactPair());
     }
 
     public List<ContactPair> Active => active;
