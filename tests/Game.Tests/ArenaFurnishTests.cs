@@ -62,7 +62,7 @@ public class ArenaFurnishTests
     static (float Bottom, float Top, float MinX, float MaxX) Extent(Collider c)
     {
         var o = c.Object;
-        var at = o.Transform.Position;
+        var at = c.WorldCenter;
         var scale = o.Transform.LossyScale;
         Vector2 half = c switch
         {
@@ -356,17 +356,76 @@ public class ArenaFurnishTests
         }
     }
 
-    /// <summary>Both fighters on the computer, in arena n, for a stretch of fight (the full minute and the
-    /// fights to the end run with RAGBRAWL_SOAK=1).</summary>
-    static TestGame ComputerFight(int n, int seed, int level = 1)
+    /// <summary>A one-player fight in arena n against the computer at <paramref name="level"/>; side one is left
+    /// idle (a player who doesn't touch the stick) unless <paramref name="steered"/>, when the computer steers it too.</summary>
+    static TestGame ComputerFight(int n, int seed, int level = 1, bool steered = false)
     {
         var g = Duel("one player", (_, gm) => gm.AiLevel = level, seed: seed);
+        if (steered) g.Get<PlayerDirection>("bout").AiMaster = true;
         g.Steps(1);
         g.Engine.MakeCurrent();
         foreach (var copy in ArenaCopies(g)) copy.Destroy();
         Objects.Copy(Manager(g).Map(n)!);
-        g.Get<PlayerDirection>("bout").AiMaster = true;
         return g;
+    }
+
+    /// <summary>Puts a whole fighter (its parts and steering point) so that its torso stands at <paramref name="torso"/>.</summary>
+    static void Place(TestGame g, string root, string torsoName, Vector2 torso)
+    {
+        g.Engine.MakeCurrent();
+        var delta = torso - g.Find(torsoName).Transform.Position.XY();
+        foreach (var body in g.Find(root).GetAllInChildren<RigidBody>())
+        {
+            body.Position += delta;
+            body.Velocity = Vector2.Zero;
+        }
+    }
+
+    static int ArenaWith(ArenaSet.Layout layout) => Enumerable.Range(1, ArenaSet.VersusCount).First(n => ArenaSet.Recipe(n).Layout == layout);
+
+    /// <summary>A top at x from the layout: its box's top edge and its ends.</summary>
+    static (float Top, float MinX, float MaxX) Box(TestGame g, string name)
+    {
+        g.Engine.MakeCurrent();
+        var b = g.Find(name).Get<Collider>()!.Bounds;
+        return (b.Max.Y, b.Min.X, b.Max.X);
+    }
+
+    /// <summary>An idle player whom the computer can only reach round a piece of the arena: up on the deck, in the
+    /// nook behind a tower (the computer in it, the player out), or right under the computer's feet. Within half a
+    /// minute the computer gets to the player and takes health off it.</summary>
+    [Theory]
+    [InlineData("on the deck", 1)]
+    [InlineData("on the deck", 5)]
+    [InlineData("past the tower", 5)]
+    [InlineData("past the tower", 9)]
+    [InlineData("under the computer", 5)]
+    public void The_computer_finds_its_way_round_the_arena_to_an_idle_player(string where, int level)
+    {
+        int n = where == "on the deck" ? ArenaWith(ArenaSet.Layout.HighDeck) : ArenaWith(where == "past the tower" ? ArenaSet.Layout.Towers : ArenaSet.Layout.Flat);
+        using var g = ComputerFight(n, seed: 7, level);
+        g.Seconds(4);
+        switch (where)
+        {
+            case "on the deck":
+                var deck = Box(g, "Deck");
+                Place(g, "Perso", "Corps", new Vector2(0, deck.Top + 1.9f));
+                Place(g, "Perso 2", "Corps d", new Vector2(0.3f, 1.9f));
+                break;
+            case "past the tower":
+                var tower = Box(g, "Tower L");
+                Place(g, "Perso 2", "Corps d", new Vector2((tower.MinX - ArenaBuilder.HalfWidth) / 2, 1.9f));
+                Place(g, "Perso", "Corps", new Vector2(tower.MaxX + 2, 1.9f));
+                break;
+            default:
+                // Against the wall, where it can't be pushed aside.
+                float wall = -ArenaBuilder.HalfWidth + 0.45f;
+                Place(g, "Perso", "Corps", new Vector2(wall, 1.9f));
+                Place(g, "Perso 2", "Corps d", new Vector2(wall + 0.1f, 5.2f));
+                break;
+        }
+        var player = g.Find("BarreGauche").GetInChildren<HealthPower>()!;
+        Assert.True(g.RunUntil(() => player.Hp < 1, 30), $"{where}: the computer never reached the player");
     }
 
     [Fact]
@@ -390,39 +449,48 @@ public class ArenaFurnishTests
     [Theory, MemberData(nameof(Numbers))]
     public void Arena_objects_step_through_a_computer_fight_without_an_error(int n)
     {
-        using var g = ComputerFight(n, seed: n);
+        using var g = ComputerFight(n, seed: n, steered: true);
         g.Seconds(Soak ? 60 : 8);
         Assert.Empty(g.Errors);
     }
 
-    /// <summary>Fights to the end in every arena, one each with a fixed seed and the computer's levels taken in
-    /// turn (each level in three or four arenas): all end within three minutes, and a tenth or more end by a
-    /// round-end sensor rather than a health bar. Side one is left to the computer's wandering, as in survival.
-    /// Over many seeds about one fight in a hundred still runs on (a wandering fighter in a corner whose weapon
-    /// keeps the other off), so the normal suite, where others' changes shift every fight, allows two such and
-    /// asks for one end by a sensor; with RAGBRAWL_SOAK=1 the fixed seeds must all end.</summary>
+    /// <summary>How long a versus fight may run, in seconds of game time from the scene's start.</summary>
+    const float FightLimit = 120;
+
+    /// <summary>Fights to the end in every arena, the computer's levels taken in turn, once with side one idle and once
+    /// with side one steered by the computer as well: none runs past two minutes, most end by a bar and some by a
+    /// round-end sensor. The seeds are fixed; RAGBRAWL_SOAK=1 fights ten of them per arena.</summary>
     [Fact]
-    public void Computer_fights_in_every_arena_end_and_some_by_a_sensor()
+    public void Versus_fights_in_every_arena_end_within_two_minutes()
     {
-        int bySensor = 0;
+        int seeds = Soak ? 10 : 1;
         var report = new List<string>();
-        var unended = new List<int>();
-        for (int n = 1; n <= ArenaSet.VersusCount; n++)
+        var unended = new List<string>();
+        foreach (bool steered in new[] { false, true })
         {
-            int level = 1 + (n - 1) % 9;
-            using var g = ComputerFight(n, seed: 100 + n, level);
-            var one = g.Find("BarreGauche").GetInChildren<HealthPower>()!;
-            var two = g.Find("BarreDroite").GetInChildren<HealthPower>()!;
-            bool ended = g.RunUntil(() => RendererOn(g.TryFind("EndMessage")), 180);
-            bool sensor = ended && one.Hp > 0 && two.Hp > 0;
-            if (sensor) bySensor++;
-            if (!ended) unended.Add(n);
-            report.Add($"Map{n} (level {level}): {(!ended ? "no end" : sensor ? "sensor" : "bar")}");
+            int bar = 0, sensor = 0;
+            var times = new List<double>();
+            for (int k = 0; k < seeds; k++)
+                for (int n = 1; n <= ArenaSet.VersusCount; n++)
+                {
+                    int level = 1 + (n - 1 + k) % 9, seed = 100 + n + 1000 * k;
+                    using var g = ComputerFight(n, seed, level, steered);
+                    var one = g.Find("BarreGauche").GetInChildren<HealthPower>()!;
+                    var two = g.Find("BarreDroite").GetInChildren<HealthPower>()!;
+                    bool ended = g.RunUntil(() => RendererOn(g.TryFind("EndMessage")), FightLimit);
+                    if (!ended) { unended.Add($"Map{n} seed {seed} level {level}{(steered ? " steered" : " idle")}"); continue; }
+                    times.Add(g.Engine.Clock.Time);
+                    if (one.Hp > 0 && two.Hp > 0) sensor++;
+                    else bar++;
+                }
+            times.Sort();
+            double median = times.Count == 0 ? 0 : times[times.Count / 2];
+            report.Add($"side one {(steered ? "steered" : "idle")}: {bar} by a bar, {sensor} by a sensor, median {median:0.0} s, longest {(times.Count == 0 ? 0 : times[^1]):0.0} s");
+            Assert.True(bar > sensor && sensor * 20 >= bar + sensor, string.Join("; ", report));
         }
-        string summary = string.Join(", ", report) + $"; {bySensor} by a sensor";
+        string summary = string.Join("; ", report) + (unended.Count > 0 ? "; past the limit: " + string.Join(", ", unended) : "");
         Console.WriteLine(summary);
         File.WriteAllText(Path.Combine(Path.GetTempPath(), "ragbrawl-arena-fights.txt"), summary);
-        Assert.True(Soak ? bySensor * 10 >= ArenaSet.VersusCount : bySensor > 0, summary);
-        Assert.True(unended.Count <= (Soak ? 0 : 2), summary);
+        Assert.True(unended.Count == 0, summary);
     }
 }

@@ -37,7 +37,8 @@ public class ArenaLookTests
             var post = g.Find(bound).FindChild("Edge")!;
             var line = g.Find(sensor);
             float half = post.Get<SpriteRenderer>()!.Size!.Value.X / 2;
-            float sensorInner = line.Transform.Position.X - outward * line.Get<BoxCollider>()!.Size.X / 2;
+            var box = line.Get<BoxCollider>()!.Bounds;
+            float sensorInner = outward < 0 ? box.Max.X : box.Min.X;
             Assert.Equal(sensorInner, post.Transform.Position.X - outward * half, 3);
             Assert.NotEqual(Color.Clear, post.Get<SpriteRenderer>()!.Color);
         }

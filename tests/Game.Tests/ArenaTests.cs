@@ -30,7 +30,7 @@ public class ArenaTests
         arena.GetAllInChildren<BoxCollider>(includeInactive: true).Where(c => !c.IsTrigger).Select(c =>
         {
             var o = c.Object;
-            var at = o.Transform.Position.XY();
+            var at = c.WorldCenter.XY();
             var half = c.Size * o.Transform.LossyScale.XY() / 2;
             return new Solid(o.Name, o.Tag, o.Layer, at - half, at + half);
         }).ToList();

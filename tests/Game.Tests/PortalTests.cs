@@ -264,4 +264,23 @@ public class PortalTests
         Assert.True(r.One.Get<PortalAnchor>()!.Stuck);
         Assert.Equal(Vector2.Zero, r.One.Get<RigidBody>()!.Velocity);
     }
+
+    /// <summary>The gun's muzzle pushed through a wall past its holder: the portal opens on the holder's side of the
+    /// wall, not out beyond it.</summary>
+    [Fact]
+    public void A_portal_fired_from_a_muzzle_through_a_wall_opens_on_the_holders_side()
+    {
+        using var g = Start(out var r, more: rig =>
+        {
+            var holder = new SceneObject("Holder");
+            rig.Gun.Transform.SetParent(holder.Transform);
+            FighterFixture.Body("point", new Vector2(-2, 20), parent: holder).With<PlayerDirection>(p => p.Enabled = false);
+            ThrowerFixture.Block("Wall", new Vector2(-0.8f, 20), new Vector2(0.6f, 4));
+            rig.One.Object.With<PortalAnchor>();
+            rig.Two.Object.With<PortalAnchor>();
+        });
+        ThrowerFixture.Use(g, () => r.Gun.Cooldown, () => r.Gun.timeFirsAtt);
+        Assert.True(r.Two.Object.ActiveSelf);
+        Assert.True(r.Two.Transform.Position.X < -1.1f, $"the portal opened at {r.Two.Transform.Position}");
+    }
 }

@@ -99,8 +99,9 @@ public class WeaponSupportTests
     /// resting inside the field's reach, and the weapon kept at <paramref name="speed"/> across the part's side.</summary>
     [Theory]
     [InlineData(0f, false)]    // held still by an idle fighter
-    [InlineData(3f, false)]    // carried along at a walk
-    [InlineData(15f, true)]    // swung
+    [InlineData(4.5f, false)]  // carried along at a walk
+    [InlineData(10f, false)]   // a booted stride's feet
+    [InlineData(20f, true)]    // swung
     public void Knock_back_field_pushes_only_while_its_weapon_swings(float speed, bool pushes)
     {
         RigidBody weapon = null!, part = null!;

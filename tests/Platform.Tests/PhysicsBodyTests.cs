@@ -160,6 +160,30 @@ public class PhysicsBodyTests
         Assert.Equal(40f, rb.Position.X, 3);
     }
 
+    /// <summary>A body whose drag is too heavy for any velocity (a shield made heavy) still moves where it is sent
+    /// step by step, in open space as against a thin wall, where it stops instead of coming out the far side.</summary>
+    [Fact]
+    public void Heavy_drag_body_moved_step_by_step_arrives_and_stops_at_a_thin_wall()
+    {
+        using var g = Weightless(() =>
+        {
+            Ball("Free", new Vector2(0, 10), radius: 0.25f, body: b => b.LinearDrag = 10000);
+            Ball("Heavy", Vector2.Zero, radius: 0.25f, body: b => b.LinearDrag = 10000);
+            new SceneObject("Wall").With<BoxCollider>(c => c.Size = new Vector2(0.7f, 4)).Transform.Position = new Vector3(2, 0, 0);
+        });
+        var free = g.Get<RigidBody>("Free");
+        var heavy = g.Get<RigidBody>("Heavy");
+        for (int i = 0; i < 10; i++)
+        {
+            free.MovePosition(free.Position + new Vector2(0.8f, 0));
+            heavy.MovePosition(heavy.Position + new Vector2(0.8f, 0));
+            g.Steps(1);
+        }
+        Assert.Equal(8f, free.Position.X, 2);
+        Assert.InRange(heavy.Position.X, 1f, 2f - 0.35f - 0.2f);
+        Assert.Equal(10000f, heavy.LinearDrag);
+    }
+
     [Fact]
     public void Transform_moved_by_a_script_teleports_the_body_keeping_its_velocity()
     {

@@ -57,6 +57,7 @@ public sealed partial class PlayerDirection
 
         int b = GameRandom.Range(0, 100);
         if (seek && b <= R_Ability) ability = 0;
+        if (Routes) FindBlock(Objects.Find("Corps"));
     }
 
     void MinionChoice()
@@ -91,5 +92,6 @@ public sealed partial class PlayerDirection
         var d = (t.Transform.Position - Transform.Position).Normalized();
         direction = new Vector2(d.X, d.Y);
         if (!IsHuman) MinionOverFaces();
+        if (Routes) direction = Route(direction, Transform.Position.XY(), t.Transform.Position.XY() - Transform.Position.XY());
     }
 }

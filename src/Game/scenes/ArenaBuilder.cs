@@ -14,13 +14,27 @@ public static class ArenaBuilder
     public static SceneObject BuildTest(SceneObject? parent = null)
     {
         var arena = new SceneObject("Arena", parent);
-        Block("Ground", arena, "sol", FightLayers.Ground, new(0, -0.6f), new(GroundWidth, 1.2f), FighterLook.Grass);
+        Deep(Block("Ground", arena, "sol", FightLayers.Ground, new(0, -0.6f), new(GroundWidth, 1.2f), FighterLook.Grass));
         Block("Soil", arena, "Untagged", FightLayers.Ground, new(0, -6.2f), new(GroundWidth, 10), FighterLook.Soil, collide: false);
         Block("Wall L", arena, "mur", FightLayers.Solid, new(-HalfWidth - 0.5f, WallHeight / 2), new(1, WallHeight), FighterLook.Wall);
         Block("Wall R", arena, "mur", FightLayers.Solid, new(HalfWidth + 0.5f, WallHeight / 2), new(1, WallHeight), FighterLook.Wall);
         Block("Bouncy L", arena, "rebond", FightLayers.Ground, new(-HalfWidth + 2.2f, 0.15f), new(2.4f, 0.3f), FighterLook.Bouncy);
         Block("Bouncy R", arena, "rebond", FightLayers.Ground, new(HalfWidth - 2.2f, 0.15f), new(2.4f, 0.3f), FighterLook.Bouncy);
         return arena;
+    }
+
+    /// <summary>How deep a floor is solid below its top, through the soil drawn under it.</summary>
+    public const float GroundDepth = 4f;
+
+    /// <summary>Makes a floor block (its top at y = 0) solid down to <see cref="GroundDepth"/>: a weapon or foot driven into
+    /// it is pushed back out of its top instead of through its underside, where it would stick.</summary>
+    internal static SceneObject Deep(SceneObject ground)
+    {
+        var c = ground.Get<BoxCollider>()!;
+        float thick = c.Size.Y;
+        c.Size = new Vector2(c.Size.X, GroundDepth);
+        c.Offset = new Vector2(c.Offset.X, c.Offset.Y + (thick - GroundDepth) / 2);
+        return ground;
     }
 
     /// <summary>One block of an arena: a rounded box drawn on the "Arena" layer, solid unless told otherwise.</summary>

@@ -175,12 +175,14 @@ public static class ArenaSet
     {
         if (gap <= 0)
         {
-            Piece(root, "Ground", "sol", FightLayers.Ground, new(0, -0.6f), new(2 * end, 1.2f), t.Grass);
+            ArenaBuilder.Deep(Piece(root, "Ground", "sol", FightLayers.Ground, new(0, -0.6f), new(2 * end, 1.2f), t.Grass));
             Piece(root, "Soil", "Untagged", FightLayers.Ground, new(0, -6.2f), new(2 * end, 10f), t.Soil, collide: false);
             return;
         }
         float half = (end - gap) / 2, middle = (end + gap) / 2;
         Pair(root, "Ground", "sol", FightLayers.Ground, middle, -0.6f, new(2 * half, 1.2f), t.Grass);
+        ArenaBuilder.Deep(root.FindChild("Ground L")!);
+        ArenaBuilder.Deep(root.FindChild("Ground R")!);
         Pair(root, "Soil", "Untagged", FightLayers.Ground, middle, -6.2f, new(2 * half, 10f), t.Soil, collide: false);
     }
 

@@ -300,17 +300,21 @@ public static class DuelCombat
     /// ground: a fighter thrown out loses the round.</summary>
     static void Sensors()
     {
-        const float depth = 2f;
-        Sensor("Edge L", new Vector2(-OutOfBounds - depth / 2, 10), new Vector2(depth, 40));
-        Sensor("Edge R", new Vector2(OutOfBounds + depth / 2, 10), new Vector2(depth, 40));
-        Sensor("Below", new Vector2(0, -6), new Vector2(ArenaBuilder.GroundWidth + 10, 1));
+        // Deep enough to reach far past the stoppers: a fighter carried out of the arena whole (a portal, a
+        // teleport) lands inside one and loses, instead of floating on outside.
+        const float depth = 2f, reach = 40f, height = 100f, below = 35f;
+        Sensor("Edge L", new Vector2(-OutOfBounds - depth / 2, 10), new Vector2(reach, height), new Vector2(depth / 2 - reach / 2, 0));
+        Sensor("Edge R", new Vector2(OutOfBounds + depth / 2, 10), new Vector2(reach, height), new Vector2(reach / 2 - depth / 2, 0));
+        Sensor("Below", new Vector2(0, -6), new Vector2(ArenaBuilder.GroundWidth + 10, below), new Vector2(0, 0.5f - below / 2));
     }
 
-    static void Sensor(string name, Vector2 at, Vector2 size)
+    /// <summary>A sensor whose inner edge lies a step inside its object's place (<paramref name="offset"/> takes the
+    /// box outwards).</summary>
+    static void Sensor(string name, Vector2 at, Vector2 size, Vector2 offset)
     {
         var o = new SceneObject(name) { Layer = FightLayers.Solid };
         o.Transform.Position = at.ToV3();
-        o.With<BoxCollider>(c => { c.Size = size; c.IsTrigger = true; }).With<endgame>();
+        o.With<BoxCollider>(c => { c.Size = size; c.Offset = offset; c.IsTrigger = true; }).With<endgame>();
     }
 
     /// <summary>A side's hit spark, off until a hit restarts it.</summary>

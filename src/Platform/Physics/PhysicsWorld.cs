@@ -175,10 +175,13 @@ public sealed class PhysicsWorld
             var target = new Vector2(fx ? cur.X : rb.movePos.X, fy ? cur.Y : rb.movePos.Y);
             var d = target - cur;
             float keep = dynamic ? 1f - h * rb.LinearDrag : 1f;
-            if (d.LengthSquared() > Sq(AetherSettings.MaxTranslation * MoveLimit) || keep <= 0.01f)
+            if (d.LengthSquared() > Sq(AetherSettings.MaxTranslation * MoveLimit))
                 Place(b, target.ToA(), b.Rotation);
             else
             {
+                // A drag too heavy to carry any velocity is lifted for the step of the move, so the body still goes
+                // through the solver (and stops at a wall) instead of being placed past it.
+                if (keep <= 0.01f) { b.LinearDamping = 0f; rb.restoreDrag = true; keep = 1f; }
                 rb.savedVelocity = b.LinearVelocity;
                 rb.restoreLinear = true;
                 b.LinearVelocity = (d / (h * keep) - h * accel).ToA();
@@ -224,6 +227,7 @@ public sealed class PhysicsWorld
     {
         var b = rb.body!;
         if (rb.restoreLinear) { b.LinearVelocity = rb.savedVelocity; rb.restoreLinear = false; }
+        if (rb.restoreDrag) { b.LinearDamping = rb.LinearDrag; rb.restoreDrag = false; }
         if (rb.restoreAngular) { b.AngularVelocity = rb.savedAngularVelocity; rb.restoreAngular = false; }
         rb.stepForce = Vector2.Zero;
         rb.stepTorque = 0f;

@@ -51,7 +51,7 @@ public sealed class RigidBody : Component
     internal float fromAngle;
 
     // Per step.
-    internal bool movePosPending, moveRotPending, restoreLinear, restoreAngular;
+    internal bool movePosPending, moveRotPending, restoreLinear, restoreAngular, restoreDrag;
     internal Vector2 movePos;
     internal float moveRot;
     internal AVec savedVelocity;
@@ -285,7 +285,7 @@ public sealed class RigidBody : Component
         colliders = new List<Collider>();
         velocity = Vector2.Zero;
         angularVelocity = 0;
-        movePosPending = moveRotPending = restoreLinear = restoreAngular = false;
+        movePosPending = moveRotPending = restoreLinear = restoreAngular = restoreDrag = false;
         stepForce = Vector2.Zero;
         stepTorque = 0;
         stampParent = null;

@@ -24,6 +24,13 @@ public sealed class PortalAnchor : Script
     /// <summary>True once the portal has met a solid and stopped.</summary>
     public bool Stuck => stuck;
 
+    /// <summary>A wall, floor or round-end sensor lies between the two points (a muzzle pushed through a wall).</summary>
+    public bool Crosses(Vector2 from, Vector2 to) => probe.WayBlocked(from, to);
+
+    /// <summary>Where to open a portal sent towards <paramref name="to"/> from <paramref name="from"/>: the last free
+    /// point before whatever lies between.</summary>
+    public Vector2 OpenAt(Vector2 from, Vector2 to) => probe.SafeSpot(from, to);
+
     protected override void OnEnable()
     {
         lastFree = Transform.Position.XY();

@@ -27,10 +27,14 @@ public sealed class PortalGun : ShooterWeapon
     /// <summary>How far along the aim the handling force takes hold.</summary>
     public const float Lever = 5f;
 
+    /// <summary>The holder's steering point, at its body.</summary>
+    Transform? holder;
+
     protected override void Start()
     {
         base.Start();
         rb = WeaponStep.OwnBody(this);
+        holder = Object.Parent?.GetInChildren<PlayerDirection>()?.Transform;
         foreach (var portal in new[] { SuperBullet1, SuperBullet2 })
         {
             portal?.Get<PortalController>()?.Prepare();
@@ -75,7 +79,15 @@ public sealed class PortalGun : ShooterWeapon
         }
         Cooldown = CooldownAfterUse;
         if (portal == null) { Log.Error($"{Name}: a portal is not set; nothing is fired"); return; }
-        portal.Transform.Position = Transform.Position;
+        var at = Transform.Position;
+        // A muzzle pushed through a wall would open the portal outside the arena: then it opens at the last free
+        // point on the way from its holder's body to the muzzle.
+        if (holder != null && portal.Get<PortalAnchor>() is { } anchor)
+        {
+            var from = holder.Position.XY();
+            if (anchor.Crosses(from, at.XY())) at = anchor.OpenAt(from, at.XY()).ToV3(at.Z);
+        }
+        portal.Transform.Position = at;
         portal.Transform.Angle = Transform.Angle;
         portal.SetActive(true);
         portal.Get<RigidBody>()?.AddForce(MathX.Rotate(BulletSpeed, portal.Transform.Angle), ForceMode.Impulse);

@@ -14,8 +14,9 @@ public sealed class SwingField : Script
     /// <summary>The weapon's body; the nearest above the field when not set.</summary>
     public RigidBody? Weapon;
 
-    /// <summary>World units per second: a swing, a kick or a dash, faster than a fighter walks or falls a little.</summary>
-    public const float SwingSpeed = 8f;
+    /// <summary>World units per second: a swing, a kick or a dash, faster than a fighter walks, falls a little or
+    /// swings its legs in a booted stride.</summary>
+    public const float SwingSpeed = 14f;
 
     protected override void Start()
     {
