@@ -3,6 +3,8 @@ using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
+/// <summary>Only the fights' end panels carry it (<see cref="AdsScenes"/>), so a player meets at most one
+/// full-screen ad a fight.</summary>
 public sealed class AdCaller : Script
 {
     /// <summary>Enables of panels that are not selection panels, leaving out those that only took the rewarded-video flag.</summary>

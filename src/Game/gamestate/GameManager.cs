@@ -8,7 +8,9 @@ namespace Ragbrawl.Game;
 /// what the player chose for the coming fights, the old world-space menu's state and the transition
 /// timers. Its behaviour is split by concern over the files GameManager*.cs: creation here, the
 /// per-frame and per-step work (GameManager.Step.cs), the tap dispatch (GameManager.Taps.cs), the
-/// menu's navigation rows (GameManager.Rows.cs) and the coin store's choices (GameManager.Store.cs).
+/// menu's navigation rows (GameManager.Rows.cs), the mode set-up (GameManager.Modes.cs), the coin store's
+/// choices (GameManager.Store.cs), the accessory mask (GameManager.Accessories.cs) and the colour choices
+/// (GameManager.Colours.cs).
 /// </summary>
 public sealed partial class GameManager : Script
 {

@@ -31,8 +31,10 @@ public static class WeaponLooks
     }
 }
 
-/// <summary>Paints weapon icons in a frame that can be turned: u runs along the weapon, v across it.</summary>
-public sealed class WeaponPainter
+/// <summary>Paints weapon icons in a frame that can be turned: u runs along the weapon, v across it. Each
+/// weapon's icon is one method, which its catalog row names; a new weapon's can be written in its own folder
+/// under <c>weapons/</c>, as a part of this class.</summary>
+public sealed partial class WeaponPainter
 {
     internal readonly LookPainter Painter;
     readonly float size;

@@ -3,6 +3,14 @@ using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
 
+/// <summary>
+/// Puts the duel together from small builders, each owning a part of the tree: <see cref="FighterBuilder"/> (the
+/// ragdolls, their tags and layers), <see cref="DuelSticks"/>, <see cref="DuelTopBar"/> (the online match's cards
+/// under the bars), <see cref="DuelCombat"/> (HUD, panels, round-end sensors), <see cref="DuelWeapons"/> (every
+/// catalog row's objects on the hands, the accessories), <see cref="DuelSetup"/> (<see cref="GameBeginManager"/>,
+/// arenas, rosters, head skins) and <see cref="DuelSurvival"/> (the survival template, its crowd and HUD). A scene
+/// started directly (<c>--scene duel</c>) makes the default "GameManager" the menu would have kept.
+/// </summary>
 public static class DuelScene
 {
     /// <summary>The camera's orthographic size and where the fighters start.</summary>

@@ -46,6 +46,10 @@ public sealed class EngineOptions
 ///      (<see cref="SceneRegistry.LoadsAtFrameEnd"/> off), before its next frame);
 ///   8. the host draws.
 /// An exception in a script is logged with its object's name and the loop goes on.
+///
+/// Lookups by name, by tag and of a sealed component type read lists the engine keeps as objects are created,
+/// renamed, retagged and destroyed, never a scan of every object; switching an object on or off takes its
+/// working lists from a pool, so neither allocates.
 /// </summary>
 public sealed partial class Engine
 {

@@ -4,6 +4,8 @@ namespace Ragbrawl.Platform;
 /// <summary>A scene: its name, build index and the code that builds its object tree.</summary>
 public sealed record SceneDefinition(string Name, int BuildIndex, Action Build);
 
+/// <summary>The game's scenes. A load builds the scene's tree again, templates included, so a change made to a
+/// template in one load never leaks into the next.</summary>
 public sealed class SceneRegistry
 {
     readonly Engine engine;

@@ -32,8 +32,8 @@ public sealed record WeaponRow(int Number, string Name, string[] One, string[] T
 /// </summary>
 public static class WeaponCatalog
 {
-    /// <summary>Weapons are numbered 1 to 31.</summary>
-    public const int Count = 31;
+    /// <summary>How many weapons there are, numbered 1 to <see cref="Count"/> in the order of their rows.</summary>
+    public static int Count => rows.Length;
     /// <summary>The number that draws a weapon at random.</summary>
     public const int Random = 0;
 

@@ -25,7 +25,7 @@ public sealed class WeaponManager : Script
     SceneObject? Sword1 => Slot(WeaponCatalog.Row(1).One[0]);
 
     /// <summary>The draw that stands for no draw: draws lie below it, one less than the weapon drawn.</summary>
-    public const int NoDraw = WeaponCatalog.Count;
+    public static int NoDraw => WeaponCatalog.Count;
 
     protected override void Start()
     {
