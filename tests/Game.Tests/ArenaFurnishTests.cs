@@ -313,6 +313,34 @@ public class ArenaFurnishTests
         }
     }
 
+    /// <summary>The arenas' flip-books: a spark field's crackle goes round its frames for as long as it is there, a
+    /// trap's blast burns through its frames once, reaching the last as it goes.</summary>
+    [Fact]
+    public void Spark_fields_crackle_and_trap_blasts_burn_through_their_frames_once()
+    {
+        int night = ArenasWith<electricity>()[0], traps = ArenasWith<TrapController>()[0];
+        var (g, arena) = Copied(night);
+        using (g)
+        {
+            var crackle = arena.FindChild("Spark Field L/Crackle")!.Get<TextureFlipBook>()!;
+            Assert.True(crackle.Loop);
+            var seen = new HashSet<int>();
+            for (int i = 0; i < 90; i++) { g.Frames(1); seen.Add(crackle.Shown); }
+            Assert.Equal(ArenaObjectLooks.CrackleColumns * ArenaObjectLooks.CrackleRows, seen.Count);
+        }
+        (g, arena) = Copied(traps);
+        using (g)
+        {
+            var blast = arena.FindChild("Trap Blast L")!;
+            var book = blast.Get<TextureFlipBook>()!;
+            blast.SetActive(true);
+            int last = 0;
+            while (blast.ActiveSelf && g.Engine.Clock.Time < 2) { last = book.Shown; g.Steps(1); }
+            Assert.False(book.Loop);
+            Assert.Equal(ArenaObjectLooks.BlastColumns * ArenaObjectLooks.BlastRows - 1, last);
+        }
+    }
+
     /// <summary>Every versus arena's sky follows the camera's zoom in the one-player fights (size × 2.1 / 6) and is
     /// left out of the tournament; its dusk sky shows for two players and in the tournament only.</summary>
     [Theory]

@@ -241,4 +241,48 @@ public class FightEffectTests
         g.Frames(1);
         Assert.False(bg.ActiveSelf);
     }
+
+    /// <summary>A 2 × 2 sheet at 10 frames a second: frames read along the rows from the top left, one frame's share of
+    /// the sheet shown at a time (texture offsets count from the sheet's bottom); looped it starts over after the
+    /// fourth, played once it keeps the last, or switches its object off when asked.</summary>
+    [Theory]
+    [InlineData(0.05f, true, false, 0, 0f, 0.5f, true)]
+    [InlineData(0.15f, true, false, 1, 0.5f, 0.5f, true)]
+    [InlineData(0.25f, true, false, 2, 0f, 0f, true)]
+    [InlineData(0.35f, true, false, 3, 0.5f, 0f, true)]
+    [InlineData(0.45f, true, false, 0, 0f, 0.5f, true)]
+    [InlineData(0.65f, false, false, 3, 0.5f, 0f, true)]
+    [InlineData(0.65f, false, true, 3, 0.5f, 0f, false)]
+    public void Flip_book_shows_its_sheets_frames_in_turn(float seconds, bool loop, bool offAtEnd, int frame, float x, float y, bool on)
+    {
+        TextureFlipBook book = null!;
+        using var g = TestGame.WithScene(() =>
+            book = new SceneObject("sparks").With<SpriteRenderer>().Added<TextureFlipBook>(b =>
+            {
+                b.Columns = 2; b.Rows = 2; b.FramesPerSecond = 10; b.Loop = loop; b.SwitchOffAtEnd = offAtEnd;
+            }));
+        g.Frame(0);
+        g.Frame(seconds);
+        var m = book.Get<SpriteRenderer>()!.Material;
+        Assert.Equal(on, book.Object.ActiveSelf);
+        Assert.Equal(frame, book.Shown);
+        Assert.Equal(new Vector2(0.5f, 0.5f), m.TextureScale);
+        Assert.Equal(x, m.TextureOffset.X, 4);
+        Assert.Equal(y, m.TextureOffset.Y, 4);
+    }
+
+    [Fact]
+    public void Flip_book_starts_again_at_its_first_frame_each_time_it_is_switched_on()
+    {
+        TextureFlipBook book = null!;
+        using var g = TestGame.WithScene(() =>
+            book = new SceneObject("blast").With<SpriteRenderer>().Added<TextureFlipBook>(b => { b.Columns = 3; b.Rows = 2; b.Frames = 5; b.FramesPerSecond = 10; b.Loop = false; }));
+        g.Frame(0);
+        g.Frame(1f);
+        Assert.Equal(4, book.Shown);
+        book.Object.SetActive(false);
+        book.Object.SetActive(true);
+        Assert.Equal(0, book.Shown);
+        Assert.Equal(new Vector2(0, 0.5f), book.Get<SpriteRenderer>()!.Material.TextureOffset);
+    }
 }

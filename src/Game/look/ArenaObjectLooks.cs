@@ -51,6 +51,97 @@ public static class ArenaObjectLooks
         return Sprite.FromPixels(n, n, px, n).Named("time bomb");
     }
 
+    /// <summary>The arena's flip-book sheets: an electric crackle of 2 × 2 frames, played looping, and a blast of
+    /// 3 × 2 frames, played once; frames read along the rows from the top left.</summary>
+    public const int CrackleColumns = 2, CrackleRows = 2, BlastColumns = 3, BlastRows = 2;
+    const int Cell = 32;
+    static Sprite? crackle, blastSheet;
+
+    public static Sprite CrackleSheet => crackle ??= Sheet(CrackleColumns, CrackleRows, PaintCrackle).Named("crackle sheet");
+    public static Sprite BlastSheet => blastSheet ??= Sheet(BlastColumns, BlastRows, PaintBlast).Named("blast sheet");
+
+    /// <summary>A sheet of square frames one unit across each, every frame painted by <paramref name="paint"/> from its
+    /// number and its own pixels (row 0 at the top), each clear of its frame's edge.</summary>
+    static Sprite Sheet(int columns, int rows, Action<int, int, Color[]> paint)
+    {
+        int w = columns * Cell, h = rows * Cell, count = columns * rows;
+        var px = new Color[w * h];
+        var frame = new Color[Cell * Cell];
+        for (int f = 0; f < count; f++)
+        {
+            Array.Clear(frame);
+            paint(f, count, frame);
+            int x0 = f % columns * Cell, y0 = f / columns * Cell;
+            for (int y = 0; y < Cell; y++)
+                Array.Copy(frame, y * Cell, px, (y0 + y) * w + x0, Cell);
+        }
+        return Sprite.FromPixels(w, h, px, Cell);
+    }
+
+    /// <summary>Three forked bolts from the middle to the rim, drawn anew in every frame, over a faint glow.</summary>
+    static void PaintCrackle(int f, int count, Color[] px)
+    {
+        var rng = new System.Random(4000 + f);
+        float c = Cell / 2f;
+        for (int y = 0; y < Cell; y++)
+            for (int x = 0; x < Cell; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c)) / (c - 1);
+                if (d < 1) px[y * Cell + x] = Spark with { A = 0.25f * (1 - d) };
+            }
+        float start = (float)(rng.NextDouble() * MathF.Tau);
+        for (int bolt = 0; bolt < 3; bolt++)
+        {
+            // Spread round the middle, each a zigzag out to the rim.
+            float a = start + bolt * MathF.Tau / 3 + (float)(rng.NextDouble() - 0.5) * 0.8f;
+            var from = new Vector2(c, c);
+            for (int seg = 1; seg <= 4; seg++)
+            {
+                float r = (c - 2.5f) * seg / 4f, jitter = (float)(rng.NextDouble() * 2 - 1) * 0.3f;
+                var to = new Vector2(c + MathF.Cos(a + jitter) * r, c + MathF.Sin(a + jitter) * r);
+                Stroke(px, from, to);
+                from = to;
+            }
+        }
+    }
+
+    /// <summary>A fireball growing from a white-hot core to a ring of orange fire and grey smoke as the frames go.</summary>
+    static void PaintBlast(int f, int count, Color[] px)
+    {
+        float t = f / (float)(count - 1), c = Cell / 2f, radius = (0.55f + 0.45f * t) * (c - 1);
+        var hot = Color.Lerp(Color.FromBytes(255, 252, 220), Color.FromBytes(255, 190, 70), t);
+        var edge = Color.Lerp(Color.FromBytes(255, 110, 20), Color.FromBytes(110, 96, 90), t * t);
+        for (int y = 0; y < Cell; y++)
+            for (int x = 0; x < Cell; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c)) / radius;
+                if (d >= 1) continue;
+                // The hot core shrinks as the fire spreads out to its ring, then the whole turns to smoke.
+                var colour = Color.Lerp(hot, edge, Math.Clamp((d - (0.45f - 0.4f * t)) / 0.5f, 0f, 1f));
+                float ring = 1 - MathF.Abs(d - 0.8f) * 2.5f;
+                if (ring > 0) colour = Color.Lerp(colour, Color.FromBytes(255, 230, 140), ring * 0.5f * (1 - t));
+                px[y * Cell + x] = colour with { A = (1 - 0.6f * t) * (1 - MathF.Pow(d, 6)) };
+            }
+    }
+
+    /// <summary>A bright line a pixel and a half wide, its glow fading over the next pixel.</summary>
+    static void Stroke(Color[] px, Vector2 from, Vector2 to)
+    {
+        int steps = (int)MathF.Ceiling(Vector2.Distance(from, to) * 2);
+        for (int i = 0; i <= steps; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)Math.Max(1, steps));
+            for (int y = (int)p.Y - 2; y <= (int)p.Y + 2; y++)
+                for (int x = (int)p.X - 2; x <= (int)p.X + 2; x++)
+                {
+                    if (x < 1 || y < 1 || x >= Cell - 1 || y >= Cell - 1) continue;
+                    float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), p), a = Math.Clamp(1.8f - d, 0f, 1f);
+                    ref var q = ref px[y * Cell + x];
+                    if (a > q.A) q = Color.Lerp(Spark, SparkCore, Math.Clamp(1.4f - d, 0f, 1f)) with { A = a };
+                }
+        }
+    }
+
     static Sprite? sails;
 
     /// <summary>A windmill's four sails, 1 unit across: blades widening from the hub to their tips.</summary>

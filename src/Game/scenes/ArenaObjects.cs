@@ -142,7 +142,9 @@ public static class ArenaObjects
         // On the solid layer, which meets both fighters' bodies: a push field only acts on what it touches.
         var blast = new SceneObject(Part(name, "Blast"), parent) { Layer = FightLayers.Solid };
         blast.Transform.LocalPosition = at.ToV3();
-        blast.With<SpriteRenderer>(r => { r.Sprite = WeaponArt.ShotBlast; r.Size = new Vector2(2 * radius); r.SortingLayer = "Effects"; })
+        // Its flip-book runs its frames once over the blast's 12 steps.
+        blast.With<SpriteRenderer>(r => { r.Sprite = ArenaObjectLooks.BlastSheet; r.Size = new Vector2(2 * radius); r.SortingLayer = "Effects"; })
+             .With<TextureFlipBook>(b => { b.Columns = ArenaObjectLooks.BlastColumns; b.Rows = ArenaObjectLooks.BlastRows; b.FramesPerSecond = 25; b.Loop = false; })
              .With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = radius; })
              .With<PointEffector>(e => { e.ForceMagnitude = push; e.ColliderMask = (1 << FightLayers.BodyOne) | (1 << FightLayers.BodyTwo); })
              .With<DestroyerManager>(d => d.timeToDesactive = 12);
@@ -330,6 +332,8 @@ public static class ArenaObjects
         var arc = Child(field, "Arc", FighterLook.Block, Vector2.Zero, new(40f, 0.08f), ArenaObjectLooks.SparkCore, 5);
         arc.Transform.LocalScale = new Vector3(0.04f, 1, 1);
         arc.With<waveModulation>();
+        Child(field, "Crackle", ArenaObjectLooks.CrackleSheet, Vector2.Zero, new(1.3f, 1.3f), Color.White, 6)
+            .With<TextureFlipBook>(b => { b.Columns = ArenaObjectLooks.CrackleColumns; b.Rows = ArenaObjectLooks.CrackleRows; b.FramesPerSecond = 12; });
     }
 
     static void PickUp(SceneObject root, string name, Vector2 at)
