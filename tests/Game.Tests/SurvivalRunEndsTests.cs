@@ -33,7 +33,6 @@ public class SurvivalRunEndsTests
         while (start < 0 || time - start < Limit)
         {
             run!.Apply(g.Engine, time);
-            HoldAsScripted(g, run, time);
             g.Frame();
             time += TestGame.FrameSeconds;
             if (start < 0) { if (g.SceneName == "duel") start = time; else Assert.True(time < 20, "the survival fight did not load"); continue; }
@@ -46,17 +45,6 @@ public class SurvivalRunEndsTests
             time += 2 * TestGame.FrameSeconds;
         }
         return new(null, firstWin, LeftTheCourse(g));
-    }
-
-    /// <summary>The harness drives the sticks itself each frame: it holds them as the script's last hold or release says.</summary>
-    static void HoldAsScripted(TestGame g, ScriptRun run, double time)
-    {
-        foreach (var side in new[] { StickSide.Left, StickSide.Right })
-        {
-            var last = run.Steps.LastOrDefault(s => s.Side == side && s.At <= time && s.Action is ScriptAction.Hold or ScriptAction.Release);
-            if (last.Action == ScriptAction.Hold) g.Hold(side, last.Value);
-            else g.Release(side);
-        }
     }
 
     static bool LeftTheCourse(TestGame g) => g.Log.Any(l => l.Text.Contains("left the survival course"));

@@ -16,6 +16,10 @@ public class SurvivalScriptTests
         throw new FileNotFoundException("the repository root (Ragbrawl.slnx) was not found above " + AppContext.BaseDirectory);
     }
 
+    /// <summary>How far right the active stick of that kind is pushed now (0 when there is none).</summary>
+    static float Stick<T>() where T : Joystick =>
+        Objects.FindAll<T>().Where(j => j.Object.ActiveInHierarchy).Select(j => j.inputVector.X).DefaultIfEmpty(0).Max();
+
     [Theory]
     [InlineData("survival-one.script", false)]
     [InlineData("survival-team.script", true)]
@@ -25,13 +29,26 @@ public class SurvivalScriptTests
         using var g = TestGame.Start(GameSetup.FirstScene, seed: 4);
         g.Store.SetInt("myscor", 7);
         double time = 0;
+        float startX = float.NaN, farthestX = float.MinValue;
+        float[] pushed = new float[2];
         while (time < run!.EndTime + 0.1 || g.SceneName != "duel")
         {
             run.Apply(g.Engine, time);
             g.Frame();
             time += TestGame.FrameSeconds;
             Assert.True(time < 20, "the survival fight did not load");
+            if (g.SceneName != "duel") continue;
+            g.Engine.MakeCurrent();
+            float x = Objects.FindAny("Corps")!.Transform.Position.X;
+            if (float.IsNaN(startX)) startX = x;
+            farthestX = MathF.Max(farthestX, x);
+            pushed[0] = MathF.Max(pushed[0], Stick<LeftJoystick>());
+            pushed[1] = MathF.Max(pushed[1], Stick<RightJoystick>());
         }
+        // The script's holds push the sticks, and player one walks towards the wave under its push.
+        Assert.True(pushed[0] > 0.1f, $"the left stick went only to {pushed[0]}");
+        if (team) Assert.True(pushed[1] > 0.1f, $"the right stick went only to {pushed[1]}");
+        Assert.True(farthestX > startX + 2, $"player one went from x {startX} no further than {farthestX}");
         Assert.True(run.Done);
         g.Engine.MakeCurrent();
         Assert.True(g.Get<GameManager>("GameManager").Survival);

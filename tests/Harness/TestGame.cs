@@ -14,7 +14,7 @@ public sealed class TestGame : IDisposable
     public string DataDirectory { get; }
     readonly bool ownsDirectory;
     readonly Vector2[] stickDir = new Vector2[2];
-    readonly bool[] stickHeld = new bool[2];
+    readonly bool[] stickHeld = new bool[2], stickLetGo = new bool[2];
 
     public const float FrameSeconds = 1f / 60f;
 
@@ -90,9 +90,14 @@ public sealed class TestGame : IDisposable
     public void FingerDown(int id, Vector2 pixel) => Engine.InputState.SetFinger(id, true, pixel);
     public void FingerUp(int id, Vector2 pixel) => Engine.InputState.SetFinger(id, false, pixel);
 
-    /// <summary>Holds a stick in a direction (components from -1 to 1) until released.</summary>
+    /// <summary>Holds a stick in a direction (components from -1 to 1) until released. Like the host's keys, the
+    /// harness touches a stick only while it holds it and once more to let go, so a script's holds act as in a run.</summary>
     public void Hold(StickSide side, Vector2 direction) { stickDir[(int)side] = direction; stickHeld[(int)side] = true; }
-    public void Release(StickSide side) { stickHeld[(int)side] = false; }
+    public void Release(StickSide side)
+    {
+        if (stickHeld[(int)side]) stickLetGo[(int)side] = true;
+        stickHeld[(int)side] = false;
+    }
 
     public void Key(string key)
     {
@@ -104,7 +109,10 @@ public sealed class TestGame : IDisposable
     void DriveInput()
     {
         for (int s = 0; s < 2; s++)
-            StickFingers.Drive(Engine.InputState, (StickSide)s, stickDir[s], stickHeld[s]);
+        {
+            if (stickHeld[s]) StickFingers.Drive(Engine.InputState, (StickSide)s, stickDir[s], true);
+            else if (stickLetGo[s]) { StickFingers.Drive(Engine.InputState, (StickSide)s, Vector2.Zero, false); stickLetGo[s] = false; }
+        }
     }
 
     // ---- reading ----

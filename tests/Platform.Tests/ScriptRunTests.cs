@@ -233,4 +233,31 @@ public class ScriptRunTests
         Assert.Equal(centre, phases[0].Item2);
         Assert.Equal(centre + new Vector2(50, 0), phases[1].Item2);
     }
+    /// <summary>Played through the harness's own frames, a script's hold keeps its stick pressed at the rim, beside a
+    /// stick the harness holds; the harness's release lifts only its own stick.</summary>
+    [Fact]
+    public void A_scripts_hold_lasts_through_the_harness_frames_beside_the_harness_own_hold()
+    {
+        using var g = WithLog();
+        var left = new Vector2(200, 150);
+        var right = new Vector2(1000, 150);
+        var run = Parse("at 0 hold left 1 0\nat 0.5 release left");
+        double elapsed = 0;
+        bool Down(StickSide side) => g.Engine.InputState.IsFingerDown(StickFingers.FingerOf(side));
+        g.Hold(StickSide.Right, new Vector2(0, 1));
+        for (int i = 0; i < 40; i++)
+        {
+            g.Engine.InputState.SetStickSpot(StickSide.Left, left, 50);
+            g.Engine.InputState.SetStickSpot(StickSide.Right, right, 50);
+            if (i == 10) g.Release(StickSide.Right);
+            run.Apply(g.Engine, elapsed);
+            g.Frame();
+            elapsed += Frame;
+            if (i is >= 2 and < 29) Assert.True(Down(StickSide.Left), $"frame {i}: the script's stick was let go");
+            if (i is >= 2 and < 29) Assert.Equal(left + new Vector2(50, 0), g.Engine.InputState.Touches.Single(t => t.FingerId == StickFingers.LeftFinger).Position);
+            if (i is >= 2 and < 10) Assert.True(Down(StickSide.Right), $"frame {i}: the harness's stick was let go");
+            if (i > 10) Assert.False(Down(StickSide.Right), $"frame {i}: the harness's released stick is still down");
+            if (i > 31) Assert.False(Down(StickSide.Left), $"frame {i}: the script's released stick is still down");
+        }
+    }
 }
