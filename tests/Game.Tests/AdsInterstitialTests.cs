@@ -259,6 +259,33 @@ public class AdsFightTests
         Assert.NotEmpty(g.Local().Banners);
     }
 
+    /// <summary>Two players set up from the menu (which keeps "SinglePlayerMode" at 1): once the round is decided its
+    /// panel opens once and stays open, so one full-screen ad comes, however long the players wait on the panel.</summary>
+    [Fact]
+    public void A_two_player_round_end_opens_its_panel_once_and_brings_one_full_screen_ad()
+    {
+        using var g = AdsFixture.Menu();
+        g.Tap("TwoPlayersButton");
+        g.Tap("Go");
+        Assert.True(g.RunUntil(() => g.SceneName == "duel" && g.TryFind("BarreDroite") != null, 3f), "the fight loads");
+        g.Steps(2);
+        Assert.False(g.Get<GameManager>("GameManager").OnePlayer);
+        int counted = AdCaller.videoCounter;
+        var seen = new HashSet<AdOverlay>();
+        g.Find("BarreDroite").GetInChildren<HealthPower>()!.Hp = 0;
+        for (int i = 0; i < 12 * 60; i++)
+        {
+            g.Frame();
+            if (g.Local().Showing is not { } ad) continue;
+            seen.Add(ad);
+            g.FinishAd();
+        }
+        Assert.True(g.TryFind("Two Players Panel") != null, "the panel is up");
+        Assert.Equal(1, AdCaller.videoCounter - counted);
+        Assert.Single(seen);
+        Assert.Empty(g.Errors);
+    }
+
     [Fact]
     public void Three_openings_of_the_selection_screen_and_two_fights_show_at_most_two_full_screen_ads()
     {

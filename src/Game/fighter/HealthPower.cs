@@ -145,7 +145,9 @@ public sealed partial class HealthPower : Script
     {
         HideMenuCoins();
         if (RewardedVideoAdCaller.rewardedShowd) SetInteractable(false);
-        if (GameKeys.InSinglePlayer) DuelOutcome.Show(twoplayerwinpanel, false);
+        // Two players keep "SinglePlayerMode" at 1 too: the panel their end flags show stays up rather than going
+        // off and on every step (each opening runs its ad trigger again).
+        if (GameKeys.InSinglePlayer && !endgame.twoover && !endgame.twoover1) DuelOutcome.Show(twoplayerwinpanel, false);
         PanelStep();
         ShowCoins(Coins.Shown);
         if (checkmyscore)
