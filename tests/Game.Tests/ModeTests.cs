@@ -130,6 +130,30 @@ public class ModeTests
         Assert.True(g.RunUntil(() => g.SceneName == "duel", 2f), way + " should load the fight");
     }
 
+    [Theory]
+    [MemberData(nameof(WaysToAFight))]
+    public void Every_way_to_a_fight_starts_a_new_match_at_nil_nil(string way, string[] taps)
+    {
+        using var g = ModeFixture.Menu();
+        var gm = GameManager.instance!;
+        (gm.nombreParty, gm.GaucheVictory, gm.DroiteVictory) = (5, 2, 3);
+        ModeFixture.TapAll(g, taps);
+        Assert.True(g.RunUntil(() => g.SceneName == "duel", 2f), way + " should load the fight");
+        Assert.Equal((0, 0, 0), (gm.nombreParty, gm.GaucheVictory, gm.DroiteVictory));
+    }
+
+    [Fact]
+    public void The_tournament_s_next_fight_carries_the_fights_won_and_lost()
+    {
+        using var g = ModeFixture.Menu();
+        var gm = GameManager.instance!;
+        HealthPower.Wincount = HealthPower.MyWincount = 1;
+        (gm.nombreParty, gm.GaucheVictory, gm.DroiteVictory) = (1, 1, 0);
+        ModeFixture.TapAll(g, "TournamentButton", "Tournament Page Start");
+        Assert.True(g.RunUntil(() => g.SceneName == "duel", 2f));
+        Assert.Equal((1, 1, 0), (gm.nombreParty, gm.GaucheVictory, gm.DroiteVictory));
+    }
+
     [Fact]
     public void Go_shows_the_loading_panel_and_loads_build_index_2_on_the_39th_step()
     {

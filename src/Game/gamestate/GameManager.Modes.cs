@@ -206,13 +206,22 @@ public sealed partial class GameManager
         ischechTour = true;
     }
 
-    /// <summary>Starts the chosen mode: the fight scene, or for the tournament its bracket screen.</summary>
+    /// <summary>A match starting from the menu begins at 0 – 0; the rounds of the last one are not its.</summary>
+    void NewMatch()
+    {
+        nombreParty = 0;
+        GaucheVictory = 0;
+        DroiteVictory = 0;
+    }
+
+    /// <summary>Starts the chosen mode: the fight scene (a new match), or for the tournament its bracket screen.</summary>
     public void readyFight()
     {
         if (!ischechTour)
         {
             loadings?.SetActive(true);
             Scenes.Load(GameKeys.DuelScene);
+            NewMatch();
             return;
         }
         loadings?.SetActive(false);

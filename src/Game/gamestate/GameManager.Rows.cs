@@ -141,6 +141,8 @@ public sealed partial class GameManager
         CharCustomize = true;
         SwitchOnAll<transitionInScene>();
         Scenes.Load(GameKeys.DuelScene);
+        // The first fight of a tournament starts its score; the next ones carry the fights won and lost.
+        if (HealthPower.Wincount == 0) NewMatch();
     }
 
     void RowFightWorld()
@@ -181,7 +183,11 @@ public sealed partial class GameManager
             TournamentProgress.RecordFighter();
             MenuScreens.Switch(MenuScreens.On("TournamentScreen"));
         }
-        else Scenes.Load(GameKeys.DuelScene);
+        else
+        {
+            Scenes.Load(GameKeys.DuelScene);
+            NewMatch();
+        }
     }
 
     /// <summary>"Go": the loading panel at once, then (outside a scene change) the fade and the fight in 39 steps.</summary>

@@ -67,9 +67,7 @@ public sealed partial class GameManager
             if (TransitionTimerFight == 1)
             {
                 Scenes.Load(GameKeys.DuelIndex);
-                nombreParty = 0;
-                GaucheVictory = 0;
-                DroiteVictory = 0;
+                NewMatch();
             }
         }
 
