@@ -29,7 +29,8 @@ sealed class FrameMeter
     string scene = "";
     // A scene change being followed: the frame that loaded it, then the one after.
     int changeStage;
-    double changeFrameMs, loadMs;
+    double changeFrameMs, loadMs, changeMb;
+    int changeFull;
     long stepsBefore;
 
     /// <summary>The last scene's figures, for the bench and tests.</summary>
@@ -74,6 +75,8 @@ sealed class FrameMeter
             changeStage = 1;
             changeFrameMs = interval;
             loadMs = engineMs;
+            changeMb = GC.GetTotalAllocatedBytes() / 1048576.0;
+            changeFull = GC.CollectionCount(2);
             return;
         }
         if (!counting)
@@ -102,7 +105,7 @@ sealed class FrameMeter
         changeStage = 0;
         long steps = engine.Clock.FixedStepCount - stepsBefore;
         log.Info($"scene change to \"{scene}\": a {changeFrameMs:0.0} ms frame ({loadMs:0.0} ms of it the engine's, the load included), then {interval:0.0} ms with {steps} physics step{(steps == 1 ? "" : "s")}; " +
-            $"{GC.GetTotalAllocatedBytes() / 1048576.0:0.0} MB allocated and {GC.CollectionCount(2)} full collections since launch");
+            $"{changeMb:0.0} MB allocated and {changeFull} full collections from the launch to its first frame");
     }
 
     /// <summary>Logs the scene being measured; at the end of the run also the peak resident memory.</summary>

@@ -18,6 +18,7 @@ static class GameWindow
     /// <summary>Opens the window; false when it could not be. <paramref name="multisampled"/> says what it got.</summary>
     public static bool Open(int width, int height, bool? multisample, LogSink log, out bool multisampled)
     {
+        LimitSoftwareThreads();
         multisampled = multisample == true;
         Raylib.SetConfigFlags(Always | (multisampled ? ConfigFlags.Msaa4xHint : 0) | (multisample == null ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(width, height, "Ragbrawl");
@@ -36,6 +37,25 @@ static class GameWindow
         log.Info($"GL renderer: {renderer}, drawn in software; multisampling off");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return true;
+    }
+
+    /// <summary>Threads Mesa's software rasteriser may split a frame across, unless the environment says otherwise.</summary>
+    const int SoftwareThreads = 4;
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    static extern int SetEnv(string name, string value, int overwrite);
+
+    /// <summary>Mesa's software rasteriser splits each frame across a thread per core; at this window's size, past a
+    /// few threads their coordination costs more CPU than they save time (an eighth of a frame's CPU on fifteen
+    /// cores), so the game asks for at most four. The driver reads it when it loads, with the window; other drivers
+    /// ignore it, and a value already in the environment is kept.</summary>
+    static void LimitSoftwareThreads()
+    {
+        const string Name = "LP_NUM_THREADS";
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(Name) != null) return;
+        int threads = Math.Min(SoftwareThreads, Environment.ProcessorCount);
+        try { SetEnv(Name, threads.ToString(System.Globalization.CultureInfo.InvariantCulture), 0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     /// <summary>Whether a GL renderer's name is one of the software rasterisers.</summary>

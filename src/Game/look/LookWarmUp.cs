@@ -77,13 +77,22 @@ public sealed class PaintAhead : Script
         jobs = LookWarmUp.Jobs().GetEnumerator();
     }
 
+    /// <summary>The painting leaves some 80 MB of scratch behind, which the collector would otherwise keep its memory
+    /// for: one collection, while the splash still shows, gives it back before the menu and the fight need theirs.</summary>
+    static void Done()
+    {
+        LookPainter.DropPool();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     protected override void Frame()
     {
         if (jobs == null) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < BudgetMs)
         {
-            if (!jobs.MoveNext()) { jobs = null; LookPainter.DropPool(); return; }
+            if (!jobs.MoveNext()) { jobs = null; Done(); return; }
             jobs.Current();
         }
     }
