@@ -163,6 +163,8 @@ public class AdsInterstitialTests
         g.Open("Panel");                                  // the main interstitial is loaded, but a video is up
         Assert.Equal(AdFormat.RewardedVideo, g.Local().Showing?.Format);
         Assert.Null(AdPause.Holder);
+        // The video holds the clock while it is up; the refused interstitial holds nothing once it has gone.
+        g.FinishAd();
         Assert.Equal(1f, Time.TimeScale);
         g.Seconds(1f);
         Assert.Equal(1f, Time.TimeScale);

@@ -29,9 +29,11 @@ public class AdsRewardTests
         Ask(g);
         Assert.Equal(network, g.Local().Showing?.Network);
         Assert.Equal(AdFormat.RewardedVideo, g.Local().Showing!.Format);
-        Assert.Equal(1f, Time.TimeScale);                 // a video leaves the clock alone
+        g.Frame();
+        Assert.Equal(0f, Time.TimeScale);                 // the game waits behind the video
 
         g.FinishAd();
+        Assert.Equal(1f, Time.TimeScale);
         g.Seconds(1f);
         Assert.Equal(1, probe.Heard);
         Assert.Equal(Environment.CurrentManagedThreadId, probe.Thread);
@@ -268,5 +270,31 @@ public class AdsRewardTests
         g.Load("Menu");
         g.Frames(2);
         Assert.False(WatchVideo.instance!.Object.IsDestroyed);
+    }
+
+    /// <summary>Survival's revive by a real video: the reward comes while the video is still up, and the run goes on
+    /// only once the player has closed it, so nothing hurts the revived player unseen.</summary>
+    [Fact]
+    public void A_revive_paid_by_a_video_plays_on_once_the_video_is_closed()
+    {
+        using var g = SurvivalFixture.Survival(setup: (g, _) => g.Engine.Ads.UseLocalNetworks(AdsFixture.Options()));
+        g.Seconds(2f);
+        var bar = SurvivalFixture.Bar(g);
+        SurvivalFixture.RunOut(g, bar);
+        g.Tap("Watch Video");
+        Assert.Equal(AdFormat.RewardedVideo, g.Local().Showing?.Format);
+        Assert.True(g.RunUntil(() => g.Local().Showing is { Watched: true }, 5f), "the video plays to its end");
+        double at = g.Engine.Clock.Time;
+        g.Seconds(3f);                                   // the player has not closed it yet
+        Assert.NotNull(g.Local().Showing);
+        Assert.Equal(at, g.Engine.Clock.Time);
+        Assert.Equal(0f, bar.Hp);
+
+        g.Local().CloseShowing();
+        g.Frames(3);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(g.RunUntil(() => bar.Hp == 1 && !bar.STOP, 1f), "the revive comes once the video has gone");
+        Assert.True(SurvivalFixture.EnemiesOn(g) > 0, "the wave is back");
+        Assert.Empty(g.Errors);
     }
 }

@@ -10,12 +10,14 @@ namespace Ragbrawl.Game;
 /// because another ad is showing, or nothing loaded) ends the pause at once; an ad that leaves the screen
 /// without reporting ends it a frame later, once a late report has had its chance. While the ad is up the
 /// clock stays stopped, however long that is.
+/// A rewarded video stops the clock too while it is on the screen, as a phone's game stops behind any full-screen
+/// ad: what its reward starts (a revive) plays once the player is back, not under the video.
 /// </summary>
 public sealed class AdPause : Script
 {
     static AdNetworkKind? holder;
-    static bool seenUp, goneOnce;
-    static float before;
+    static bool seenUp, goneOnce, videoHeld;
+    static float before, beforeVideo;
 
     /// <summary>The network whose interstitial holds the clock, if any.</summary>
     public static AdNetworkKind? Holder => holder;
@@ -52,6 +54,7 @@ public sealed class AdPause : Script
 
     protected override void Frame()
     {
+        HoldUnderVideo();
         if (holder is not { } h) return;
         if (OnScreen(h))
         {
@@ -65,5 +68,21 @@ public sealed class AdPause : Script
         if (seenUp) Log.Error($"ads: the {h} network's interstitial left the screen without reporting it closed; the game goes on");
         else Log.Info($"ads: the {h} network's interstitial never came on the screen; the game goes on");
         Release(h);
+    }
+
+    /// <summary>The clock stopped while a rewarded video is up, and given back as it was once the video has gone.</summary>
+    static void HoldUnderVideo()
+    {
+        bool up = Ads.FullScreen is { Format: AdFormat.RewardedVideo };
+        if (up)
+        {
+            if (!videoHeld) { videoHeld = true; beforeVideo = Time.TimeScale; }
+            if (Time.TimeScale != 0) Time.TimeScale = 0;
+        }
+        else if (videoHeld)
+        {
+            videoHeld = false;
+            Time.TimeScale = beforeVideo;
+        }
     }
 }
