@@ -218,6 +218,30 @@ public class SurvivalRunTests
         Assert.True(g.Find("Corps").Transform.Position.X < x - 1, "the revived player moves");
     }
 
+    /// <summary>The run ends while the player pushes the stick, and the finger lifts while the stick is put away: the
+    /// stick that a revive brings back reads no push, so the revived player is not walked off by a stale input.</summary>
+    [Fact]
+    public void A_stick_held_as_the_run_ends_comes_back_let_go_after_a_revive()
+    {
+        using var g = Running();
+        g.Hold(StickSide.Left, new Vector2(1, 0));
+        g.Seconds(0.5f);
+        var stick = Objects.FindAll<LeftJoystick>(includeInactive: true).Single();
+        Assert.True(stick.IsTouching && stick.inputVector.X > 0, "the player pushes the stick");
+        RunOut(g, Bar(g));
+        g.Frames(2);
+        Assert.False(stick.Object.ActiveInHierarchy, "the end puts the stick away");
+        g.Release(StickSide.Left);
+        g.Seconds(0.5f);
+
+        Bar(g).Object.SendMessage("VideoWatches");
+        g.Steps(2);
+        Assert.True(stick.Object.ActiveInHierarchy, "the revive brings the stick back");
+        Assert.False(stick.IsTouching);
+        Assert.Equal(Vector3.Zero, stick.inputVector);
+        Assert.Equal(Vector2.Zero, g.Get<PlayerDirection>("bout").direction);
+    }
+
     [Fact]
     public void Replay_survival_loads_the_fight_again()
     {

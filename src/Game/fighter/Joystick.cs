@@ -97,7 +97,16 @@ public abstract class Joystick : Script, IPointerDownHandler, IDragHandler, IPoi
 
     public virtual void OnPointerDown(PointerEvent e) => OnDrag(e);
 
-    public virtual void OnPointerUp(PointerEvent e)
+    /// <summary>A stick put away while held (a round's or a run's end) hears no lift: it lets go as it goes, so it
+    /// does not come back pushed.</summary>
+    protected override void OnDisable()
+    {
+        if (IsTouching || inputVector != Vector3.Zero) LetGo();
+    }
+
+    public virtual void OnPointerUp(PointerEvent e) => LetGo();
+
+    void LetGo()
     {
         inputVector = Vector3.Zero;
         if (joystickKnobImage?.Transform is RectTransform knob) knob.AnchoredPosition = Vector2.Zero;
