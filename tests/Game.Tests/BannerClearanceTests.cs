@@ -102,7 +102,7 @@ public class BannerClearanceTests
             foreach (var screen in new[] { "", "HeroesButton", "HeroesButton,Store Tab", "WeaponStoreButton", "OnePlayerButton", "TwoPlayersButton",
                          "OnlineButton", "Fight", "TournamentButton", "FightWorldButton", "OnePlayerButton,Customise",
                          "OnePlayerButton,Customise,Player Weapon Tab", "OnePlayerButton,Customise,Enemy Skin Tab", "TournamentButton,Customise,Mode TOURNAMENT",
-                         "OnlineButton,Find Opponent" })
+                         "OnlineButton,Find Opponent", "OnlineButton,Find Opponent,wait 6" })
                 data.Add(w, h, screen);
         return data;
     }
@@ -115,7 +115,12 @@ public class BannerClearanceTests
         g.Engine.Ads.UseLocalNetworks(AdsFixture.Options());
         g.Load("Menu");
         g.Seconds(1f);
-        foreach (var name in taps.Split(',', StringSplitOptions.RemoveEmptyEntries)) { g.Tap(name); g.Seconds(1f); }
+        // "wait N": N seconds more, for what a screen shows later (the online card's fight button).
+        foreach (var name in taps.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (name.StartsWith("wait ", StringComparison.Ordinal)) g.Seconds(float.Parse(name[5..], System.Globalization.CultureInfo.InvariantCulture));
+            else { g.Tap(name); g.Seconds(1f); }
+        }
         g.Engine.MakeCurrent();
         var banner = Banner(g, w, h);
         var problems = new List<string>();

@@ -69,6 +69,20 @@ public class BracketTests
         if (set.Contains(3)) Assert.Contains(g.Log, l => l.Text == "Done");
     }
 
+    /// <summary>The player's slots show the hero picked in the store, unless a slot key decides.</summary>
+    [Theory]
+    [InlineData(9, 0, 9)]
+    [InlineData(28, 0, 28)]
+    [InlineData(9, 5, 5)]
+    public void The_players_slots_show_the_hero_the_player_fights_as(int hero, int slotKey, int shown)
+    {
+        var keys = new List<(string, int)> { ("Character1", 0), ("Character" + hero, 1) };
+        if (slotKey > 0) keys.Add(("tourch" + slotKey, 1));
+        using var g = Bracket(keys.ToArray());
+        g.Frame();
+        Assert.Equal(new[] { shown, shown, shown }, SlotsShown(g, 1));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(-1)]

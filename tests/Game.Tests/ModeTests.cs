@@ -190,6 +190,23 @@ public class ModeTests
         Assert.Null(g.TryFind("TournamentScreen"));   // the scene was loaded again
     }
 
+    /// <summary>A tap in the corner where the kept home button stands leaves the bracket for the main menu: the kept
+    /// button's own load would find the tournament's return still due and open the bracket again.</summary>
+    [Fact]
+    public void The_brackets_home_corner_leads_to_the_main_menu()
+    {
+        using var g = ModeFixture.Menu();
+        ModeFixture.TapAll(g, "OnePlayerButton", "Customise", "Mode TOURNAMENT", "Ready Button");
+        HealthPower.touractvt = true;
+        var home = g.Find("Home Button");
+        Assert.True(ScreenPoints.TryGet(home, out var corner));
+        g.TapScreen(corner);
+        g.Steps(3);
+        Assert.False(HealthPower.touractvt);
+        Assert.Null(g.TryFind("TournamentScreen"));
+        Assert.NotNull(g.TryFind("Main Menu"));
+    }
+
     [Fact]
     public void The_selection_screen_opens_the_bracket_for_the_tournament_and_steps_aside()
     {

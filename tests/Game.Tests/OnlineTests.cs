@@ -84,7 +84,8 @@ public class OnlineTests
         Assert.Equal(data.Count, Enumerable.Range(0, data.Count).Select(PortraitLooks.Character).Distinct().Count());
     }
 
-    /// <summary>The player's choices the search screen shows: the weapon, and the skin and colour only once picked.</summary>
+    /// <summary>The player's choices the search screen shows as the fight will: the weapon (the random pick's die for
+    /// none), and the skin and colour only once picked; character 1 is yellow until a colour is picked.</summary>
     [Theory]
     [InlineData(0, false, false)]
     [InlineData(12, true, true)]
@@ -96,10 +97,34 @@ public class OnlineTests
             (MainSelectionScene.isclickskin, MainSelectionScene.ischeckclrplayer) = (skinPicked, colourPicked);
         });
         using var _ = g;
-        var shown = Enumerable.Range(0, search.weaponsofPlayer.Length).Where(i => search.weaponsofPlayer[i]!.ActiveSelf).ToArray();
+        var shown = Enumerable.Range(0, search.weaponsofPlayer.Length).Where(i => search.weaponsofPlayer[i]?.ActiveSelf == true).ToArray();
         Assert.Equal(weapon == 0 ? Array.Empty<int>() : new[] { weapon }, shown);
+        Assert.Equal(weapon == 0, g.TryFind("Player Card Random Weapon") != null);
         Assert.Equal(skinPicked, search.playerHead!.Child(4)!.ActiveSelf);
-        Assert.Equal(colourPicked ? ColourTests.Table[9] : Color.White, search.playerHead.Get<Image>()!.Color);
+        Assert.Equal(colourPicked ? ColourTests.Table[9] : new Color(1, 1, 0, 1), search.playerHead.Get<Image>()!.Color);
+        Assert.Equal("Stick", search.playerCharacterName!.Value);
+    }
+
+    /// <summary>A hero bought and picked: the player's card shows that hero's head and name and the whole fighter,
+    /// without character 1's skin or colour.</summary>
+    [Fact]
+    public void The_players_card_shows_the_hero_the_player_fights_as()
+    {
+        var (g, search) = Search(choices: gm =>
+        {
+            Settings.SetInt("Character1", 0);
+            Settings.SetInt("Character7", 1);
+            (gm.skinPlayerValue, gm.playerColor) = (4, ColourTests.Table[9]);
+            (MainSelectionScene.isclickskin, MainSelectionScene.ischeckclrplayer) = (true, true);
+        });
+        using var _ = g;
+        var head = search.playerHead!.Get<Image>()!;
+        Assert.Same(CharacterLooks.Part(7, CharacterLooks.Head), head.Sprite);
+        Assert.Equal(Color.White, head.Color);
+        Assert.False(search.playerHead.Child(4)!.ActiveSelf);
+        Assert.Equal(CharacterLooks.Name(7), search.playerCharacterName!.Value);
+        var card = g.Find("Player Card");
+        Assert.Same(MenuLooks.Figure(7), card.FindChild("Fighter")!.Get<Image>()!.Sprite);
     }
 
     [Fact]

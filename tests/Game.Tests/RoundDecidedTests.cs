@@ -184,4 +184,23 @@ public class FightWorldEndTests
         Assert.True(g.RunUntil(() => g.SceneName == "Menu", 2f), "the menu button leads home");
         Assert.Empty(g.Errors);
     }
+
+    /// <summary>The fight world pays nothing, so its win offers no doubling; a one-player win does.</summary>
+    [Theory]
+    [InlineData("FightWorldButton", false)]
+    [InlineData("OnePlayerButton", true)]
+    public void Only_a_paid_win_offers_to_double_its_coins(string mode, bool offered)
+    {
+        using var g = ModeFixture.Menu();
+        ModeFixture.TapAll(g, mode, "Go");
+        Assert.True(g.RunUntil(() => g.SceneName == "duel", 2f));
+        g.Steps(2);
+        g.Find("BarreDroite").GetInChildren<HealthPower>()!.Hp = 0;
+        g.Steps(3);
+        Assert.NotNull(g.TryFind("Win Panel"));
+        Assert.Equal(offered, g.TryFind("Double Coins") != null);
+        float next = g.Find("Next Round Button").Transform.LocalPosition.X, menu = g.Find("Win Menu Button").Transform.LocalPosition.X;
+        Assert.True(next < 0 && menu > 0 && Math.Abs(next + menu) < 0.01f, "the panel's buttons stand either side of its middle");
+        if (!offered) Assert.InRange(menu - next, 3.5f, 4.5f);
+    }
 }

@@ -20,10 +20,16 @@ public class WeaponTickTests
 
     static int[] TickedCards(TestGame g) => Enumerable.Range(1, WeaponCatalog.Count).Where(w => Ticked(g, w)).ToArray();
 
+    /// <summary>The player's pick is a tap on the store card; the opponent's is the store's choice made while the
+    /// selection screen's opponent side is the one set (a store card always picks for the player).</summary>
     static void Pick(TestGame g, int weapon, bool opponent)
     {
-        MainSelectionScene.ischeckEnemy = opponent;
-        g.Tap("Store Weapon" + weapon);
+        if (opponent)
+        {
+            MainSelectionScene.ischeckEnemy = true;
+            GameManager.instance!.SelectWeapons(weapon);
+        }
+        else g.Tap("Store Weapon" + weapon);
         g.Frames(2);
     }
 
@@ -65,5 +71,17 @@ public class WeaponTickTests
         Pick(g, 6, opponent: true);                     // clears "Weapontick24" as the keys say
         Assert.Equal(0, g.Store.GetInt("Weapontick24"));
         Assert.Equal(new[] { 24 }, TickedCards(g));
+    }
+
+    [Fact]
+    public void A_store_card_picks_for_the_player_after_the_opponents_panel_was_last_open()
+    {
+        using var g = WeaponStore();
+        MainSelectionScene.ischeckEnemy = true;          // left so by the selection screen's opponent panel
+        g.Tap("Store Weapon9");
+        g.Frames(2);
+        Assert.Equal(new[] { 9 }, TickedCards(g));
+        Assert.Equal((1, 1), (g.Store.GetInt("Weapon9"), g.Store.GetInt("Weapontick9")));
+        Assert.Equal(9, GameManager.instance!.weapCountplayer);
     }
 }

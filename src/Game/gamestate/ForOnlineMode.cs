@@ -32,6 +32,8 @@ public sealed class ForOnlineMode : Script
     public SceneObject?[] weaponsofPlayer = Array.Empty<SceneObject?>();
     public SceneObject?[] weaponsfEnemy = Array.Empty<SceneObject?>();
     public SceneObject? playerHead;
+    /// <summary>The name of the hero the player fights as.</summary>
+    public Text? playerCharacterName;
     /// <summary>A preview head whose children are the skins (the card shows the opponent's whole fighter instead).</summary>
     public SceneObject? enemyHead;
     /// <summary>The opponent's fighter on the card: the character it fights as (<see cref="OnlineOpponents.Character"/>).</summary>
@@ -65,11 +67,15 @@ public sealed class ForOnlineMode : Script
         if (g.weapCountplayer > 0 && g.weapCountplayer < weaponsofPlayer.Length) weaponsofPlayer[g.weapCountplayer]?.SetActive(true);
         else if (g.weapCountplayer != 0) Log.Error($"ForOnlineMode: the player's weapon {g.weapCountplayer} has no preview");
 
+        // The hero the fight shows (its head, its name); the head skins and the picked colour are character 1's.
+        int character = FightLooks.PlayerCharacter();
+        if (playerCharacterName != null) playerCharacterName.Value = CharacterLooks.Name(character);
         if (playerHead == null) return;
+        if (playerHead.Get<Image>() is { } face) face.Sprite = CharacterLooks.Part(character, CharacterLooks.Head);
         var skin = playerHead.Child(g.skinPlayerValue);
-        if (skin != null) skin.SetActive(MainSelectionScene.isclickskin);
+        if (skin != null) skin.SetActive(MainSelectionScene.isclickskin && character == 1);
         else Log.Error($"ForOnlineMode: the player's head has no skin {g.skinPlayerValue}");
-        Tint(playerHead, MainSelectionScene.ischeckclrplayer ? g.playerColor : Color.White);
+        Tint(playerHead, FightLooks.PlayerTint(character));
     }
 
     static void Tint(SceneObject head, Color c)

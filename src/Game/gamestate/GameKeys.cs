@@ -72,6 +72,8 @@ public static class GameKeys
     public static bool InTwoPlayer => On(TwoPlayer);
     public static bool InTwoPlayerSetup => On(TwoPlayerSetup);
     public static bool InSurvival => On(Survive);
+    /// <summary>The fight world's single fight: one player with no mode key stored (it pays no coins).</summary>
+    public static bool InFightWorld => !InSinglePlayer && !InTwoPlayer && !InTour && !InSurvival;
 
     // ---- scenes ----
     public const string StartupScene = "Startup", MenuScene = "Menu", DuelScene = "duel", MenuNewScene = "MenuNew", SandboxScene = "Sandbox";

@@ -23,7 +23,8 @@ public sealed partial class GameManager
     }
 
     /// <summary>Makes weapon w the player's stored choice, or the opponent's while its panel is open.
-    /// Every weapon's keys are cleared, not only the first 28, so the family stays one-hot.</summary>
+    /// Every weapon's keys are cleared, not only the first 28, so the family stays one-hot. The player's pick is
+    /// also the weapon of the fights to come (until the selection screen picks one for a fight).</summary>
     public void SelectWeapons(int w)
     {
         if (InTransition) return;
@@ -39,6 +40,7 @@ public sealed partial class GameManager
         Settings.SetInt(weapon[w], 1);
         Settings.SetInt(tick[w], 1);
         WeaponTicks.Picked(MainSelectionScene.ischeckEnemy, w);
+        if (!MainSelectionScene.ischeckEnemy) weapCountplayer = w;
     }
 
     /// <summary>Opens the character store; switches nothing off.</summary>

@@ -70,12 +70,13 @@ public sealed class MainSelectionScene : Script
         return g;
     }
 
-    /// <summary>Waking: the choices of the coming fight back to their defaults, the stick on the left.</summary>
+    /// <summary>Waking: the choices of the coming fight back to their defaults (the player's weapon is the one
+    /// picked in the weapon store, a random one before any), the stick on the left.</summary>
     protected override void OnCreate()
     {
         var g = Game();
         if (g == null) return;
-        g.weapCountplayer = 0;
+        g.weapCountplayer = WeaponTicks.Equipped;
         g.weapCountEnemy = 0;
         g.skinEnemyValue = 0;
         g.skinPlayerValue = 0;

@@ -28,6 +28,17 @@ internal static class WeaponTicks
     /// <summary>The weapon whose store card shows the player's tick; 0 for none.</summary>
     public static int Player => player >= 0 ? player : player = FromKeys();
 
+    /// <summary>The weapon the player fights with until the selection screen picks another for a fight: the store's
+    /// pick while it is owned, else 0 (a random weapon).</summary>
+    public static int Equipped
+    {
+        get
+        {
+            int w = Player;
+            return w == 1 || (w > 1 && w <= WeaponCatalog.Count && Settings.GetInt(GameKeys.LockWeapon[w]) == 1) ? w : 0;
+        }
+    }
+
     /// <summary>The player's pick as the stored keys tell it: a tick outside the shared names first, else the shared one.</summary>
     internal static int FromKeys()
     {
@@ -52,5 +63,15 @@ public sealed class PlayerWeaponTick : Script
     {
         bool chosen = WeaponTicks.Player == Weapon;
         if (Mark != null && Mark.ActiveSelf != chosen) Mark.SetActive(chosen);
+    }
+}
+
+/// <summary>In the menu: each load starts the coming fights with the weapon picked in the store (the fight's exits
+/// have put the choices back to a random weapon).</summary>
+public sealed class EquippedWeapon : Script
+{
+    protected override void Start()
+    {
+        if (GameManager.instance is { } g) g.weapCountplayer = WeaponTicks.Equipped;
     }
 }

@@ -50,7 +50,14 @@ public static class AdsScenes
         foreach (var name in EndPanels) Objects.FindAny(name)?.With<AdCaller>();
 
         SceneObject? doubleWin = null, doubleBonus = null;
-        if (Objects.FindAny("Win Panel") is { } win)
+        var win = Objects.FindAny("Win Panel");
+        if (win != null && GameKeys.InFightWorld)
+        {
+            // The fight world pays nothing, so there is nothing to double: its two buttons stand as the Lose panel's.
+            Slot(win, "Next Round Button", -2);
+            Slot(win, "Win Menu Button", 2);
+        }
+        else if (win != null)
         {
             doubleWin = DoubleButton(win, "Double Coins", "DOUBLE", 0);
             var amount = MenuWidgets.Label(doubleWin, "Amount", "x2", new Vector2(1.38f, 0), 0.34f, Palette.Coin, PanelOrder + 6);
@@ -72,6 +79,13 @@ public static class AdsScenes
     }
 
     const int PanelOrder = 40;
+
+    static void Slot(SceneObject panel, string button, float x)
+    {
+        if (panel.FindChild(button) is not { } b) { Log.Error($"{panel.Name}: no button \"{button}\""); return; }
+        var p = b.Transform.LocalPosition;
+        b.Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
+    }
 
     /// <summary>A video button in a panel's bottom row, <paramref name="slot"/> units from its centre.</summary>
     static SceneObject DoubleButton(SceneObject panel, string name, string label, float slot)

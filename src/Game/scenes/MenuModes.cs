@@ -20,7 +20,7 @@ internal static class MenuModes
     /// <summary>Children 1 to 3 of "WeaponSelection" (versus, survival, tournament) and child 4, the online page.</summary>
     public static void BuildPages(SceneObject weaponSelection)
     {
-        var versus = Page(weaponSelection, "Versus Page", "VERSUS", "Fight the computer, or a friend on the same screen", Palette.Versus);
+        var versus = Page(weaponSelection, "Versus Page", "VERSUS", VersusPageLabel.OnePlayerLine, Palette.Versus);
         var (leftCaption, rightCaption) = VersusArt(versus);
         var level = MenuScene.LevelPicker(versus, new Vector2(3.4f, 1.2f), new Vector2(3.7f, 0.66f));
         versus.With<VersusPageLabel>(l =>
@@ -29,6 +29,7 @@ internal static class MenuModes
             l.Right = rightCaption;
             l.Level = level;
             l.LevelText = level.FindChild("AiLevel_text")?.Get<TextMesh>();
+            l.Line = versus.FindChild("Line")?.Get<TextMesh>();
         });
         OpenSelectionButton(versus, new Vector2(-2.4f, ButtonY));
         MenuWidgets.Button(versus, "Go", null, "FIGHT!", new Vector2(2.4f, ButtonY), ButtonSize, Palette.Play, MenuIcon.Play, 0.5f);
@@ -104,12 +105,31 @@ internal static class MenuModes
         return (left.Get<TextMesh>()!, right.Get<TextMesh>()!);
     }
 
-    /// <summary>The player's fighter on the left and the opponent's facing it, drawn as the fight will draw them.</summary>
+    /// <summary>The player's fighter on the left and the opponent's facing it, drawn as the fight will draw them,
+    /// each with the weapon it will fight with.</summary>
     static void Fighters(SceneObject page, float x, float feetY, float scale)
     {
         MenuWidgets.Figure(page, "Fighter 1", 1, new Vector2(-x, feetY), scale).With<FightPreview>();
         var rival = MenuWidgets.Figure(page, "Fighter 2", 1, new Vector2(x, feetY), scale).With<FightPreview>(p => p.Opponent = true);
         rival.Get<SpriteRenderer>()!.FlipX = true;
+        var at = new Vector2(x - 1.2f * scale, feetY + 1.25f * scale);
+        WeaponBadge(page, "Fighter 1 Weapon", new Vector2(-at.X, at.Y), scale, opponent: false);
+        WeaponBadge(page, "Fighter 2 Weapon", at, scale, opponent: true);
+    }
+
+    /// <summary>A plate with a side's weapon and its name ("Random" while none is picked).</summary>
+    static void WeaponBadge(SceneObject page, string name, Vector2 at, float scale, bool opponent)
+    {
+        var plate = MenuWidgets.Plate(page, name, at, new Vector2(1.3f, 1.45f) * (scale / 1.25f), new Color(Palette.Ink.R, Palette.Ink.G, Palette.Ink.B, 0.75f), MenuOrder.Content + 1);
+        var icon = MenuWidgets.Picture(plate, "Icon", WeaponLooks.Icon(0), new Vector2(0, 0.18f) * (scale / 1.25f), new Vector2(0.9f, 0.9f) * (scale / 1.25f), MenuOrder.Content + 2);
+        var label = MenuWidgets.Label(plate, "Name", "Random", new Vector2(0, -0.5f) * (scale / 1.25f), 0.22f * (scale / 1.25f), Palette.Text, MenuOrder.Content + 2);
+        plate.With<SideWeapon>(w =>
+        {
+            w.Opponent = opponent;
+            w.Icon = icon.Get<SpriteRenderer>();
+            w.Caption = label.Get<TextMesh>();
+            w.Width = 1.2f * (scale / 1.25f);
+        });
     }
 
     /// <summary>A button that opens the selection screen (weapons, colours, skins; the tournament's difficulty).</summary>
@@ -133,8 +153,8 @@ internal static class MenuModes
     {
         MenuWidgets.Screen("For Versus");
 
+        // The two players' controls are the versus page's line (VersusPageLabel).
         var multiplier = Overlay("For Multiplier");
-        MenuWidgets.Label(multiplier, "Hint", "Player 1 steers on the left half of the screen, player 2 on the right", new Vector2(0, 2.2f), 0.3f, Palette.Text, OverlayOrder + 2, bold: false);
 
         var survival = Overlay("For Survival");
         var add = MenuWidgets.Button(survival, "AddPlayer", null, "+ PLAYER 2", new Vector2(-2.4f, ButtonY), ButtonSize, Palette.Team, null, 0.42f, OverlayOrder);
@@ -143,7 +163,7 @@ internal static class MenuModes
 
         // Shown alone over the main menu, under the fight-world start button: a page of its own.
         var fight = Overlay("For Fight");
-        PageFace(fight, "FIGHT WORLD", "One fight against the computer", Palette.Play);
+        PageFace(fight, "FIGHT WORLD", "A friendly fight against the computer: no coins at stake", Palette.Play);
         Fighters(fight, 3.0f, -2.5f, 1.2f);
         MenuWidgets.Label(fight, "VS", "VS", new Vector2(0, -0.7f), 1.1f, Palette.Tournament);
         HomeButton(fight);
@@ -192,11 +212,13 @@ public sealed class ModePages : Script
     }
 }
 
-/// <summary>Names the versus page's fighters: you and the computer, or players 1 and 2. Against the computer it
-/// shows the computer's level picker with the level's name.</summary>
+/// <summary>Names the versus page's fighters: you and the computer, or players 1 and 2, with each side's controls
+/// for two. Against the computer it shows the computer's level picker with the level's name.</summary>
 public sealed class VersusPageLabel : Script
 {
-    public TextMesh? Left, Right;
+    public const string OnePlayerLine = "Fight the computer at the level you choose";
+    public const string TwoPlayersLine = "Player 1: W A S D or the left half of the screen  ·  Player 2: arrow keys or the right half";
+    public TextMesh? Left, Right, Line;
     public SceneObject? Level;
     public TextMesh? LevelText;
 
@@ -206,6 +228,7 @@ public sealed class VersusPageLabel : Script
         bool two = g is { OnePlayer: false };
         Set(Left, two ? "PLAYER 1" : "YOU");
         Set(Right, two ? "PLAYER 2" : "CPU");
+        Set(Line, two ? TwoPlayersLine : OnePlayerLine);
         if (Level != null && Level.ActiveSelf == two) Level.SetActive(!two);
         if (g != null && !two) Set(LevelText, GameManager.LevelName(g.AiLevel));
     }
@@ -226,5 +249,30 @@ public sealed class FlagMark : Script
     {
         bool on = Shown?.Invoke() == true;
         if (Mark != null && Mark.ActiveSelf != on) Mark.SetActive(on);
+    }
+}
+
+/// <summary>Shows the weapon a side will fight with (the game state's pick; 0 is the random pick's die).</summary>
+public sealed class SideWeapon : Script
+{
+    public bool Opponent;
+    public SpriteRenderer? Icon;
+    public TextMesh? Caption;
+    public float Width = 1.2f;
+    float size = -1;
+    int shown = -1;
+
+    protected override void LateFrame()
+    {
+        if (GameManager.instance is not { } g) return;
+        int w = Opponent ? g.weapCountEnemy : g.weapCountplayer;
+        if (w == shown) return;
+        shown = w;
+        bool known = w >= 0 && w <= WeaponCatalog.Count;
+        if (Icon != null) Icon.Sprite = WeaponLooks.Icon(known ? w : WeaponCatalog.Random);
+        if (Caption == null) return;
+        if (size < 0) size = Caption.CharacterSize;
+        Caption.Text = known && w != WeaponCatalog.Random ? WeaponCatalog.Row(w).Name : WeaponCatalog.RandomPick.Name;
+        Caption.CharacterSize = TextWidths.Fit(Caption.Text, Width, size);
     }
 }

@@ -22,9 +22,15 @@ internal static class MenuOnline
         CanvasKit.Label(canvas, "Title", "ONLINE MATCH", new Vector2(0, 470), new Vector2(760, 80), 50, Palette.Online);
         CanvasKit.Label(canvas, "VS", "VS", new Vector2(0, 30), new Vector2(300, 180), 120, Palette.Tournament);
 
+        // The player's side as the fight will show it: the chosen hero's head and name, the whole fighter and its
+        // weapon (or the random pick's die).
         var you = Card(canvas, "Player Card", "YOU", -450, Palette.SideOne);
-        search.playerHead = MenuSelection.HeadWithSkins(you, new Vector2(0, 15), 2.4f, CharacterLooks.Part(1, CharacterLooks.Head));
-        search.weaponsofPlayer = MenuSelection.WeaponPreviews(you, new Vector2(160, -180), 150, withRandom: true);
+        CanvasKit.Picture(you, "Portrait Disc", Sprite.Circle(0.95f).WithOutline(Palette.Ink, 0.05f), new Vector2(0, 118), new Vector2(190, 190), Palette.SideOne);
+        search.playerHead = MenuSelection.HeadWithSkins(you, new Vector2(0, 108), 1.5f, CharacterLooks.Part(1, CharacterLooks.Head));
+        search.playerCharacterName = CanvasKit.Label(you, "Player Name", "", new Vector2(0, 10), new Vector2(480, 70), 44, Palette.Text).Get<Text>();
+        CanvasKit.Picture(you, "Fighter", MenuLooks.Figure(1), new Vector2(-90, -160), new Vector2(100, 230)).With<FightPreview>();
+        search.weaponsofPlayer = MenuSelection.WeaponPreviews(you, new Vector2(120, -175), 140, withRandom: false);
+        MenuSelection.RandomWeapon(you, "Player Card", new Vector2(80, -175), 0.8f, enemy: false);
 
         var them = Card(canvas, "Opponent Card", "OPPONENT", 450, Palette.SideTwo);
         search.questionMark = CanvasKit.Picture(them, "Question Mark", SelectionLooks.Unknown, new Vector2(0, 60), new Vector2(230, 230)).Get<Image>();
@@ -52,8 +58,9 @@ internal static class MenuOnline
 
         var part2 = CanvasKit.Rect(canvas, "Found", Vector2.Zero, Vector2.Zero);
         search.part2 = part2;
-        CanvasKit.Label(part2, "Found Text", "OPPONENT FOUND!", new Vector2(0, -340), new Vector2(900, 70), 44, Palette.Store);
-        var fight = CanvasKit.Button(part2, "Online Fight", "FIGHT!", new Vector2(0, -455), new Vector2(380, 100), Palette.Play, 46, MenuIcon.Play);
+        // Clear of the ad banner under it (at most 75 canvas units high), also at the top of its pulse.
+        CanvasKit.Label(part2, "Found Text", "OPPONENT FOUND!", new Vector2(0, -298), new Vector2(900, 64), 44, Palette.Store);
+        var fight = CanvasKit.Button(part2, "Online Fight", "FIGHT!", new Vector2(0, -400), new Vector2(380, 100), Palette.Play, 46, MenuIcon.Play);
         fight.Get<Button>()!.AddListener(flow, nameof(OnlineFlow.Fight));
         CanvasKit.Pulse(fight);
         part2.SetActive(false);
@@ -62,10 +69,10 @@ internal static class MenuOnline
 
     static SceneObject Card(SceneObject canvas, string name, string caption, float x, Color side)
     {
-        var card = CanvasKit.Panel(canvas, name, new Vector2(x, 30), new Vector2(540, 660), Palette.Panel, 36);
+        var card = CanvasKit.Panel(canvas, name, new Vector2(x, 50), new Vector2(540, 620), Palette.Panel, 36);
         card.Get<Image>()!.RaycastTarget = false;
-        CanvasKit.Panel(card, "Band", new Vector2(0, 280), new Vector2(520, 80), side, 30).Get<Image>()!.RaycastTarget = false;
-        CanvasKit.Label(card, "Caption", caption, new Vector2(0, 280), new Vector2(500, 70), 40, Palette.Text);
+        CanvasKit.Panel(card, "Band", new Vector2(0, 262), new Vector2(520, 80), side, 30).Get<Image>()!.RaycastTarget = false;
+        CanvasKit.Label(card, "Caption", caption, new Vector2(0, 262), new Vector2(500, 70), 40, Palette.Text);
         return card;
     }
 }

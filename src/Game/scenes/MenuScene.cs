@@ -39,6 +39,7 @@ public static class MenuScene
         var loading = Loading();
         ConsentPanel();
         MenuHud.Build(privacy, playerPreview.Root, enemyPreview.Root, loading);
+        new SceneObject("Equipped Weapon").With<EquippedWeapon>();
         if (LoadMain.TakeStartScreen()) StartScreen.Build();
         KeyPanels.BuildQuit();
     }
@@ -196,7 +197,10 @@ public static class MenuScene
         MenuStore.Backdrop(tour);
         MenuWidgets.Label(tour, "Title", "TOURNAMENT", new Vector2(0, 3.6f), 0.8f, Palette.Tournament);
         MenuWidgets.Button(tour, "Tournament Start", "Tournament1", "START", new Vector2(0, -2.4f), new Vector2(3.2f, 1.0f), Palette.Play, MenuIcon.Play, 0.44f);
-        MenuWidgets.Button(tour, "Tournament Back", "Back1", "BACK", new Vector2(-7.2f, 4.25f), new Vector2(2.2f, 0.8f), Palette.Neutral, MenuIcon.Back, 0.38f);
+        // The way out is the home button in its corner, in front of the kept one: that one's tap would load the menu
+        // with the tournament's return still due, which opens this screen again.
+        var home = MenuHud.HudButton(tour, "Tournament Back", "Back1", MenuIcon.Home, Palette.Play, new Vector2(-1, 1));
+        home.Transform.Position = new Vector3(0, 0, -2.5f);
         // The bracket's own ready tap only shows the bracket again: kept for a tap by name, never shown beside START.
         MenuWidgets.Button(tour, "ReadyFight", null, "READY", new Vector2(0, -3.7f), new Vector2(2.6f, 0.8f), Palette.Store, null, 0.36f).SetActive(false);
         TournamentBracket.Build(tour);
@@ -214,7 +218,7 @@ public static class MenuScene
         MenuStore.Cover(worldStart);
         MenuWidgets.Screen("Storen");
         var storeScreen = MenuWidgets.Screen("StoreScreen");
-        MenuWidgets.Button(storeScreen, "Store Back", "BackStore", "BACK", new Vector2(-7.2f, 4.25f), new Vector2(2.2f, 0.8f), Palette.Neutral, MenuIcon.Back, 0.38f);
+        MenuWidgets.Button(storeScreen, "Store Back", "BackStore", "BACK", MenuStore.BackAt, new Vector2(2.2f, 0.8f), Palette.Neutral, MenuIcon.Back, 0.38f);
     }
 
     // ---- overlays ----

@@ -152,7 +152,7 @@ internal static class MenuSelection
     }
 
     /// <summary>In the hand while no weapon is picked: the die, faded, over "Random" (a fight then draws one).</summary>
-    static void RandomWeapon(SceneObject parent, string name, Vector2 at, float scale, bool enemy)
+    internal static void RandomWeapon(SceneObject parent, string name, Vector2 at, float scale, bool enemy)
     {
         var random = CanvasKit.Panel(parent, name + " Random Weapon", at + new Vector2(enemy ? -40 : 40, 0) * scale, new Vector2(150, 170) * scale,
             new Color(Palette.Ink.R, Palette.Ink.G, Palette.Ink.B, 0.75f), 24 * scale);

@@ -97,9 +97,12 @@ public static class MenuStore
     }
 
     /// <summary>A back button that is itself a screen, named and tagged alike, in the top-left corner.</summary>
+    /// <summary>Where a screen's BACK button stands: right of the kept home button's corner.</summary>
+    internal static readonly Vector2 BackAt = new(-6.2f, 4.25f);
+
     static void BackScreen(SceneObject parent, string name)
     {
-        var back = MenuWidgets.Screen(name, parent, on: true, position: new Vector2(-7.2f, 4.25f));
+        var back = MenuWidgets.Screen(name, parent, on: true, position: BackAt);
         back.Tag = name;
         back.With<BoxCollider>(c => c.Size = new Vector2(2.2f, 0.8f))
             .With<SpriteRenderer>(r => { r.Sprite = MenuLooks.Rounded(2.2f, 0.8f); r.Color = Palette.Neutral; r.SortingOrder = MenuOrder.Button; });

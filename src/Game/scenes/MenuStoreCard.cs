@@ -30,7 +30,13 @@ public sealed class MenuStoreCard : Script
 
     void Call()
     {
-        if (Weapon) Screen!.CallWeapon(Number);
+        if (Weapon)
+        {
+            // The weapon store is the player's: a side flag left over from the selection screen's last panel
+            // would give the pick to the opponent, out of sight.
+            MainSelectionScene.ischeckEnemy = false;
+            Screen!.CallWeapon(Number);
+        }
         else Screen!.CallBtn(Number);
     }
 

@@ -41,6 +41,7 @@ internal static class TournamentBracket
             if (c > 0) panel.SetActive(false);
         }
         holder.With<Preferencemy>(p => Wire(p, panels, markers, slots));
+        holder.With<BracketPlayerSlots>(b => b.Groups = slots);
         holder.With<TournamentPlayerSelection>();
         holder.With<TournamentScript>();
     }
@@ -144,5 +145,25 @@ internal static class TournamentBracket
             for (int n = 1; n <= Preferencemy.Slots; n++)
                 typeof(Preferencemy).GetField(prefixes[g] + n)!.SetValue(p, s[g][n - 1]);
         (p.chf, p.chg, p.chh, p.chi, p.chj, p.chk) = (s[6], s[7], s[8], s[9], s[10], s[11]);
+    }
+}
+
+/// <summary>The player's slots show the hero the player fights as, while no stored slot key picks one (nothing in the
+/// game writes those keys; with one set, the bracket's own slot step decides).</summary>
+public sealed class BracketPlayerSlots : Script
+{
+    public SceneObject[][] Groups = Array.Empty<SceneObject[]>();
+    int shown = -1;
+
+    protected override void LateFrame()
+    {
+        for (int n = 1; n <= Preferencemy.Slots; n++)
+            if (Settings.GetInt(Preferencemy.SlotKeys[n]) == 1) { shown = -1; return; }
+        int character = FightLooks.PlayerCharacter();
+        if (character == shown) return;
+        shown = character;
+        foreach (var group in Groups)
+            for (int i = 0; i < group.Length; i++)
+                if (group[i].ActiveSelf != (i == character - 1)) group[i].SetActive(i == character - 1);
     }
 }
