@@ -151,6 +151,31 @@ public class AdsRewardTests
         Assert.Equal(30 + coins, g.Store.GetInt("HHscore"));
     }
 
+    /// <summary>A one-player win says what it paid, and the doubling video's reward says the doubled amount there,
+    /// with both balances raised by the second hundred.</summary>
+    [Fact]
+    public void The_win_panel_gives_the_coins_won_and_the_doubled_amount_after_the_video()
+    {
+        using var g = AdsFixture.Menu();
+        ModeFixture.TapAll(g, "OnePlayerButton", "Go");
+        Assert.True(g.RunUntil(() => g.SceneName == "duel" && g.TryFind("BarreDroite") != null, 3f), "the fight loads");
+        g.Steps(2);
+        int before = g.Store.GetInt("Coin");
+        g.Find("BarreDroite").GetInChildren<HealthPower>()!.Hp = 0;
+        for (int i = 0; i < 120; i++) { g.Frame(); if (g.Local().Showing != null) g.FinishAd(); }
+        Assert.Equal("100", g.Get<TextMesh>("Win Coins Text").Text);
+        Assert.Equal(before + 100, g.Store.GetInt("Coin"));
+
+        g.Tap("Double Coins");
+        g.Frame();
+        Assert.NotNull(g.Local().Showing);
+        g.FinishAd();
+        g.Seconds(1f);
+        Assert.Equal("200", g.Get<TextMesh>("Win Coins Text").Text);
+        Assert.Equal(before + 200, g.Store.GetInt("Coin"));
+        Assert.Equal(before + 200, g.Store.GetInt("HHscore"));
+    }
+
     [Fact]
     public void Free_coins_in_the_menu_play_a_video_and_pay_fifty_once()
     {

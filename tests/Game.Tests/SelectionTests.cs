@@ -188,6 +188,24 @@ public class SelectionTests
         Assert.Equal((true, false, true), (MainSelectionScene.ischeckLeftJoy, MainSelectionScene.ischeckRightJoy, gm.LeftUser));
     }
 
+    /// <summary>The menu's taps before the selection screen → its side captions and whether the stick-side row shows.</summary>
+    [Theory]
+    [InlineData(new string[0], "YOU", "RIVAL", true)]
+    [InlineData(new[] { "OnePlayerButton" }, "YOU", "RIVAL", true)]
+    [InlineData(new[] { "TwoPlayersButton" }, "PLAYER 1", "PLAYER 2", false)]
+    [InlineData(new[] { "Fight", "AddPlayer" }, "PLAYER 1", "PLAYER 2", false)]
+    [InlineData(new[] { "TwoPlayersButton", "Home Button", "TournamentButton" }, "YOU", "RIVAL", true)]
+    public void Two_players_are_named_as_players_and_have_no_stick_side_to_choose(string[] taps, string left, string right, bool stickRow)
+    {
+        using var g = ModeFixture.Menu();
+        foreach (var t in taps) { g.Tap(t); g.Steps(3); }
+        ModeFixture.OpenSelection(g);
+        g.Frame();
+        Assert.Equal(left, g.Find("Player Side").FindChild("Caption")!.Get<Text>()!.Value);
+        Assert.Equal(right, g.Find("Enemy Side").FindChild("Caption")!.Get<Text>()!.Value);
+        Assert.Equal(stickRow, g.TryFind("Left Stick") != null);
+    }
+
     [Fact]
     public void A_weapon_pick_shows_only_its_preview_and_the_random_pick_shows_none()
     {

@@ -59,9 +59,10 @@ public static class AdsScenes
         }
         else if (win != null)
         {
+            // The reward shows the doubled amount where the panel gives the coins won, not on the button.
             doubleWin = DoubleButton(win, "Double Coins", "DOUBLE", 0);
-            var amount = MenuWidgets.Label(doubleWin, "Amount", "x2", new Vector2(1.38f, 0), 0.34f, Palette.Coin, PanelOrder + 6);
-            RewardButton(doubleWin, RewardedVideoAdCaller.SingleDoubles, amount.Get<TextMesh>());
+            MenuWidgets.Label(doubleWin, "Amount", "x2", new Vector2(1.38f, 0), 0.34f, Palette.Coin, PanelOrder + 6);
+            RewardButton(doubleWin, RewardedVideoAdCaller.SingleDoubles, win.FindChild("Win Coins Text")?.Get<TextMesh>());
         }
         if (Objects.FindAny("Tournament Finish Panel") is { } finish)
         {

@@ -197,7 +197,14 @@ public static class DuelCombat
             Button(Lose, "Lose Menu Button", "MENU", 2, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
 
             // The doubled reward's video button comes between these two (AdsScenes).
-            Win = Panel("Win Panel", "VICTORY!", "Round won.", score: true);
+            // The coins the win pays, which the doubling video's reward rewrites (AdsScenes); the fight world pays none.
+            Win = Panel("Win Panel", "VICTORY!", GameKeys.InFightWorld ? "Round won." : "Round won:", score: true);
+            if (!GameKeys.InFightWorld)
+            {
+                MenuWidgets.Icon(Win, "Win Coin", MenuIcon.Coin, new Vector2(0.95f, LineY), 0.45f, PanelOrder + 3);
+                MenuWidgets.Label(Win, "Win Coins Text", DuelOutcome.WinCoins.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    new Vector2(1.27f, LineY), 0.36f, Palette.Coin, PanelOrder + 3, TextAnchor.MiddleLeft);
+            }
             Tagged(Win, "Next Round Button", "Proceed", "NEXT ROUND", -WideSlot, CombatLooks.GoOn, nameof(HealthPower.OnProceed));
             Button(Win, "Win Menu Button", "MENU", WideSlot, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
 
@@ -207,7 +214,7 @@ public static class DuelCombat
             Button(TwoPlayers, "Rematch Button", "REMATCH", -2, CombatLooks.GoOn, nameof(HealthPower.OnProceed));
             Button(TwoPlayers, "Two Players Menu Button", "MENU", 2, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
 
-            TournamentLost = Panel("Tournament Lost Panel", "KNOCKED OUT", "Final score. Back to the menu…", score: true);
+            TournamentLost = Panel("Tournament Lost Panel", "KNOCKED OUT", "Final score. The tournament starts over.", score: true);
             Button(TournamentLost, "Tournament Lost Menu Button", "MENU", 0, CombatLooks.Leave, nameof(HealthPower.Homebtn));
 
             FirstWin = Panel("First Win Panel", "FIGHT 1 WON", "Ready for the next fight?");

@@ -110,7 +110,8 @@ internal static class MenuSelection
     static Preview Side(MainSelectionScene screen, SceneObject side, bool enemy)
     {
         var color = enemy ? Palette.SideTwo : Palette.SideOne;
-        CanvasKit.Label(side, "Caption", enemy ? "RIVAL" : "YOU", new Vector2(0, 260), new Vector2(240, 70), 44, color);
+        var caption = CanvasKit.Label(side, "Caption", enemy ? "RIVAL" : "YOU", new Vector2(0, 260), new Vector2(240, 70), 44, color);
+        caption.With<SideCaption>(c => { c.Text = caption.Get<Text>(); c.Opponent = enemy; });
         var tabs = new[] { ("Weapon", nameof(MainSelectionScene.WeaponSelectionPanel)), ("Colour", nameof(MainSelectionScene.ColorSelectionPanel)), ("Skin", nameof(MainSelectionScene.SkinSelectionPanel)) };
         var made = new SceneObject[3];
         for (int i = 0; i < tabs.Length; i++)
@@ -192,14 +193,16 @@ internal static class MenuSelection
         return list;
     }
 
+    /// <summary>Which half of the screen a lone player's stick takes; two players each have their own, so the row goes.</summary>
     static void StickButtons(SceneObject canvas, MainSelectionScene screen)
     {
-        CanvasKit.Label(canvas, "Stick Caption", "STICK", new Vector2(-700, -460), new Vector2(160, 60), 30, Palette.TextMuted);
-        var left = CanvasKit.Button(canvas, "Left Stick", "LEFT", new Vector2(-545, -460), new Vector2(150, 70), Palette.Neutral, 28);
-        var right = CanvasKit.Button(canvas, "Right Stick", "RIGHT", new Vector2(-385, -460), new Vector2(150, 70), Palette.Neutral, 28);
+        var row = CanvasKit.Rect(canvas, "Stick Side", Vector2.Zero, Vector2.Zero);
+        CanvasKit.Label(row, "Stick Caption", "STICK", new Vector2(-700, -460), new Vector2(160, 60), 30, Palette.TextMuted);
+        var left = CanvasKit.Button(row, "Left Stick", "LEFT", new Vector2(-545, -460), new Vector2(150, 70), Palette.Neutral, 28);
+        var right = CanvasKit.Button(row, "Right Stick", "RIGHT", new Vector2(-385, -460), new Vector2(150, 70), Palette.Neutral, 28);
         left.Get<Button>()!.AddListener(screen, nameof(MainSelectionScene.LeftRightJoyFun));
         right.Get<Button>()!.AddListener(screen, nameof(MainSelectionScene.rightjoyFun));
-        canvas.With<StickSideMarks>(m => { m.Left = left.Get<Image>(); m.Right = right.Get<Image>(); });
+        canvas.With<StickSideMarks>(m => { m.Left = left.Get<Image>(); m.Right = right.Get<Image>(); m.Row = row; });
     }
 
     /// <summary>The three difficulty tabs, hung off the right edge; they slide in for the tournament.</summary>
@@ -252,9 +255,13 @@ public sealed class SelectionFlow : Script
 public sealed class StickSideMarks : Script
 {
     public Image? Left, Right;
+    /// <summary>The caption and both buttons, shown while one player steers alone.</summary>
+    public SceneObject? Row;
 
     protected override void LateFrame()
     {
+        bool alone = SideCaption.OnePlayerSteers;
+        if (Row != null && Row.ActiveSelf != alone) Row.SetActive(alone);
         if (Left != null) Left.Color = MainSelectionScene.ischeckLeftJoy ? Palette.Store : Palette.Neutral;
         if (Right != null) Right.Color = MainSelectionScene.ischeckRightJoy && !MainSelectionScene.ischeckLeftJoy ? Palette.Store : Palette.Neutral;
     }
@@ -289,4 +296,22 @@ public sealed class OpenOnStart : Script
     public SceneObject? Target;
 
     protected override void Start() => Target?.SetActive(true);
+}
+
+/// <summary>A side's caption on the selection screen: you and your rival, or players 1 and 2 when two play.</summary>
+public sealed class SideCaption : Script
+{
+    public Text? Text;
+    public bool Opponent;
+
+    /// <summary>One player steers alone: every set-up but two players on one screen and survival as a team.</summary>
+    public static bool OnePlayerSteers =>
+        GameManager.instance is not { } g || !(g.TwoPlayerSurvival || (!g.OnePlayer && !g.ischechTour && GameKeys.InTwoPlayerSetup));
+
+    protected override void LateFrame()
+    {
+        if (Text == null) return;
+        string caption = OnePlayerSteers ? (Opponent ? "RIVAL" : "YOU") : (Opponent ? "PLAYER 2" : "PLAYER 1");
+        if (Text.Value != caption) Text.Value = caption;
+    }
 }
