@@ -40,15 +40,16 @@ static class GameWindow
     }
 
     /// <summary>Threads Mesa's software rasteriser may split a frame across, unless the environment says otherwise.</summary>
-    const int SoftwareThreads = 4;
+    const int SoftwareThreads = 6;
 
     [DllImport("libc", EntryPoint = "setenv")]
     static extern int SetEnv(string name, string value, int overwrite);
 
     /// <summary>Mesa's software rasteriser splits each frame across a thread per core; at this window's size, past a
-    /// few threads their coordination costs more CPU than they save time (an eighth of a frame's CPU on fifteen
-    /// cores), so the game asks for at most four. The driver reads it when it loads, with the window; other drivers
-    /// ignore it, and a value already in the environment is kept.</summary>
+    /// few threads their coordination costs more CPU than they save time (a tenth of a frame's CPU on fifteen cores),
+    /// and with fewer than six a heavy frame (the first of a scene) waits longer for its pixels, so the game asks for
+    /// at most six. The driver reads it when it loads, with the window; other drivers ignore it, and a value already
+    /// in the environment is kept.</summary>
     static void LimitSoftwareThreads()
     {
         const string Name = "LP_NUM_THREADS";

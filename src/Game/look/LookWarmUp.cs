@@ -21,6 +21,7 @@ public static class LookWarmUp
         yield return () => { SelectionLooks.Frame(false); SelectionLooks.Frame(true); };
         yield return () => RewardLooks.Wheel(StartRewards.WheelSlices);
         yield return () => WeaponLooks.Icon(WeaponCatalog.Random);
+        foreach (var (theme, seed) in ArenaSet.BackdropSeeds()) yield return () => ArenaSet.Silhouettes(theme, seed);
         for (int c = 1; c <= CharacterLooks.Count; c++)
         {
             int n = c;

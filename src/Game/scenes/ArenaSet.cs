@@ -70,12 +70,14 @@ public static class ArenaSet
         {
             var backdrop = new SceneObject("SurvivalMap" + k);
             // These follow the camera whole along the survival course, so their layers don't drift.
-            Backdrop(backdrop, ArenaLooks.Themes[k], 100 + k, drift: false);
+            Backdrop(backdrop, ArenaLooks.Themes[k], SurvivalSeed + k, drift: false);
             backdrop.SetActive(false);
             survival[k] = backdrop;
         }
         return new Arenas { Maps = maps, Survival = survival, Stoppers = Stoppers(), Bounds = Bounds() };
     }
+
+    const int SurvivalSeed = 100;
 
     /// <summary>Versus arena n as a template named "Map"n.</summary>
     static SceneObject Versus(int n)
@@ -226,8 +228,22 @@ public static class ArenaSet
         else
             for (int i = 0; i < 4; i++)
                 Layer(Scenery(root, "Cloud", ArenaLooks.Cloud, new(J(-22, 22), J(4.6f, 7f)), new(J(2.2f, 4f), J(0.8f, 1.2f)), new Color(1, 1, 1, 0.7f), 3), CloudDepth);
-        Layer(Scenery(root, "Far", ArenaLooks.Silhouette(t.FarMotif, seed, 6.5f), new(0, 0.8f), null, t.Far, 4), FarDepth);
-        Layer(Scenery(root, "Near", ArenaLooks.Silhouette(t.NearMotif, seed + 1, 3.2f), new(0, -0.2f), null, t.Near, 5), NearDepth);
+        var (far, near) = Silhouettes(t, seed);
+        Layer(Scenery(root, "Far", far, new(0, 0.8f), null, t.Far, 4), FarDepth);
+        Layer(Scenery(root, "Near", near, new(0, -0.2f), null, t.Near, 5), NearDepth);
+    }
+
+    /// <summary>A backdrop's far and near silhouettes for a theme and seed, each made once (the start-up splash makes
+    /// every arena's ahead: cutting them into triangles is most of a first fight's load).</summary>
+    public static (Sprite Far, Sprite Near) Silhouettes(ArenaTheme t, int seed) =>
+        (ArenaLooks.Silhouette(t.FarMotif, seed, 6.5f), ArenaLooks.Silhouette(t.NearMotif, seed + 1, 3.2f));
+
+    /// <summary>The seeds the backdrops are made with: each versus arena's, the survival maps', the practice stage's.</summary>
+    public static IEnumerable<(ArenaTheme Theme, int Seed)> BackdropSeeds()
+    {
+        for (int n = 1; n <= VersusCount; n++) { var r = Recipe(n); yield return (r.Theme, r.Seed); }
+        for (int k = 1; k <= 5; k++) yield return (ArenaLooks.Themes[k], SurvivalSeed + k);
+        yield return (ArenaLooks.Practice, 0);
     }
 
     /// <summary>How much of the camera's movement each backdrop layer follows: the sky almost all of it, the far
@@ -296,9 +312,10 @@ public static class ArenaSet
         Drift(pieces[6], SkyDepth);
         pieces[7] = Scenery(stage, "Cloud", ArenaLooks.Cloud, new(-7, 6.5f), new(3.4f, 1.1f), new Color(1, 1, 1, 0.7f), 3);
         Drift(pieces[7], CloudDepth);
-        pieces[8] = Scenery(stage, "Far", ArenaLooks.Silhouette(t.FarMotif, 0, 6.5f), new(0, 0.8f), null, t.Far, 4);
+        var (far, near) = Silhouettes(t, 0);
+        pieces[8] = Scenery(stage, "Far", far, new(0, 0.8f), null, t.Far, 4);
         Drift(pieces[8], FarDepth);
-        pieces[9] = Scenery(stage, "Near", ArenaLooks.Silhouette(t.NearMotif, 1, 3.2f), new(0, -0.2f), null, t.Near, 5);
+        pieces[9] = Scenery(stage, "Near", near, new(0, -0.2f), null, t.Near, 5);
         Drift(pieces[9], NearDepth);
         return pieces;
     }
