@@ -109,7 +109,7 @@ public class SurvivalCourseTests
         var (g, booster, deck) = BoosterUnderTheLane(from);
         using var _ = g;
         g.Steps(60);
-        ClearWave(g);
+        ClearWaveButAStraggler(g);
         // On the stairs under the booster, the stick let go while it lifts.
         Place(g, g.Find("Perso"), "Corps", new Vector2(booster.X, 3 + 1.9f));
         var torso = g.Find("Corps").Transform;

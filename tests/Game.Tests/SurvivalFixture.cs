@@ -59,6 +59,14 @@ static class SurvivalFixture
         foreach (var o in HealthPower.ais.ToList()) if (o.Name != "SurvivalFinish") o.SetActive(false);
     }
 
+    /// <summary>Switches off the wave as <see cref="ClearWave"/> does but leaves an inert straggler counted among the survival
+    /// objects: the wave is not beaten, so the course is the player's with the run going on (sticks and all).</summary>
+    public static void ClearWaveButAStraggler(TestGame g)
+    {
+        ClearWave(g);
+        new SceneObject("Straggler") { Tag = "efface" }.With<SurvivorCount>();
+    }
+
     /// <summary>Moves a whole fighter (every part under its root) so that its torso stands at <paramref name="at"/>.</summary>
     public static void Place(TestGame g, SceneObject root, string torso, Vector2 at)
     {

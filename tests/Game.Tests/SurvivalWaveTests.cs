@@ -130,4 +130,31 @@ public class SurvivalWaveTests
         Assert.Contains(g.Log, l => l.Text == "Should Not Run");
         Assert.InRange(waves.blocPoolPosition.X, waves.MinPosition, waves.MaxPosition);
     }
+
+    /// <summary>A team beats its wave while both players push their sticks: the win panel puts both sticks away, they let
+    /// go, and the run's coins stop while the panel waits for a tap (they came while the wave was fought).</summary>
+    [Fact]
+    public void A_beaten_wave_puts_the_sticks_away_and_pays_no_coins_while_its_panel_waits()
+    {
+        using var g = Survival(team: true);
+        g.Steps(60);
+        g.Hold(StickSide.Left, new Vector2(1, 0));
+        g.Hold(StickSide.Right, new Vector2(1, 0));
+        int before = g.Store.GetInt("Coin");
+        g.Seconds(2.5f);
+        Assert.True(g.Store.GetInt("Coin") > before, "the wave's seconds pay");
+        var sticks = Objects.FindAll<Joystick>(includeInactive: true);
+        Assert.Equal(2, sticks.Count(s => s.Object.ActiveInHierarchy && s.IsTouching));
+
+        ClearWave(g);
+        Assert.True(g.RunUntil(() => On("Survival Win Panel"), 1), "the win panel opens");
+        g.Frames(2);
+        Assert.All(sticks, s => Assert.False(s.Object.ActiveInHierarchy, s.Name + " is put away"));
+        Assert.All(sticks, s => Assert.Equal(Vector3.Zero, s.inputVector));
+        int atPanel = g.Store.GetInt("Coin");
+        g.Seconds(5f);
+        Assert.Equal(atPanel, g.Store.GetInt("Coin"));
+        Assert.Equal(Vector2.Zero, g.Get<PlayerDirection>("bout").direction);
+        Assert.Empty(g.Errors);
+    }
 }

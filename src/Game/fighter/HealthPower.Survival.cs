@@ -9,7 +9,7 @@ public sealed partial class HealthPower
     /// <summary>The survival arena: how many continues by video this scene may still offer.</summary>
     public SurvivorMapGeneration? survivalSystem;
 
-    /// <summary>Coins a survival run pays for each second it lasts, paid (and stored) once a second.</summary>
+    /// <summary>Coins a survival run pays for each second its wave is fought, paid (and stored) once a second.</summary>
     public const int CoinsPerSecond = 2;
     const int StepsPerPayment = 50;
 
@@ -36,7 +36,8 @@ public sealed partial class HealthPower
                 score.SetNumber(shown);
             }
         }
-        if (Hp <= 0 || STOP) return;
+        // Paid while the wave is fought: not after the end, nor while the beaten wave's panel waits for a tap.
+        if (Hp <= 0 || STOP || survivalfinish.WaveBeaten) return;
         if (++runSteps % StepsPerPayment == 0) Coins.Pay(CoinsPerSecond);
     }
 

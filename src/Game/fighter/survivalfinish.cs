@@ -25,11 +25,16 @@ public sealed class survivalfinish : Script
 
     protected override void Start() => leftjoy?.SetActive(true);
 
+    /// <summary>The wave is beaten: of the survival objects only this one is left.</summary>
+    public static bool WaveBeaten => GameKeys.InSurvival && HealthPower.ais.Count == 1;
+
     protected override void Frame()
     {
-        if (!GameKeys.InSurvival || HealthPower.ais.Count != 1) return;
+        if (!WaveBeaten) return;
         leftjoy?.SetActive(false);
         if (survivalwinpanel == null || survivalwinpanel.ActiveSelf) return;
+        // Both players' sticks go with the wave, as at a duel's end: nobody walks on under the panel.
+        DuelOutcome.HideSticks(HealthPower.rightjoys, HealthPower.leftjoys);
         NextWaveLine();
         survivalwinpanel.SetActive(true);
     }
