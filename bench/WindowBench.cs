@@ -214,7 +214,7 @@ static partial class WindowBench
     [GeneratedRegex(@"frames of ""([^""]*)"": ([0-9]+) over ([0-9.]+) s, ([0-9]+) drawn; interval ([0-9.]+) ms median, ([0-9.]+) ms at the slowest twentieth, ([0-9.]+) ms longest; process CPU ([0-9.]+) ms a frame \(([0-9.]+) cores\); main thread ([0-9.NaN]+) ms of CPU a frame, ([0-9.]+) ms of work \(median\), ([0-9.]+) ms of it drawing")]
     private static partial Regex FramesLine();
 
-    [GeneratedRegex(@"scene change to ""([^""]*)"": a ([0-9.]+) ms frame \(([0-9.]+) ms of it the engine's, the load included\), then ([0-9.]+) ms with ([0-9]+) physics steps?; ([0-9.]+) MB allocated and ([0-9]+) full collections from the launch to its first frame")]
+    [GeneratedRegex(@"scene change to ""([^""]*)"": a ([0-9.]+) ms frame \(([0-9.]+) ms of it the engine's, the load included\), then ([0-9.]+) ms with ([0-9]+) physics steps?; ([0-9.]+) MB allocated and ([0-9]+) full collections (?:from the launch to its first frame|since launch)")]
     private static partial Regex Change();
 
     [GeneratedRegex(@"peak resident memory ([0-9.]+) MB")]

@@ -20,28 +20,46 @@ internal sealed class LookPainter
         Pixels = Take(Width * Height);
     }
 
-    // A buffer of each size whose painting has been turned into a sprite: the look paints the same sizes over and
-    // over (28 characters' parts, figures, heads), so most paintings reuse one instead of making a new one.
-    [ThreadStatic] static Dictionary<int, Stack<Color[]>>? pool;
+    // Buffers of paintings already turned into sprites: the look paints the same sizes over and over (28 characters'
+    // parts, figures, heads), so most paintings reuse one instead of making a new one. A buffer may be larger than
+    // its painting: everything reads it by Width and Height.
+    [ThreadStatic] static List<Color[]>? pool;
+    const int PoolRoom = 12;
 
-    /// <summary>A cleared buffer of that many pixels, from the pool when one is there.</summary>
+    /// <summary>A buffer of at least that many pixels, cleared, from the pool when one there is not more than twice
+    /// that size.</summary>
     public static Color[] Take(int length)
     {
-        if (pool != null && pool.TryGetValue(length, out var free) && free.Count > 0)
+        if (pool != null)
         {
-            var buffer = free.Pop();
-            Array.Clear(buffer);
-            return buffer;
+            int best = -1;
+            for (int i = 0; i < pool.Count; i++)
+                if (pool[i].Length >= length && pool[i].Length <= 2 * length && (best < 0 || pool[i].Length < pool[best].Length)) best = i;
+            if (best >= 0)
+            {
+                var buffer = pool[best];
+                pool.RemoveAt(best);
+                Array.Clear(buffer, 0, length);
+                return buffer;
+            }
         }
         return new Color[length];
     }
 
-    /// <summary>Hands back the pixels of a painting nothing reads any more, for the next painting of that size.</summary>
+    /// <summary>Hands back the pixels of a painting nothing reads any more, for a later painting.</summary>
     public static void Recycle(Color[] pixels)
     {
-        pool ??= new Dictionary<int, Stack<Color[]>>();
-        if (!pool.TryGetValue(pixels.Length, out var free)) pool[pixels.Length] = free = new Stack<Color[]>();
-        if (free.Count == 0) free.Push(pixels);
+        pool ??= new List<Color[]>();
+        if (pool.Contains(pixels)) return;
+        if (pool.Count == PoolRoom)
+        {
+            // Room for a new one: the smallest goes.
+            int smallest = 0;
+            for (int i = 1; i < pool.Count; i++) if (pool[i].Length < pool[smallest].Length) smallest = i;
+            if (pool[smallest].Length >= pixels.Length) return;
+            pool.RemoveAt(smallest);
+        }
+        pool.Add(pixels);
     }
 
     /// <summary>Lets the pool go once the painting ahead is over (what is painted later makes its own buffers).</summary>

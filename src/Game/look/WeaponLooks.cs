@@ -24,6 +24,8 @@ public static class WeaponLooks
     internal static LookPainter PaintIcon(int weapon)
     {
         if (lastIcon != null && lastWeapon == weapon) return lastIcon;
+        // The last icon's painting is done with once another is asked for: its buffer paints this one.
+        if (lastIcon != null) LookPainter.Recycle(lastIcon.Pixels);
         var p = new WeaponPainter(Px);
         p.Draw(WeaponCatalog.Entry(weapon).Icon);
         (lastWeapon, lastIcon) = (weapon, p.Painter);
