@@ -201,9 +201,10 @@ public static class DuelCombat
             Win = Panel("Win Panel", "VICTORY!", GameKeys.InFightWorld ? "Round won." : "Round won:", score: true);
             if (!GameKeys.InFightWorld)
             {
-                MenuWidgets.Icon(Win, "Win Coin", MenuIcon.Coin, new Vector2(0.95f, LineY), 0.45f, PanelOrder + 3);
+                Win.FindChild("Line")!.Transform.LocalPosition = new Vector3(-0.6f, LineY, 0);
+                MenuWidgets.Icon(Win, "Win Coin", MenuIcon.Coin, new Vector2(0.62f, LineY), 0.45f, PanelOrder + 3);
                 MenuWidgets.Label(Win, "Win Coins Text", DuelOutcome.WinCoins.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    new Vector2(1.27f, LineY), 0.36f, Palette.Coin, PanelOrder + 3, TextAnchor.MiddleLeft);
+                    new Vector2(0.92f, LineY), 0.36f, Palette.Coin, PanelOrder + 3, TextAnchor.MiddleLeft);
             }
             Tagged(Win, "Next Round Button", "Proceed", "NEXT ROUND", -WideSlot, CombatLooks.GoOn, nameof(HealthPower.OnProceed));
             Button(Win, "Win Menu Button", "MENU", WideSlot, CombatLooks.Leave, nameof(HealthPower.OnHomebtncall));
