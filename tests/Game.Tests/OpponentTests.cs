@@ -117,4 +117,25 @@ public class TournamentDifficultyTests
         Assert.NotNull(g.TryFind("TournamentScreen"));
         Assert.Equal("Menu", g.SceneName);
     }
+
+    /// <summary>The difficulty picked → the tournament page's line: the title's bonus, or that none is paid.</summary>
+    [Theory]
+    [InlineData(null, "no bonus")]
+    [InlineData("EASY Button", "100 bonus coins")]
+    [InlineData("NORMAL Button", "300 bonus coins")]
+    [InlineData("HARD Button", "500 bonus coins")]
+    public void The_tournament_page_says_what_bonus_the_difficulty_earns(string? tab, string says)
+    {
+        using var g = ModeFixture.Menu();
+        g.Tap("TournamentButton");
+        if (tab != null)
+        {
+            g.Tap("Customise");
+            g.Seconds(1f);
+            g.Tap(tab);
+            g.Tap("Selection Back");
+        }
+        g.Frame();
+        Assert.Contains(says, g.Get<TextMesh>("Difficulty Line").Text);
+    }
 }

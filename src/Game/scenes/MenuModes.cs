@@ -47,6 +47,8 @@ internal static class MenuModes
             var dot = MenuWidgets.Picture(tournament, "Fight " + f, Sprite.Circle(0.36f).WithOutline(Palette.Ink, 0.05f), new Vector2((f - 2) * 1.3f, -1.85f), null, MenuOrder.Content, Palette.PanelLight);
             MenuWidgets.Label(dot, "Number", f.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 0.38f, Palette.Text);
         }
+        var difficulty = MenuWidgets.Label(tournament, "Difficulty Line", "", new Vector2(0, -2.6f), 0.3f, Palette.TextMuted, bold: false);
+        difficulty.With<DifficultyLine>(d => d.Text = difficulty.Get<TextMesh>());
         // The selection screen in its tournament mode, where the difficulty tabs slide in.
         OpenSelectionButton(tournament, new Vector2(-4.9f, ButtonY), "DIFFICULTY", screen => screen.tourbtn());
         MenuWidgets.Button(tournament, "ReadyFight", null, "BRACKET", new Vector2(0, ButtonY), ButtonSize, Palette.Neutral, MenuIcon.Star, 0.44f);
@@ -274,5 +276,30 @@ public sealed class SideWeapon : Script
         if (size < 0) size = Caption.CharacterSize;
         Caption.Text = known && w != WeaponCatalog.Random ? WeaponCatalog.Row(w).Name : WeaponCatalog.RandomPick.Name;
         Caption.CharacterSize = TextWidths.Fit(Caption.Text, Width, size);
+    }
+}
+
+/// <summary>The tournament page's line on the difficulty: the one chosen and the bonus the title pays for it, or that
+/// none is chosen and the title pays no bonus.</summary>
+public sealed class DifficultyLine : Script
+{
+    public TextMesh? Text;
+
+    public static string Line()
+    {
+        string? chosen = MainSelectionScene.ischeckeasy ? "EASY" : MainSelectionScene.ischecknormal ? "NORMAL" : MainSelectionScene.ischeckhard ? "HARD" : null;
+        return chosen == null
+            ? "No difficulty chosen: the title pays no bonus"
+            : $"Difficulty {chosen}: the title pays {DuelOutcome.TournamentBonus().ToString(System.Globalization.CultureInfo.InvariantCulture)} bonus coins";
+    }
+
+    int shown = -1;
+
+    protected override void LateFrame()
+    {
+        int state = MainSelectionScene.ischeckeasy ? 1 : MainSelectionScene.ischecknormal ? 2 : MainSelectionScene.ischeckhard ? 3 : 0;
+        if (Text == null || state == shown) return;
+        shown = state;
+        Text.Text = Line();
     }
 }
