@@ -115,9 +115,14 @@ static class Shapes
     static void EdgeLoops(ReadOnlySpan<Vector2> loop, Span<Vector2> into, Span<Vector2> @out)
     {
         float w = Winding(loop, out bool roomy);
-        Offset(loop, Half * w, @out);
-        if (roomy) Offset(loop, -Half * w, into);
-        else loop.CopyTo(into);
+        float d = Half * w, inward = roomy ? d : 0;
+        // One mitred normal a point for both loops (its left normal points inside a loop of positive area).
+        for (int i = 0; i < loop.Length; i++)
+        {
+            var n = JoinOffset(loop, i, true);
+            @out[i] = loop[i] - n * d;
+            into[i] = loop[i] + n * inward;
+        }
     }
 
     /// <summary>The fringe between a closed loop in full colour and its copy outside it, faded out.</summary>
