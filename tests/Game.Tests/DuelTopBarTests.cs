@@ -46,11 +46,33 @@ public class DuelTopBarTests
         var barOne = bars.Single(b => b.Object.Tag == "PlayerHealth");
         var barTwo = bars.Single(b => b.Object.Tag == "EnemyHealth");
         Assert.Same(g.Find("BarreGauche"), barOne.Object.Parent!.Parent);
+        var stripOne = Objects.FindWithTag("PlayerHealth")!.Get<Image>()!;
+        var stripTwo = Objects.FindWithTag("EnemyHealth")!.Get<Image>()!;
         barOne.Hp = one;
         barTwo.Hp = two;
         g.Steps(1);
-        Assert.Equal(one, Objects.FindWithTag("PlayerHealth")!.Get<Image>()!.FillAmount, 3);
-        Assert.Equal(two, Objects.FindWithTag("EnemyHealth")!.Get<Image>()!.FillAmount, 3);
+        Assert.Equal(one, stripOne.FillAmount, 3);
+        Assert.Equal(two, stripTwo.FillAmount, 3);
+    }
+
+    /// <summary>The cards sit where the result's banner comes: while the round is on both show, once it is decided they
+    /// make way and the banner stands alone over the bars.</summary>
+    [Theory]
+    [InlineData("BarreGauche")]
+    [InlineData("BarreDroite")]
+    public void An_online_rounds_result_banner_takes_the_place_of_the_cards(string emptied)
+    {
+        using var g = Duel(online: true);
+        g.Steps(2);
+        Assert.True(g.TryFind("Online Bar 1") != null && g.TryFind("Online Bar 2") != null, "the cards show in play");
+        g.Find(emptied).GetInChildren<HealthPower>()!.Hp = 0;
+        g.Steps(2);
+        g.Frame();
+        Assert.True(g.Find("EndMessage").Get<SpriteRenderer>()!.Enabled, "the result's banner is up");
+        Assert.Null(g.TryFind("Online Bar 1"));
+        Assert.Null(g.TryFind("Online Bar 2"));
+        Assert.NotNull(g.TryFind("BarreGauche"));
+        Assert.Empty(g.Errors);
     }
 
     [Fact]

@@ -32,6 +32,25 @@ public sealed class ScriptForBar : Script
         if (playrName != null) playrName.Value = PlayerName._PlayerName[n];
     }
 
+    SceneObject? endMessage;
+    bool online;
+
+    protected override void Start()
+    {
+        online = GameManager.instance is { ischeckOnlineMode: true };
+        endMessage = Objects.Find("EndMessage");
+    }
+
+    /// <summary>The result's banner stands where the cards are: once the round is decided the cards make way for it
+    /// (the health bars above them stay), and a revived round brings them back.</summary>
+    protected override void Frame()
+    {
+        if (!online) return;
+        bool shown = !DuelOutcome.Decided(endMessage);
+        if (bar1 != null && bar1.ActiveSelf != shown) bar1.SetActive(shown);
+        if (bar2 != null && bar2.ActiveSelf != shown) bar2.SetActive(shown);
+    }
+
     /// <summary>Bound to the bar's home button.</summary>
     public void homeBtn() => Scenes.Load(GameKeys.MenuScene);
 }
