@@ -19,7 +19,11 @@ public class FrameDrawingTests
         Shapes.UsePlainTexture(1, new Vector2(0.5f));
         Shapes.ShowOnly(0, 0, 200, 200);
         try { draw(); }
-        finally { (Shapes.List, Shapes.Feather) = (was, wasFeather); }
+        finally
+        {
+            (Shapes.List, Shapes.Feather) = (was, wasFeather);
+            Shapes.UsePlainTexture(0, new Vector2(0.5f));
+        }
         return list;
     }
 
