@@ -178,7 +178,7 @@ public class CoinTests
             case "daily gift":
             {
                 var s = new RewardScreen();
-                return (s, s.Game, () => { s.OpenGift(); s.Claim(); return s.Daily.rewards[0].reward + 50; });
+                return (s, s.Game, () => { s.OpenGift(); s.Claim(); return s.Daily.rewards[0].reward; });
             }
             default:
             {

@@ -7,7 +7,7 @@ namespace Ragbrawl.Game.Tests;
 public class DailyGiftTests
 {
     [Fact]
-    public void The_first_claim_gives_day_one_and_pays_its_reward_and_fifty_into_both_balances()
+    public void The_first_claim_gives_day_one_and_pays_what_its_panel_says_into_both_balances()
     {
         using var s = new RewardScreen();
         s.OpenGift();
@@ -18,9 +18,9 @@ public class DailyGiftTests
         Assert.True(GameClock.TryParseText(s.Game.Store.GetString("LastRewardTime"), out var at));
         Assert.Equal(s.Now, at);
         Assert.Equal(0, s.Game.Store.GetInt("DebugTime"));
-        Assert.Equal(coin + dayOne + 50, s.Coin);
-        Assert.Equal(spend + dayOne + 50, s.Spend);
-        Assert.Equal(spend + dayOne + 50, HealthPower.mainhighscore);
+        Assert.Equal(coin + dayOne, s.Coin);
+        Assert.Equal(spend + dayOne, s.Spend);
+        Assert.Equal(spend + dayOne, HealthPower.mainhighscore);
         Assert.Equal(dayOne, s.Game.Store.GetInt("MY_REWARD_KEY"));
         Assert.Equal("You got " + dayOne + " coins!", s.Game.Get<Text>("Reward Text").Value);
         Assert.Equal(0, s.Daily.availableReward);
@@ -57,7 +57,7 @@ public class DailyGiftTests
         else
         {
             s.Claim();
-            Assert.Equal(coin + s.Daily.rewards[day - 1].reward + 50, s.Coin);
+            Assert.Equal(coin + s.Daily.rewards[day - 1].reward, s.Coin);
             Assert.Equal(day, s.Game.Store.GetInt("LastReward"));
         }
     }
@@ -73,7 +73,7 @@ public class DailyGiftTests
             s.OpenGift();
             Assert.Equal(day, s.Daily.availableReward);
             s.Claim();
-            spend += s.Daily.rewards[day - 1].reward + 50;
+            spend += s.Daily.rewards[day - 1].reward;
             Assert.Equal(spend, s.Spend);
             s.Later(25);
         }
@@ -127,7 +127,7 @@ public class DailyGiftTests
         // No frame runs after the claim: what a kill of the game would leave behind.
         using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(s.Game.DataDirectory, SettingsStore.FileName)));
         var ints = file.RootElement.GetProperty("int");
-        Assert.Equal(coin + s.Daily.rewards[0].reward + 50, ints.GetProperty("Coin").GetInt32());
+        Assert.Equal(coin + s.Daily.rewards[0].reward, ints.GetProperty("Coin").GetInt32());
         Assert.Equal(HealthPower.mainhighscore, ints.GetProperty("HHscore").GetInt32());
         Assert.Equal(1, ints.GetProperty("LastReward").GetInt32());
         Assert.True(file.RootElement.GetProperty("string").TryGetProperty("LastRewardTime", out _));

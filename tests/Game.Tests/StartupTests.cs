@@ -160,8 +160,8 @@ public class StartRewardsScriptTests
             var daily = Objects.FindAll<DailyRewards>(includeInactive: true).Single();
             int won = wheel.prizes[wheel.PrizeIndex].amount;
             // One balance: the first launch's 500, the gift's day and its 50, and the prize, on both keys.
-            Assert.Equal(500 + daily.rewards[0].reward + 50 + won, g.Store.GetInt("Coin"));
-            Assert.Equal(500 + daily.rewards[0].reward + 50 + won, g.Store.GetInt("HHscore"));
+            Assert.Equal(500 + daily.rewards[0].reward + won, g.Store.GetInt("Coin"));
+            Assert.Equal(500 + daily.rewards[0].reward + won, g.Store.GetInt("HHscore"));
             Assert.Empty(g.Errors);
         }
     }

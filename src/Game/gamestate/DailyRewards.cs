@@ -120,7 +120,6 @@ public sealed class DailyRewards : Script
             Settings.SetInt(LastRewardKey, day);
             Settings.SetString(LastRewardTimeKey, GameClock.ToText(now));
             Settings.SetInt(DebugTimeKey, (int)debugTime.TotalHours);
-            Coins.Pay(50);
         }
         else
         {
