@@ -49,16 +49,35 @@ sealed class AtlasLayout
     public static void WithBorder(ReadOnlySpan<byte> pixels, int width, int height, Span<byte> into)
     {
         int rowIn = width * 4, rowOut = (width + 2 * Border) * 4;
-        for (int y = -Border; y < height + Border; y++)
+        for (int y = 0; y < height; y++) pixels.Slice(y * rowIn, rowIn).CopyTo(into.Slice((y + Border) * rowOut + Border * 4));
+        RepeatEdges(width, height, into);
+    }
+
+    /// <summary>The same for an image sprite's pixels.</summary>
+    public static void WithBorder(Platform.Sprite sprite, Span<byte> into)
+    {
+        int width = sprite.PixelWidth, height = sprite.PixelHeight, rowOut = (width + 2 * Border) * 4;
+        for (int y = 0; y < height; y++) sprite.CopyRow(y, into.Slice((y + Border) * rowOut + Border * 4, width * 4));
+        RepeatEdges(width, height, into);
+    }
+
+    /// <summary>Fills the border round the width × height pixels in the middle of <paramref name="into"/> from their edges.</summary>
+    static void RepeatEdges(int width, int height, Span<byte> into)
+    {
+        int rowOut = (width + 2 * Border) * 4;
+        for (int y = Border; y < height + Border; y++)
         {
-            var src = pixels.Slice(Math.Clamp(y, 0, height - 1) * rowIn, rowIn);
-            var dst = into.Slice((y + Border) * rowOut, rowOut);
-            src.CopyTo(dst.Slice(Border * 4));
+            var dst = into.Slice(y * rowOut, rowOut);
             for (int b = 0; b < Border; b++)
             {
-                src.Slice(0, 4).CopyTo(dst.Slice(b * 4));
-                src.Slice(rowIn - 4, 4).CopyTo(dst.Slice(rowOut - (b + 1) * 4));
+                dst.Slice(Border * 4, 4).CopyTo(dst.Slice(b * 4));
+                dst.Slice(rowOut - (Border + 1) * 4, 4).CopyTo(dst.Slice(rowOut - (b + 1) * 4));
             }
+        }
+        for (int b = 0; b < Border; b++)
+        {
+            into.Slice(Border * rowOut, rowOut).CopyTo(into.Slice(b * rowOut));
+            into.Slice((height + Border - 1) * rowOut, rowOut).CopyTo(into.Slice((height + Border + b) * rowOut));
         }
     }
 }

@@ -167,7 +167,9 @@ static class CommandLine
         try
         {
             using var fs = DataFiles.OpenRead(path);
-            var buffer = new byte[MaxScriptBytes + 1];
+            // A file says how long it is; a pipe may hold up to the limit (and one byte more shows it is over).
+            long known = fs.CanSeek ? fs.Length : MaxScriptBytes;
+            var buffer = new byte[(int)Math.Min(known, MaxScriptBytes) + 1];
             int total = 0, n;
             while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
             if (total > MaxScriptBytes) { problem = $"--script '{path}' is larger than {MaxScriptBytes / 1024} KB; a script is a list of timed steps"; return null; }

@@ -1,58 +1,97 @@
 // Reads function offsets from an ELF64 library's full symbol table, the library's own functions included
 // (those it does not export), so the host can reach a function the window library keeps inside.
 using System.Buffers.Binary;
+using Microsoft.Win32.SafeHandles;
 
 namespace Ragbrawl.Desktop;
 
 static class ElfSymbols
 {
-    const int SymbolTable = 2, FunctionType = 2, SymbolSize = 24, SectionSize = 64;
+    const int SymbolTable = 2, FunctionType = 2, SymbolSize = 24, SectionSize = 64, HeaderSize = 64;
+    /// <summary>Symbols read at a time.</summary>
+    const int SymbolsAtOnce = 512;
+    /// <summary>The largest section header table or string table read (a library's are a few hundred kilobytes).</summary>
+    const long MaxTable = 64L << 20;
 
     /// <summary>Each wanted function's offset from the library's load address; missing names are left out.
-    /// Null when the file is not a little-endian ELF64 with a symbol table.</summary>
+    /// Null when the file is not a little-endian ELF64 with a symbol table. Only the header, the section
+    /// headers, the symbol table and its names are read, not the whole file.</summary>
     public static Dictionary<string, ulong>? Functions(string path, IReadOnlyCollection<string> wanted)
     {
-        byte[] f;
-        try { f = File.ReadAllBytes(path); }
+        try
+        {
+            using var file = File.OpenHandle(path);
+            return Functions(file, RandomAccess.GetLength(file), wanted);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        if (f.Length < 64 || f[0] != 0x7f || f[1] != 'E' || f[2] != 'L' || f[3] != 'F' || f[4] != 2 || f[5] != 1) return null;
+    }
 
-        ulong shoff = U64(f, 0x28);
-        int shentsize = U16(f, 0x3a), shnum = U16(f, 0x3c);
-        if (shentsize != SectionSize || shoff == 0 || !Inside(f, shoff, (ulong)shnum * SectionSize)) return null;
+    static Dictionary<string, ulong>? Functions(SafeFileHandle file, long length, IReadOnlyCollection<string> wanted)
+    {
+        var head = new byte[HeaderSize];
+        if (!Read(file, length, 0, head)) return null;
+        if (head[0] != 0x7f || head[1] != 'E' || head[2] != 'L' || head[3] != 'F' || head[4] != 2 || head[5] != 1) return null;
+        ulong shoff = U64(head, 0x28);
+        int shentsize = U16(head, 0x3a), shnum = U16(head, 0x3c);
+        if (shentsize != SectionSize || shoff == 0 || (ulong)shnum * SectionSize > MaxTable) return null;
+        var sections = new byte[shnum * SectionSize];
+        if (!Read(file, length, shoff, sections)) return null;
 
-        var found = new Dictionary<string, ulong>();
         for (int s = 0; s < shnum; s++)
         {
-            int sh = (int)shoff + s * SectionSize;
-            if (U32(f, sh + 4) != SymbolTable) continue;
-            ulong symOff = U64(f, sh + 0x18), symSize = U64(f, sh + 0x20);
-            int link = (int)U32(f, sh + 0x28);
-            if (link >= shnum || !Inside(f, symOff, symSize)) return null;
-            int str = (int)shoff + link * SectionSize;
-            ulong strOff = U64(f, str + 0x18), strSize = U64(f, str + 0x20);
-            if (!Inside(f, strOff, strSize)) return null;
+            int sh = s * SectionSize;
+            if (U32(sections, sh + 4) != SymbolTable) continue;
+            ulong symOff = U64(sections, sh + 0x18), symSize = U64(sections, sh + 0x20);
+            int link = (int)U32(sections, sh + 0x28);
+            if (link >= shnum || !Inside(length, symOff, symSize)) return null;
+            int str = link * SectionSize;
+            ulong strOff = U64(sections, str + 0x18), strSize = U64(sections, str + 0x20);
+            if (strSize > MaxTable) return null;
+            var names = new byte[strSize];
+            if (!Read(file, length, strOff, names)) return null;
 
-            for (ulong e = symOff; e + SymbolSize <= symOff + symSize; e += SymbolSize)
+            var found = new Dictionary<string, ulong>();
+            var keys = new List<(byte[] bytes, string name)>();
+            foreach (var w in wanted) keys.Add((System.Text.Encoding.ASCII.GetBytes(w), w));
+            var symbols = new byte[SymbolsAtOnce * SymbolSize];
+            for (ulong at = 0; at + SymbolSize <= symSize; at += (ulong)symbols.Length)
             {
-                int at = (int)e;
-                if ((f[at + 4] & 0xf) != FunctionType || U16(f, at + 6) == 0) continue;
-                ulong nameAt = U32(f, at);
-                if (nameAt >= strSize) continue;
-                var name = CString(f, (int)(strOff + nameAt), (int)(strOff + strSize));
-                if (wanted.Contains(name)) found[name] = U64(f, at + 8);
+                int n = (int)Math.Min((ulong)symbols.Length, symSize - at) / SymbolSize * SymbolSize;
+                if (!Read(file, length, symOff + at, symbols.AsSpan(0, n))) return null;
+                for (int e = 0; e < n; e += SymbolSize)
+                {
+                    if ((symbols[e + 4] & 0xf) != FunctionType || U16(symbols, e + 6) == 0) continue;
+                    ulong nameAt = U32(symbols, e);
+                    if (nameAt >= strSize) continue;
+                    var name = Name(names, (int)nameAt);
+                    foreach (var (bytes, key) in keys)
+                        if (name.SequenceEqual(bytes)) found[key] = U64(symbols, e + 8);
+                }
             }
             return found;
         }
         return null;
     }
 
-    static bool Inside(byte[] f, ulong offset, ulong size) => offset <= (ulong)f.Length && size <= (ulong)f.Length - offset;
-
-    static string CString(byte[] f, int from, int limit)
+    /// <summary>Fills <paramref name="into"/> from <paramref name="offset"/>; false when the file is shorter.</summary>
+    static bool Read(SafeFileHandle file, long length, ulong offset, Span<byte> into)
     {
-        int end = Array.IndexOf(f, (byte)0, from, limit - from);
-        return System.Text.Encoding.ASCII.GetString(f, from, (end < 0 ? limit : end) - from);
+        if (!Inside(length, offset, (ulong)into.Length)) return false;
+        for (int done = 0; done < into.Length;)
+        {
+            int n = RandomAccess.Read(file, into[done..], (long)offset + done);
+            if (n <= 0) return false;
+            done += n;
+        }
+        return true;
+    }
+
+    static bool Inside(long length, ulong offset, ulong size) => offset <= (ulong)length && size <= (ulong)length - offset;
+
+    static ReadOnlySpan<byte> Name(byte[] f, int from)
+    {
+        int end = Array.IndexOf(f, (byte)0, from);
+        return f.AsSpan(from, (end < 0 ? f.Length : end) - from);
     }
 
     static ushort U16(byte[] f, int at) => BinaryPrimitives.ReadUInt16LittleEndian(f.AsSpan(at));

@@ -125,7 +125,11 @@ sealed class FrameMeter
         }
         counting = false;
         count = 0;
-        if (end && CpuClock.PeakResidentMb() is var mb && !double.IsNaN(mb)) log.Info($"peak resident memory {mb:0.0} MB");
+        if (end && CpuClock.PeakResidentMb() is var mb && !double.IsNaN(mb))
+        {
+            var gc = GC.GetGCMemoryInfo();
+            log.Info($"peak resident memory {mb:0.0} MB; managed heap {gc.HeapSizeBytes / 1048576.0:0.0} MB, {gc.TotalCommittedBytes / 1048576.0:0.0} MB committed");
+        }
     }
 
     static double Quantile(float[] values, int n, double q)

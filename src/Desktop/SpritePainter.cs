@@ -204,18 +204,6 @@ sealed class SpritePainter
         Shapes.TexturedFan(quad, quadUv, tex, Shapes.ToRay(fill));
     }
 
-    readonly Dictionary<int, (int version, bool opaque)> opacity = new();
-
-    /// <summary>Whether every pixel of an image sprite is opaque (worked out once per change of its pixels).</summary>
-    public bool Opaque(Sprite sprite)
-    {
-        if (opacity.TryGetValue(sprite.Id, out var known) && known.version == sprite.Version) return known.opaque;
-        var px = sprite.Pixels;
-        bool opaque = px.Length >= 4;
-        for (int i = 3; i < px.Length && opaque; i += 4) opaque = px[i] == 255;
-        opacity[sprite.Id] = (sprite.Version, opaque);
-        return opaque;
-    }
 
     /// <summary>The texture of an image sprite (interface images draw it themselves).</summary>
     public TexRef Texture(Sprite sprite) => textures.Get(sprite, false);

@@ -2,7 +2,6 @@
 // texture, so a frame's images go to the GPU in few draw calls.
 using Ragbrawl.Platform;
 using Raylib_cs;
-using Image = Raylib_cs.Image;
 
 namespace Ragbrawl.Desktop;
 
@@ -89,7 +88,7 @@ sealed unsafe class TextureCache : IDisposable
         {
             Changed = true;
             if (e.Shared) Fill(e.Slot, sprite);
-            else fixed (byte* p = sprite.Pixels) Raylib.UpdateTexture(e.Texture, p);
+            else Upload(e.Texture.Id, sprite);
             e.Version = sprite.Version;
         }
         e.LastUsed = frame;
@@ -111,11 +110,28 @@ sealed unsafe class TextureCache : IDisposable
 
     Entry Own(Sprite sprite, bool repeat)
     {
-        fixed (byte* p = sprite.Pixels)
+        int w = sprite.PixelWidth, h = sprite.PixelHeight;
+        uint id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (id != 0) Upload(id, sprite);
+        // Flags start opposite to what is wanted so the filter and wrap are set by the caller.
+        return new Entry { Texture = texture, Version = sprite.Version, Smooth = !sprite.Smooth, Repeat = !repeat };
+    }
+
+    /// <summary>Bytes of rows an image's own texture takes at once: its pixels go up a band at a time, through
+    /// the scratch buffer the shared texture's slots use, instead of a copy of the whole image.</summary>
+    const int BandBytes = 256 * 1024;
+
+    void Upload(uint id, Sprite sprite)
+    {
+        int w = sprite.PixelWidth, h = sprite.PixelHeight, row = w * 4;
+        int rows = Math.Clamp(BandBytes / row, 1, h);
+        if (scratch.Length < rows * row) scratch = new byte[rows * row];
+        for (int y = 0; y < h; y += rows)
         {
-            var image = new Image { Data = p, Width = sprite.PixelWidth, Height = sprite.PixelHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            // Flags start opposite to what is wanted so the filter and wrap are set by the caller.
-            return new Entry { Texture = Raylib.LoadTextureFromImage(image), Version = sprite.Version, Smooth = !sprite.Smooth, Repeat = !repeat };
+            int n = Math.Min(rows, h - y);
+            for (int k = 0; k < n; k++) sprite.CopyRow(y + k, scratch.AsSpan(k * row, row));
+            fixed (byte* p = scratch) Rlgl.UpdateTexture(id, 0, y, w, n, PixelFormat.UncompressedR8G8B8A8, p);
         }
     }
 
@@ -141,7 +157,7 @@ sealed unsafe class TextureCache : IDisposable
     {
         int w = slot.Width + 2 * AtlasLayout.Border, h = slot.Height + 2 * AtlasLayout.Border;
         if (scratch.Length < w * h * 4) scratch = new byte[w * h * 4];
-        AtlasLayout.WithBorder(sprite.Pixels, slot.Width, slot.Height, scratch);
+        AtlasLayout.WithBorder(sprite, scratch);
         fixed (byte* p = scratch)
             Raylib.UpdateTextureRec(atlas, new Rectangle(slot.X - AtlasLayout.Border, slot.Y - AtlasLayout.Border, w, h), p);
     }

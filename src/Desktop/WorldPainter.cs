@@ -134,7 +134,7 @@ sealed class WorldPainter
 
     bool Covers(SpriteRenderer r, Sprite sprite, in View v)
     {
-        if (r.FinalColor.A < 1 || (sprite.IsImage ? !sprites.Opaque(sprite) : sprite.Size.X <= 0 || sprite.Size.Y <= 0)) return false;
+        if (r.FinalColor.A < 1 || (sprite.IsImage ? !sprite.IsOpaque : sprite.Size.X <= 0 || sprite.Size.Y <= 0)) return false;
         var map = Map(r, sprite, v);
         var min = sprite.Center - sprite.Size / 2;
         var max = sprite.Center + sprite.Size / 2;

@@ -75,6 +75,21 @@ public sealed class AtlasLayoutTests
     }
 
     [Fact]
+    public void SpriteGetsTheSameBorderAsItsBytes()
+    {
+        // 5 × 3, a distinct pixel each, with a run of equal ones along the middle row.
+        var colors = new Ragbrawl.Platform.Color[15];
+        for (int i = 0; i < 15; i++) colors[i] = i is >= 6 and <= 8 ? Ragbrawl.Platform.Color.Red : new Ragbrawl.Platform.Color(i / 15f, 0.5f, 0, 1);
+        var sprite = Ragbrawl.Platform.Sprite.FromPixels(5, 3, colors, 1);
+        var bytes = new byte[5 * 3 * 4];
+        sprite.CopyPixels(bytes);
+        byte[] fromBytes = new byte[7 * 5 * 4], fromSprite = new byte[7 * 5 * 4];
+        AtlasLayout.WithBorder(bytes, 5, 3, fromBytes);
+        AtlasLayout.WithBorder(sprite, fromSprite);
+        Assert.Equal(fromBytes, fromSprite);
+    }
+
+    [Fact]
     public void TextureCoordinatesMapToTheSlot()
     {
         // A 64 × 32 image at (128, 256) in a 1024 texture.

@@ -93,4 +93,19 @@ public class HostMouseTests
         try { Assert.Null(ElfSymbols.Functions(path, ["glfwSetMouseButtonCallback"])); }
         finally { File.Delete(path); }
     }
+
+    [Fact]
+    public void The_shipped_library_names_its_functions_and_a_copy_cut_short_names_none()
+    {
+        var lib = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+        if (!OperatingSystem.IsLinux() || !File.Exists(lib)) return;
+        var found = ElfSymbols.Functions(lib, ["glfwSetMouseButtonCallback", "IsMouseButtonDown", "no such function"]);
+        Assert.NotNull(found);
+        Assert.Equal(["IsMouseButtonDown", "glfwSetMouseButtonCallback"], found.Keys.Order());
+        var bytes = File.ReadAllBytes(lib);
+        var path = Path.Combine(Path.GetTempPath(), $"ragbrawl-elf-{Guid.NewGuid():N}.so");
+        File.WriteAllBytes(path, bytes[..(bytes.Length - 100)]);
+        try { Assert.Null(ElfSymbols.Functions(path, ["glfwSetMouseButtonCallback"])); }
+        finally { File.Delete(path); }
+    }
 }

@@ -52,13 +52,94 @@ public class RenderSpriteTests
         var img = Sprite.FromPixels(2, 2, colors, 100);
         Assert.Equal(Color.Green, img.GetPixel(1, 0));
         Assert.Equal(Color.Blue, img.GetPixel(0, 1));
-        Assert.Equal(new byte[] { 0, 0, 255, 255 }, img.Pixels.Slice(8, 4).ToArray());
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, Bytes(img)[8..12]);
         Assert.Equal(new Vector2(0.02f, 0.02f), img.Size);
         // Rows given from the bottom up land the same picture.
         var bottomUp = Sprite.FromPixels(2, 2, new[] { Color.Blue, Color.White, Color.Red, Color.Green }, 100, bottomRowFirst: true);
-        Assert.Equal(img.Pixels.ToArray(), bottomUp.Pixels.ToArray());
+        Assert.Equal(Bytes(img), Bytes(bottomUp));
         var tall = Sprite.FromPixels(1, 3, new[] { Color.Red, Color.Green, Color.Blue }, 1, bottomRowFirst: true);
         Assert.Equal(new[] { Color.Blue, Color.Green, Color.Red }, new[] { tall.GetPixel(0, 0), tall.GetPixel(0, 1), tall.GetPixel(0, 2) });
+    }
+
+    static byte[] Bytes(Sprite s)
+    {
+        var bytes = new byte[s.PixelWidth * s.PixelHeight * 4];
+        s.CopyPixels(bytes);
+        return bytes;
+    }
+
+    /// <summary>A painted look's kind of picture (clear margins round a flat body with a soft edge), or noise.</summary>
+    static byte[] Picture(int w, int h, bool noise)
+    {
+        var rgba = new byte[w * h * 4];
+        var random = new Random(3);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int o = (y * w + x) * 4;
+                if (noise) { random.NextBytes(rgba.AsSpan(o, 4)); continue; }
+                bool body = x >= w / 4 && x < 3 * w / 4 && y >= 2 && y < h - 2;
+                if (!body) continue;
+                rgba[o] = 200; rgba[o + 1] = (byte)(40 + y); rgba[o + 2] = 30;
+                rgba[o + 3] = (byte)(x == w / 4 ? 128 : 255);
+            }
+        return rgba;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Image_gives_back_the_pixels_it_was_made_of_row_by_row_and_one_by_one(bool noise)
+    {
+        const int w = 40, h = 12;
+        var rgba = Picture(w, h, noise);
+        var img = Sprite.FromPixels(w, h, rgba, 10);
+        Assert.Equal(rgba, Bytes(img));
+        var row = new byte[w * 4];
+        img.CopyRow(5, row);
+        Assert.Equal(rgba.AsSpan(5 * w * 4, w * 4).ToArray(), row);
+        foreach (var (x, y) in new[] { (0, 0), (10, 5), (11, 5), (39, 11), (29, 9), (30, 9) })
+        {
+            int o = (y * w + x) * 4;
+            Assert.Equal(Color.FromBytes(rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]), img.GetPixel(x, y));
+        }
+    }
+
+    [Fact]
+    public void A_look_of_flat_colour_and_clear_margins_is_kept_in_a_fraction_of_its_bytes()
+    {
+        const int w = 128, h = 128;
+        var look = Sprite.FromPixels(w, h, Picture(w, h, noise: false), 10);
+        Assert.True(look.StoredBytes * 4 <= w * h * 4, $"{look.StoredBytes} bytes kept for a {w}×{h} look");
+        // Noise has nothing to pack: it is kept as it came, not larger.
+        var noise = Sprite.FromPixels(w, h, Picture(w, h, noise: true), 10);
+        Assert.Equal(w * h * 4, noise.StoredBytes);
+    }
+
+    [Fact]
+    public void Writing_one_pixel_of_an_image_keeps_the_others()
+    {
+        const int w = 40, h = 12;
+        var rgba = Picture(w, h, noise: false);
+        var img = Sprite.FromPixels(w, h, rgba, 10);
+        img.SetPixel(20, 6, Color.Blue);
+        Assert.Equal(Color.Blue, img.GetPixel(20, 6));
+        var expected = (byte[])rgba.Clone();
+        expected.AsSpan((6 * w + 20) * 4, 4).Clear();
+        expected[(6 * w + 20) * 4 + 2] = 255;
+        expected[(6 * w + 20) * 4 + 3] = 255;
+        Assert.Equal(expected, Bytes(img));
+    }
+
+    [Fact]
+    public void Image_is_opaque_only_when_every_pixel_is()
+    {
+        var solid = Sprite.FromPixels(30, 4, Enumerable.Repeat(Color.Red, 120).ToArray(), 1);
+        Assert.True(solid.IsOpaque);
+        Assert.False(Sprite.FromPixels(40, 12, Picture(40, 12, noise: false), 1).IsOpaque);
+        solid.SetPixel(29, 3, new Color(1, 0, 0, 0.5f));
+        Assert.False(solid.IsOpaque);
+        Assert.False(Sprite.Rect(1, 1).IsOpaque);
     }
 
     [Fact]

@@ -26,9 +26,6 @@ public static partial class WeaponArt
         return held[w] ??= Turn(WeaponLooks.PaintIcon(w), WeaponCatalog.Row(w).Grip, $"held weapon {w}");
     }
 
-    // The turned icon before its crop, kept between turns (a few megabytes each).
-    [ThreadStatic] static Color[]? sampled;
-
     /// <summary>Resamples an icon so that its grip axis runs along +x from the pivot, cropped to its shape.</summary>
     static HeldLook Turn(LookPainter icon, WeaponGrip g, string name)
     {
@@ -39,9 +36,8 @@ public static partial class WeaponArt
         int half = (int)MathF.Ceiling(n * 1.42f);
         int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
         int area = (2 * half) * (2 * half);
-        var buffer = sampled;
-        if (buffer == null || buffer.Length < area) sampled = buffer = new Color[area];
-        else Array.Clear(buffer, 0, area);
+        // A turned icon's frame is cropped from here; the frame goes back to the painters' pool after.
+        var buffer = LookPainter.Take(area);
         for (int y = -half; y < half; y++)
             for (int x = -half; x < half; x++)
             {
@@ -56,6 +52,7 @@ public static partial class WeaponArt
         var pixels = LookPainter.Take(w * h);
         for (int y = 0; y < h; y++)
             Array.Copy(buffer, (y + minY + half) * 2 * half + minX + half, pixels, y * w, w);
+        LookPainter.Recycle(buffer);
         float ppu = n / g.Size;
         var pivot = new Vector2(-minX / (float)w, -minY / (float)h);
         var sprite = LookImages.ToSpriteOnce(new PaintedImage(w, h, pixels, pivot), name, ppu);

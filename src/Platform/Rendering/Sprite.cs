@@ -21,7 +21,11 @@ public sealed class Sprite
     float outlineWidth;
     readonly Vector2[] points = Array.Empty<Vector2>();
     readonly int[] triangles = Array.Empty<int>();
-    readonly byte[] pixels = Array.Empty<byte>();
+    // An image's pixels: packed into runs, or as RGBA bytes (rows from the top) once written to.
+    PixelRuns? runs;
+    byte[] pixels = Array.Empty<byte>();
+    int opaqueVersion = -1;
+    bool opaque;
 
     public int Id { get; } = Interlocked.Increment(ref nextId);
     /// <summary>Bumped whenever the pixels of an image change.</summary>
@@ -74,8 +78,46 @@ public sealed class Sprite
     /// <summary>A polygon's triangles as index triples into <see cref="Points"/>, counter-clockwise.</summary>
     public ReadOnlySpan<int> Triangles => triangles;
 
-    /// <summary>An image's pixels as RGBA bytes, rows from the top.</summary>
-    public ReadOnlySpan<byte> Pixels => pixels;
+    /// <summary>Writes row <paramref name="y"/> of an image (0 the top) as RGBA bytes into the first
+    /// <see cref="PixelWidth"/> × 4 bytes of <paramref name="into"/>.</summary>
+    public void CopyRow(int y, Span<byte> into)
+    {
+        if (!IsImage || y < 0 || y >= PixelHeight || into.Length < PixelWidth * 4)
+        {
+            Log.Error($"sprite {Name}: row {y} cannot be copied into {into.Length} bytes");
+            return;
+        }
+        if (runs != null) runs.CopyRow(y, into);
+        else pixels.AsSpan(y * PixelWidth * 4, PixelWidth * 4).CopyTo(into);
+    }
+
+    /// <summary>Writes an image's pixels as RGBA bytes, rows from the top, into <paramref name="into"/>.</summary>
+    public void CopyPixels(Span<byte> into)
+    {
+        int row = PixelWidth * 4;
+        if (!IsImage || into.Length < row * PixelHeight) { Log.Error($"sprite {Name}: pixels cannot be copied into {into.Length} bytes"); return; }
+        for (int y = 0; y < PixelHeight; y++) CopyRow(y, into.Slice(y * row, row));
+    }
+
+    /// <summary>The bytes an image's pixels are kept in.</summary>
+    internal long StoredBytes => runs?.Bytes ?? pixels.Length;
+
+    /// <summary>Whether every pixel of an image is fully opaque.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (!IsImage) return false;
+            if (runs != null) return runs.Opaque;
+            if (opaqueVersion != Version)
+            {
+                opaque = pixels.Length >= 4;
+                for (int i = 3; i < pixels.Length && opaque; i += 4) opaque = pixels[i] == 255;
+                opaqueVersion = Version;
+            }
+            return opaque;
+        }
+    }
 
     public bool IsImage => Shape == SpriteShape.Image;
 
@@ -94,13 +136,60 @@ public sealed class Sprite
         this.triangles = triangles;
     }
 
-    Sprite(int width, int height, byte[] rgba, float pixelsPerUnit)
+    Sprite(int width, int height, float pixelsPerUnit)
         : this("image", SpriteShape.Image, new Vector2(width / pixelsPerUnit, height / pixelsPerUnit))
     {
         PixelWidth = width;
         PixelHeight = height;
         PixelsPerUnit = pixelsPerUnit;
-        pixels = rgba;
+    }
+
+    /// <summary>An image of the rows <paramref name="source"/> gives, packed into runs when that takes at most half
+    /// its bytes (painted looks nearly always do).</summary>
+    static Sprite Image<TSource>(int width, int height, TSource source, float pixelsPerUnit) where TSource : IRowSource, allows ref struct
+    {
+        var sprite = new Sprite(width, height, pixelsPerUnit);
+        var packed = PixelRuns.Pack(width, height, source);
+        if (packed.Bytes * 2 <= (long)width * height * 4) sprite.runs = packed;
+        else sprite.pixels = packed.ToBytes();
+        return sprite;
+    }
+
+    /// <summary>The pixels as bytes, to be written to: a packed image is unpacked for good.</summary>
+    byte[] Writable()
+    {
+        if (runs != null)
+        {
+            pixels = runs.ToBytes();
+            runs = null;
+        }
+        return pixels;
+    }
+
+    readonly ref struct ColorRows(ReadOnlySpan<Color> pixels, int width, int height, bool bottomRowFirst) : IRowSource
+    {
+        readonly ReadOnlySpan<Color> pixels = pixels;
+
+        public void Row(int y, scoped Span<uint> into)
+        {
+            var row = pixels.Slice((bottomRowFirst ? height - 1 - y : y) * width, width);
+            for (int x = 0; x < width; x++)
+            {
+                var c = row[x];
+                into[x] = ToByte(c.R) | (uint)ToByte(c.G) << 8 | (uint)ToByte(c.B) << 16 | (uint)ToByte(c.A) << 24;
+            }
+        }
+    }
+
+    readonly ref struct ByteRows(ReadOnlySpan<byte> rgba, int width) : IRowSource
+    {
+        readonly ReadOnlySpan<byte> rgba = rgba;
+
+        public void Row(int y, scoped Span<uint> into)
+        {
+            var row = rgba.Slice(y * width * 4, width * 4);
+            for (int x = 0; x < width; x++) into[x] = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(row.Slice(x * 4, 4));
+        }
     }
 
     // ---------------------------------------------------------------- shapes
@@ -176,36 +265,28 @@ public sealed class Sprite
     public static Sprite FromPixels(int width, int height, ReadOnlySpan<Color> pixels, float pixelsPerUnit, bool bottomRowFirst)
     {
         if (!CheckImage(width, height, pixels.Length, 1, pixelsPerUnit)) return Blank();
-        var rgba = new byte[width * height * 4];
-        if (!bottomRowFirst)
-            for (int i = 0; i < pixels.Length; i++) WritePixel(rgba, i, pixels[i]);
-        else
-            for (int y = 0; y < height; y++)
-            {
-                int from = y * width, to = (height - 1 - y) * width;
-                for (int x = 0; x < width; x++) WritePixel(rgba, to + x, pixels[from + x]);
-            }
-        return new Sprite(width, height, rgba, pixelsPerUnit);
+        return Image(width, height, new ColorRows(pixels, width, height, bottomRowFirst), pixelsPerUnit);
     }
 
     public static Sprite FromPixels(int width, int height, ReadOnlySpan<byte> rgba, float pixelsPerUnit)
     {
         if (!CheckImage(width, height, rgba.Length, 4, pixelsPerUnit)) return Blank();
-        return new Sprite(width, height, rgba.ToArray(), pixelsPerUnit);
+        return Image(width, height, new ByteRows(rgba, width), pixelsPerUnit);
     }
 
     /// <summary>Replaces every pixel (same size as the image).</summary>
     public void SetPixels(ReadOnlySpan<Color> colors)
     {
         if (!CheckWrite(colors.Length, 1)) return;
-        for (int i = 0; i < colors.Length; i++) WritePixel(pixels, i, colors[i]);
+        var px = Writable();
+        for (int i = 0; i < colors.Length; i++) WritePixel(px, i, colors[i]);
         Version++;
     }
 
     public void SetPixels(ReadOnlySpan<byte> rgba)
     {
         if (!CheckWrite(rgba.Length, 4)) return;
-        rgba.CopyTo(pixels);
+        rgba.CopyTo(Writable());
         Version++;
     }
 
@@ -213,13 +294,18 @@ public sealed class Sprite
     public void SetPixel(int x, int y, Color color)
     {
         if (!CheckPixel(x, y)) return;
-        WritePixel(pixels, y * PixelWidth + x, color);
+        WritePixel(Writable(), y * PixelWidth + x, color);
         Version++;
     }
 
     public Color GetPixel(int x, int y)
     {
         if (!CheckPixel(x, y)) return Color.Clear;
+        if (runs != null)
+        {
+            uint v = runs.At(x, y);
+            return Color.FromBytes((byte)v, (byte)(v >> 8), (byte)(v >> 16), (byte)(v >> 24));
+        }
         int o = (y * PixelWidth + x) * 4;
         return Color.FromBytes(pixels[o], pixels[o + 1], pixels[o + 2], pixels[o + 3]);
     }
@@ -251,12 +337,12 @@ public sealed class Sprite
         return true;
     }
 
-    static Sprite Blank() => new(1, 1, new byte[4], 1f);
+    static Sprite Blank() => new(1, 1, 1f) { pixels = new byte[4] };
 
     bool CheckWrite(int length, int per)
     {
         if (Shape != SpriteShape.Image) { Log.Error($"sprite {Name}: pixels written to a {Shape} shape"); return false; }
-        if (length != pixels.Length / 4 * per) { Log.Error($"sprite {Name}: {length / per} pixels for a {PixelWidth}×{PixelHeight} image"); return false; }
+        if (length != PixelWidth * PixelHeight * per) { Log.Error($"sprite {Name}: {length / per} pixels for a {PixelWidth}×{PixelHeight} image"); return false; }
         return true;
     }
 

@@ -27,6 +27,16 @@ public sealed class AudioClip
     /// <summary>A clip over <paramref name="samples"/> itself, without a copy (the synthesiser's own buffers).</summary>
     internal static AudioClip Adopt(string name, float[] samples, int sampleRate) => new(name, samples, sampleRate);
 
+    /// <summary>A clip of the same samples under another name.</summary>
+    internal AudioClip Renamed(string name) => new(name, SampleRate, samples);
+
+    AudioClip(string name, int sampleRate, float[] checkedSamples)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        samples = checkedSamples;
+    }
+
     AudioClip(string name, float[] samples, int sampleRate)
     {
         Name = name;

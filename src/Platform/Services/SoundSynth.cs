@@ -92,14 +92,17 @@ public static class SoundSynth
     {
         if (clips.Length == 0) return Silence(0);
         int rate = clips[0].SampleRate;
-        var parts = new List<float>();
+        long total = 0;
+        foreach (var c in clips) total += c.SampleRate == rate ? c.SampleCount : SampleCount(c.Length, rate);
+        var buf = new float[total];
+        int at = 0;
         foreach (var c in clips)
         {
-            if (c.SampleRate == rate) { foreach (var v in c.Samples) parts.Add(v); continue; }
+            if (c.SampleRate == rate) { c.Samples.CopyTo(buf.AsSpan(at)); at += c.SampleCount; continue; }
             int n = SampleCount(c.Length, rate);
-            for (int i = 0; i < n; i++) parts.Add(c.SampleAt(i / (float)rate));
+            for (int i = 0; i < n; i++) buf[at++] = c.SampleAt(i / (float)rate);
         }
-        return AudioClip.Adopt("sequence", parts.ToArray(), rate);
+        return AudioClip.Adopt("sequence", buf, rate);
     }
 
     public static AudioClip Then(this AudioClip first, AudioClip next) => Sequence(first, next);
@@ -149,7 +152,8 @@ public static class SoundSynth
         return 440f * MathF.Pow(2f, (semis + (octave - 4) * 12) / 12f);
     }
 
-    public static AudioClip Named(this AudioClip clip, string name) => AudioClip.Adopt(name, clip.Samples.ToArray(), clip.SampleRate);
+    /// <summary>The same sound under another name (clips never change, so the two share their samples).</summary>
+    public static AudioClip Named(this AudioClip clip, string name) => clip.Renamed(name);
 
     // ---------------------------------------------------------------- building blocks
 
