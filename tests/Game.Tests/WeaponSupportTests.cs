@@ -95,32 +95,64 @@ public class WeaponSupportTests
         Assert.Equal(BodyConstraints.FreezePositionX | BodyConstraints.FreezeRotation, frozen.Constraints);
     }
 
-    /// <summary>A weapon body on side one's weapon layer with a hammer-strong knock-back field, an opponent's part
-    /// resting inside the field's reach, and the weapon kept at <paramref name="speed"/> across the part's side.</summary>
-    [Theory]
-    [InlineData(0f, false)]    // held still by an idle fighter
-    [InlineData(4.5f, false)]  // carried along at a walk
-    [InlineData(10f, false)]   // a booted stride's feet
-    [InlineData(20f, true)]    // swung
-    public void Knock_back_field_pushes_only_while_its_weapon_swings(float speed, bool pushes)
+    /// <summary>In the fight, a hammer-holder knocked flying takes its hammer along: the head's field stays off all the
+    /// way, as it does while the holder stands idle.</summary>
+    [Fact]
+    public void A_fighter_flung_with_its_hammer_does_not_swing_it()
     {
-        RigidBody weapon = null!, part = null!;
+        using var g = WeaponFixture.Duel(2, 1);
+        g.Get<PlayerDirection>("bout2").Enabled = false;
+        g.Seconds(4.5f);
+        var field = g.Get<PointEffector>("Marteau11");
+        int on = 0;
+        for (int i = 0; i < 50; i++) { g.Steps(1); if (field.Enabled) on++; }
+        Assert.Equal(0, on);
+        g.Engine.MakeCurrent();
+        var bodies = g.Find("Perso").GetAllInChildren<RigidBody>().ToList();
+        for (int i = 0; i < 12; i++)
+        {
+            foreach (var b in bodies) b.Velocity = new Vector2(18, 6);
+            g.Steps(1);
+            if (field.Enabled) on++;
+        }
+        Assert.True(g.Get<RigidBody>("Marteau1").Velocity.Length() > 14, "the hammer flies with its holder");
+        Assert.Equal(0, on);
+    }
+
+    /// <summary>A weapon body on side one's weapon layer with a hammer-strong knock-back field, its holder's torso
+    /// beside it, and an opponent's part resting inside the field's reach; the holder is kept at
+    /// <paramref name="holder"/> and the weapon at <paramref name="weapon"/> along x, across the part's side. A
+    /// weapon moving with its holder does not swing, however fast the holder goes; one moving against it does.</summary>
+    [Theory]
+    [InlineData(0f, 0f, false, false)]     // held still by an idle fighter
+    [InlineData(4.5f, 4.5f, false, false)] // carried along at a walk
+    [InlineData(20f, 20f, false, false)]   // carried by a fighter flung across the arena
+    [InlineData(0f, 5f, false, false)]     // swaying in the hand of a walking fighter
+    [InlineData(0f, 20f, false, true)]     // swung
+    [InlineData(-6f, 14f, false, true)]    // swung while the holder walks the other way
+    [InlineData(0f, 10f, true, false)]     // a booted stride's foot
+    [InlineData(0f, 20f, true, true)]      // a kick
+    public void Knock_back_field_pushes_only_while_its_weapon_swings_against_its_holder(float holder, float weapon, bool boots, bool pushes)
+    {
+        RigidBody held = null!, torso = null!, part = null!;
         using var g = TestGame.WithScene(() =>
         {
             FightLayers.Apply(Engine.Current.Physics.Matrix);
-            weapon = WeaponStage.Floating("weapon", Vector2.Zero);
-            weapon.Object.Layer = FightLayers.WeaponOne;
-            var field = new SceneObject("field", weapon.Object) { Layer = FightLayers.WeaponOne };
+            torso = WeaponStage.Floating("torso", new Vector2(0, -3));
+            held = WeaponStage.Floating("weapon", Vector2.Zero);
+            held.Object.Layer = FightLayers.WeaponOne;
+            var field = new SceneObject("field", held.Object) { Layer = FightLayers.WeaponOne };
             field.With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = 1.1f; })
                  .With<PointEffector>(e => { e.ForceMagnitude = 1035; e.ColliderMask = 1 << FightLayers.BodyTwo; })
-                 .With<SwingField>();
+                 .With<SwingField>(f => { f.Holder = torso; if (boots) f.SwingSpeed = SwingField.StrideSwing; });
             part = WeaponStage.Floating("part", new Vector2(0, 0.7f), mass: 0.8f);
             part.Object.Layer = FightLayers.BodyTwo;
             part.Object.With<CircleCollider>(c => c.Radius = 0.1f);
         });
         for (int i = 0; i < 3; i++)
         {
-            weapon.Velocity = new Vector2(speed, 0);
+            torso.Velocity = new Vector2(holder, 0);
+            held.Velocity = new Vector2(weapon, 0);
             g.Steps(1);
         }
         float away = part.Velocity.Y;

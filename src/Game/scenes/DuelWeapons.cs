@@ -146,7 +146,7 @@ public static partial class DuelWeapons
         o.Transform.LocalPosition = new Vector3(at.X, at.Y, 0);
         return o.With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = radius; })
                 .With<PointEffector>(e => { e.ForceMagnitude = force; e.ColliderMask = 1 << s.OtherBody; })
-                .With<SwingField>();
+                .With<SwingField>(f => f.Holder = s.Body(CharacterLooks.Torso));
     }
 
     /// <summary>An effect object of the side at the root of the scene, switched off until an ability raises it;

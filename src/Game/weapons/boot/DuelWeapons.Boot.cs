@@ -22,7 +22,7 @@ public static partial class DuelWeapons
         front.With<ParticleSystem>(WeaponArt.BootTrail)
              .With<CircleCollider>(c => { c.IsTrigger = true; c.Radius = Boot.KnockBackRadius; })
              .With<PointEffector>(e => e.ColliderMask = 1 << s.OtherBody)
-             .With<SwingField>()
+             .With<SwingField>(f => { f.Holder = s.Body(CharacterLooks.Torso); f.SwingSpeed = SwingField.StrideSwing; })
              .Wield<Boot>(s, b =>
              {
                  b.rb = s.Body(CharacterLooks.Torso);
