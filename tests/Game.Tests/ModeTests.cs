@@ -207,6 +207,37 @@ public class ModeTests
         Assert.NotNull(g.TryFind("Main Menu"));
     }
 
+    /// <summary>A tournament played from its page: each CONTINUE brings the bracket up; once the tournament is over (the
+    /// champion's MENU, or a loss after a won fight, which leaves by itself) the menu opens on the main menu.</summary>
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void A_finished_tournament_opens_the_main_menu_not_the_bracket(int fights, bool champion)
+    {
+        using var g = ModeFixture.Menu();
+        ModeFixture.TapAll(g, "TournamentButton", "Tournament Page Start");
+        for (int f = 1; f <= fights; f++)
+        {
+            Assert.True(g.RunUntil(() => g.SceneName == "duel", 3f), $"fight {f} loads");
+            g.Steps(2);
+            bool last = f == fights;
+            g.Find(last && !champion ? "BarreGauche" : "BarreDroite").GetInChildren<HealthPower>()!.Hp = 0;
+            g.Steps(3);
+            if (last) break;
+            g.Tap(f == 1 ? "First Win Continue Button" : "Semi Final Continue Button");
+            Assert.True(g.RunUntil(() => g.SceneName == "Menu", 2f));
+            g.Steps(2);
+            Assert.NotNull(g.TryFind("TournamentScreen"));   // the next fight is due: the bracket
+            g.Tap("Tournament Start");
+        }
+        if (champion) g.Tap("Finish Menu Button");
+        Assert.True(g.RunUntil(() => g.SceneName == "Menu", 4f), "the tournament's end leads to the menu");
+        g.Steps(3);
+        Assert.False(HealthPower.touractvt);
+        Assert.Null(g.TryFind("TournamentScreen"));
+        Assert.NotNull(g.TryFind("Main Menu"));
+    }
+
     [Fact]
     public void The_selection_screen_opens_the_bracket_for_the_tournament_and_steps_aside()
     {

@@ -125,9 +125,11 @@ public sealed partial class HealthPower
 
     public void Timestopfunc() { }
 
-    /// <summary>Ends the tournament: its counters and keys back to a fresh start, then the menu.</summary>
+    /// <summary>Ends the tournament: its counters and keys back to a fresh start, then the menu. No fight is due any
+    /// more, so the menu opens on the main menu rather than on the bracket a CONTINUE asked for.</summary>
     public void LoadMeth()
     {
+        touractvt = false;
         Settings.DeleteKey(GameKeys.Tour);
         Settings.SetInt(GameKeys.Tour, 1);
         Wincount = 0;

@@ -61,7 +61,8 @@ public sealed partial class HealthPower : Script
 
     /// <summary>The tournament chapter last drawn, 0..2.</summary>
     public static int randomnumer;
-    /// <summary>The next tournament fight is due: the menu opens the tournament screen while it is set.</summary>
+    /// <summary>The next tournament fight is due: the menu opens the tournament screen while it is set (the bracket's way
+    /// out and the tournament's end clear it).</summary>
     public static bool touractvt;
     /// <summary>Button requests: back to the menu, next round.</summary>
     public static bool tryagain, pro;
