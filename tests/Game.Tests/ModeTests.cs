@@ -207,6 +207,37 @@ public class ModeTests
         Assert.NotNull(g.TryFind("Main Menu"));
     }
 
+    /// <summary>The kept home button is the fight's way home after a mode's set-up; a menu loaded after the fight opens
+    /// on the main menu, where it would only load the main menu again, so it is not shown there.</summary>
+    [Theory]
+    [InlineData("OnePlayerButton", "Win Menu Button")]
+    [InlineData("OnePlayerButton", "Next Round Button")]
+    [InlineData("TwoPlayersButton", "Two Players Menu Button")]
+    public void The_kept_home_button_shows_in_the_fight_and_not_on_the_main_menu_after_it(string mode, string leave)
+    {
+        using var g = ModeFixture.Menu();
+        ModeFixture.TapAll(g, mode, "Go");
+        Assert.True(g.RunUntil(() => g.SceneName == "duel", 2f));
+        g.Steps(2);
+        Assert.NotNull(g.TryFind("Home Button"));
+        g.Find("BarreDroite").GetInChildren<HealthPower>()!.Hp = 0;
+        g.Steps(3);
+        g.Tap(leave);
+        g.Seconds(0.5f);
+        if (g.SceneName == "duel")
+        {
+            Assert.NotNull(g.TryFind("Home Button"));   // the next round: still the way home
+            g.Tap("Home Button");
+            Assert.True(g.RunUntil(() => g.SceneName == "Menu", 1f));
+        }
+        g.Steps(2);
+        Assert.Equal("Menu", g.SceneName);
+        Assert.NotNull(g.TryFind("Main Menu"));
+        Assert.Null(g.TryFind("Home Button"));
+        g.Tap(mode);
+        Assert.NotNull(g.TryFind("Home Button"));   // a set-up shows it again
+    }
+
     /// <summary>A tournament played from its page: each CONTINUE brings the bracket up; once the tournament is over (the
     /// champion's MENU, or a loss after a won fight, which leaves by itself) the menu opens on the main menu.</summary>
     [Theory]

@@ -127,6 +127,9 @@ public sealed partial class GameManager : Script
 
         BindCanvasToMainCamera();
         home?.SetActive(false);
+        // A menu load opens on a screen with its own way back (the main menu, the bracket, a store, the selection
+        // screen): the kept home button, left shown by the last fight's set-up, would only load the menu again.
+        if (instance != null && instance != this) instance.home?.SetActive(false);
 
         if (instance == null)
         {
