@@ -225,7 +225,7 @@ public class MenuLayoutTests
 
     static readonly Color Yellow = new(1, 1, 0, 1), DarkRed = new(0.4f, 0, 0, 1), Green = new(0, 1, 0, 1), Blue = new(0, 0, 1, 1);
 
-    public static TheoryData<string> Choices() => new() { "nothing picked", "colours picked", "ninja chosen", "online", "fight world" };
+    public static TheoryData<string> Choices() => new() { "nothing picked", "colours picked", "ninja chosen", "online", "fight world", "survival team" };
 
     static void Choose(TestGame g, string choice)
     {
@@ -250,9 +250,10 @@ public class MenuLayoutTests
         using var g = Menu();
         g.Engine.MakeCurrent();
         Choose(g, choice);
-        g.Tap(choice switch { "online" => "OnlineButton", "fight world" => "FightWorldButton", _ => "OnePlayerButton" }); g.Seconds(0.6f);
+        g.Tap(choice switch { "online" => "OnlineButton", "fight world" => "FightWorldButton", "survival team" => "Fight", _ => "OnePlayerButton" }); g.Seconds(0.6f);
         if (choice == "online") { Objects.FindAny("Versus Page")!.SetActive(true); g.Frames(2); }
-        var page = Objects.FindAny(choice == "fight world" ? "For Fight" : "Versus Page")!;
+        if (choice == "survival team") { g.Tap("AddPlayer"); g.Frames(2); }
+        var page = Objects.FindAny(choice switch { "fight world" => "For Fight", "survival team" => "Survival Page", _ => "Versus Page" })!;
         var you = page.Transform.Find("Fighter 1")!.Object.Get<SpriteRenderer>()!;
         var rival = page.Transform.Find("Fighter 2")!.Object.Get<SpriteRenderer>()!;
         var (youColour, rivalColour, youSprite) = (you.Color, rival.Color, you.Sprite);
@@ -264,6 +265,7 @@ public class MenuLayoutTests
             case "ninja chosen": Assert.Equal((Color.White, DarkRed), (youColour, rivalColour)); Assert.Same(MenuLooks.Figure(2), youSprite); break;
             case "online": Assert.Equal(GameManager.instance!.enemyColor, rivalColour); break;
             case "fight world": Assert.Equal(Yellow, youColour); break;   // a fight without a mode key leaves the opponent as the scene made it
+            case "survival team": Assert.Equal((Yellow, DarkRed), (youColour, rivalColour)); Assert.True(rival.Object.ActiveInHierarchy, "the second player is shown"); break;
         }
 
         g.Tap("Go");

@@ -292,10 +292,13 @@ public class ModeTests
         Assert.Equal((true, false, "Player 2"), (gm.TwoPlayerSurvival, gm.OnePlayer, gm.player2Te));
         Assert.True(ModeFixture.On(g, "Player Droite"));
         Assert.NotNull(g.TryFind("Added"));
+        var mate = g.Find("Survival Page").FindChild("Fighter 2")!;
+        Assert.True(mate.ActiveInHierarchy, "the page shows the second player");
         g.Tap("AddPlayer");
         Assert.Equal((false, true), (gm.TwoPlayerSurvival, gm.OnePlayer));
         Assert.False(ModeFixture.On(g, "Player Droite"));
         Assert.Null(g.TryFind("Added"));
+        Assert.False(mate.ActiveInHierarchy, "one figure for one player");
     }
 
     [Fact]

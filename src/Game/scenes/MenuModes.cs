@@ -35,7 +35,11 @@ internal static class MenuModes
         MenuWidgets.Button(versus, "Go", null, "FIGHT!", new Vector2(2.4f, ButtonY), ButtonSize, Palette.Play, MenuIcon.Play, 0.5f);
 
         var survival = Page(weaponSelection, "Survival Page", "SURVIVAL", "Waves of enemies: last as long as you can", Palette.Survival);
-        MenuWidgets.Figure(survival, "Fighter", 1, new Vector2(-3.4f, -2.75f), 1.25f).With<FightPreview>();
+        MenuWidgets.Figure(survival, "Fighter 1", 1, new Vector2(-3.4f, -2.75f), 1.25f).With<FightPreview>();
+        // The second player of a team, as the fight dresses it, beside the first while "+ PLAYER 2" is on.
+        var mate = MenuWidgets.Figure(survival, "Fighter 2", 1, new Vector2(-1.6f, -2.75f), 1.25f).With<FightPreview>(p => p.Opponent = true);
+        mate.SetActive(false);
+        survival.With<FlagMark>(m => { m.Mark = mate; m.Shown = () => GameManager.instance?.TwoPlayerSurvival == true; });
         foreach (var (x, y, s) in new[] { (1.4f, -0.4f, 1.3f), (3.3f, -1.2f, 1.6f), (5.2f, -0.2f, 1.2f), (2.5f, 1.0f, 0.9f), (4.5f, 1.3f, 0.8f) })
             MenuWidgets.Icon(survival, "Enemy", MenuIcon.Skull, new Vector2(x, y), s);
         MenuWidgets.Button(survival, "Go", null, "FIGHT!", new Vector2(2.4f, ButtonY), ButtonSize, Palette.Play, MenuIcon.Play, 0.5f);
