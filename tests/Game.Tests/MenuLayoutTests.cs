@@ -78,7 +78,7 @@ public class MenuLayoutTests
             foreach (var screen in new[] { "start", "start,Settings Button", "start,Daily Gift Button", "start,Prize Wheel Button",
                          "OnePlayerButton,Customise", "OnePlayerButton,Customise,Player Weapon Tab", "OnePlayerButton,Customise,Enemy Weapon Tab",
                          "OnePlayerButton,Customise,Player Colour Tab", "OnePlayerButton,Customise,Enemy Skin Tab",
-                         "TournamentButton,Customise,Mode TOURNAMENT", "OnlineButton,Find Opponent" })
+                         "TournamentButton,Customise,Mode TOURNAMENT", "TournamentButton,Customise,Mode TOURNAMENT,NORMAL Button", "OnlineButton,Find Opponent" })
                 data.Add(w, h, screen);
         return data;
     }
@@ -100,12 +100,9 @@ public class MenuLayoutTests
             var a = rt.TransformPoint(new Vector3(rect.X, rect.Y, 0));
             var b = rt.TransformPoint(new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0));
             float minX = Math.Min(a.X, b.X), maxX = Math.Max(a.X, b.X), minY = Math.Min(a.Y, b.Y), maxY = Math.Max(a.Y, b.Y);
-            // The difficulty tabs hang off the right edge by design: only their left part need be on screen.
-            bool tab = o.Name.EndsWith(" Button", StringComparison.Ordinal) && o.Parent?.Name == "Difficulty";
             if (maxX <= 0 || minX >= width || maxY <= 0 || minY >= height) continue;   // a panel waiting off screen
-            if (minX < -0.5f || (!tab && maxX > width + 0.5f) || minY < -0.5f || maxY > height + 0.5f)
+            if (minX < -0.5f || maxX > width + 0.5f || minY < -0.5f || maxY > height + 0.5f)
                 problems.Add($"{o.Name} spans {minX:0}..{maxX:0} x {minY:0}..{maxY:0}, off the {width}x{height} screen");
-            if (tab) maxX = Math.Min(maxX, width);
             var label = o.Transform.Find("Label")?.Object;
             if (label?.Get<Text>() is not { } text || text.Value.Length == 0 || !label.ActiveInHierarchy) continue;
             float k = (maxX - minX) / Math.Max(1e-3f, rect.Width);

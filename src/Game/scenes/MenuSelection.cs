@@ -205,20 +205,26 @@ internal static class MenuSelection
         canvas.With<StickSideMarks>(m => { m.Left = left.Get<Image>(); m.Right = right.Get<Image>(); m.Row = row; });
     }
 
-    /// <summary>The three difficulty tabs, hung off the right edge; they slide in for the tournament.</summary>
+    /// <summary>Where the difficulty tabs' right edges stand from their rail: waiting past the screen's right edge, in
+    /// view, and the chosen one further in.</summary>
+    const float TabWidth = 320, RailInset = 115;
+
+    /// <summary>The three difficulty tabs, waiting past the right edge; they slide in for the tournament, wholly in
+    /// view, and the chosen one stands out further left.</summary>
     static void Difficulty(SceneObject canvas, MainSelectionScene screen)
     {
-        var edge = CanvasKit.Rect(canvas, "Difficulty", Vector2.Zero, new Vector2(0, 600), new Vector2(1, 0.5f));
+        // The rail lies left of the right edge by more than the way in (so a tab in view ends inside the screen) and by
+        // less than the way out less a tab's width (so a waiting tab lies wholly past the edge).
+        var edge = CanvasKit.Rect(canvas, "Difficulty", new Vector2(-RailInset, 0), new Vector2(0, 600), new Vector2(1, 0.5f));
         var tabs = new[] { ("EASY", "+100", nameof(MainSelectionScene.easyRewardfun), Palette.Store), ("NORMAL", "+300", nameof(MainSelectionScene.normalRewardfun), Palette.Tournament), ("HARD", "+500", nameof(MainSelectionScene.hardRewardfun), Palette.Danger) };
         var made = new SceneObject[3];
         for (int i = 0; i < tabs.Length; i++)
         {
             var (label, bonus, method, color) = tabs[i];
-            var b = CanvasKit.Rect(edge, label + " Button", new Vector2(MainSelectionScene.DifficultyOut, 0), new Vector2(400, 110), pivot: new Vector2(1, 0.5f));
-            b.With<Image>(img => { img.Sprite = MenuLooks.Rounded(4, 1.1f, 0.3f, 0.04f); img.Color = color; }).With<Button>();
-            // In the part left on screen when the tab is in (its right 100 units lie past the edge).
-            CanvasKit.Label(b, "Label", label, new Vector2(-60, 16), new Vector2(250, 56), 36, MenuWidgets.LabelColorOn(color));
-            CanvasKit.Label(b, "Bonus", bonus + " coins", new Vector2(-60, -28), new Vector2(250, 40), 24, MenuWidgets.LabelColorOn(color), bold: false);
+            var b = CanvasKit.Rect(edge, label + " Button", new Vector2(MainSelectionScene.DifficultyOut, 0), new Vector2(TabWidth, 110), pivot: new Vector2(1, 0.5f));
+            b.With<Image>(img => { img.Sprite = MenuLooks.Rounded(TabWidth / 100, 1.1f, 0.3f, 0.04f); img.Color = color; }).With<Button>();
+            CanvasKit.Label(b, "Label", label, new Vector2(0, 16), new Vector2(TabWidth - 40, 56), 36, MenuWidgets.LabelColorOn(color));
+            CanvasKit.Label(b, "Bonus", bonus + " coins", new Vector2(0, -28), new Vector2(TabWidth - 40, 40), 24, MenuWidgets.LabelColorOn(color), bold: false);
             b.Get<Button>()!.AddListener(screen, method);
             made[i] = b;
         }
