@@ -138,6 +138,60 @@ public class PortalTests
         Assert.All(f.Parts, p => Assert.Equal(BodyConstraints.None, p.Constraints));
     }
 
+    /// <summary>A limb of a fighter standing in a portal swings out of its circle and back, the rest staying in.</summary>
+    static void Swing(TestGame g, RigidBody limb, Vector2 portal)
+    {
+        Enter(g, limb, portal + new Vector2(0, 2));
+        Enter(g, limb, portal);
+    }
+
+    static bool Near(RigidBody[] parts, Vector2 at) => parts.All(p => Vector2.Distance(p.Position, at) < 0.3f);
+
+    [Fact]
+    public void A_fighter_left_standing_in_the_exit_is_not_sent_back_until_it_has_stepped_out_and_in_again()
+    {
+        using var g = Start(out var r);
+        OpenBoth(g, r);
+        Enter(g, r.Blue.Parts[0], new Vector2(-3, 0));
+        var exit = new Vector2(3, 5);
+        g.Steps(60);
+        Assert.True(Near(r.Blue.Parts, exit), "the fighter came out at the exit");
+        // Long past both portals' rest, its limbs keep moving in and out of the exit.
+        for (int i = 0; i < 5; i++)
+        {
+            Swing(g, r.Blue.Parts[1], exit);
+            g.Steps(20);
+            Assert.True(Near(r.Blue.Parts, exit), $"swing {i}: the fighter was sent back");
+        }
+        Assert.Equal(1, WeaponFixture.Played(g, WeaponArt.PortalWarpSound));
+        // Out of the exit wholly, then back in: it goes through as any fighter would.
+        foreach (var p in r.Blue.Parts) Enter(g, p, exit + new Vector2(4, 0));
+        Enter(g, r.Blue.Parts[0], exit);
+        g.Steps(1);
+        ThrowerFixture.AssertNear(new Vector2(-3, 0), r.Blue.Parts[0].Position, 0.05f, "the fighter back through");
+    }
+
+    [Fact]
+    public void A_second_portal_opened_beside_a_fighter_standing_in_the_first_sends_it_nowhere()
+    {
+        using var g = Start(out var r);
+        var first = new Vector2(-3, 0);
+        Open(g, r.One, first);
+        g.Steps(1);
+        foreach (var p in r.Blue.Parts) Enter(g, p, first);
+        // The twin opens overlapping the same fighter, as a shot fired point-blank does.
+        Open(g, r.Two, first + new Vector2(0.5f, 0));
+        g.Steps(1);
+        for (int i = 0; i < 8; i++)
+        {
+            Swing(g, r.Blue.Parts[2], first);
+            g.Steps(20);
+        }
+        Assert.Equal(0, WeaponFixture.Played(g, WeaponArt.PortalWarpSound));
+        Assert.All(r.Blue.Colliders, c => Assert.True(c.Enabled));
+        Assert.True(Near(r.Blue.Parts, first), "the fighter stayed");
+    }
+
     [Fact]
     public void A_fighter_teleported_while_the_match_end_message_shows_is_left_frozen_whole()
     {

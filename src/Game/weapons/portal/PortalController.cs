@@ -9,7 +9,10 @@ namespace Ragbrawl.Game;
 /// nothing in for 15 steps); a fighter's body part (layer 8 or 11) takes its whole fighter: the fighter's
 /// colliders go off, every unmarked body is sent to the exit (the nearest free place round it) with its
 /// rotation frozen, and nine steps later the colliders it switched off come back and the bodies are freed
-/// (frozen whole while the match-end message shows). Both portals then rest 50 steps. A portal expires
+/// (frozen whole while the match-end message shows). Both portals then rest 50 steps. A fighter that already
+/// stands in the other portal is not taken (it would come out where it is), and the portal that let a fighter out
+/// takes it back only once it has stepped out of it: a fighter left standing in a portal, or shooting the second
+/// portal beside the first, is not sent to and fro for the portals' whole life. A portal expires
 /// <see cref="timeToDesactive"/> steps after it was switched on, never while a fighter is under way.
 /// </summary>
 public sealed class PortalController : Script
@@ -32,6 +35,8 @@ public sealed class PortalController : Script
     /// <summary>The teleport sound.</summary>
     public AudioClip? PowerAbility1;
     public GameManager? gManag;
+    /// <summary>The fighter this portal let out last, until it has stepped out of it.</summary>
+    public SceneObject? LetOut;
 
     public const int LooseRest = 15, FighterRest = 50, FighterSteps = 10;
 
@@ -48,10 +53,19 @@ public sealed class PortalController : Script
 
     PortalController? Other => AutrePortal?.Get<PortalController>();
 
+    /// <summary>This portal's trigger circle, found when it is switched on.</summary>
+    Collider? area;
+
+    /// <summary>A fighter's body part reaches into this portal.</summary>
+    bool Holds(SceneObject? fighter) =>
+        area != null && FighterTeleport.Reaches(fighter, area.Bounds.Center, area.Bounds.Extents.X);
+
     protected override void OnEnable()
     {
         TimeRecup = 0;
         time = 0;
+        LetOut = null;
+        area ??= Get<Collider>();
         source ??= Objects.Find("SoundEffect")?.Get<AudioSource>();
         gManag = Objects.Find("GameManager")?.Get<GameManager>();
     }
@@ -81,6 +95,8 @@ public sealed class PortalController : Script
             TimeUndoRotation -= 1;
             if (TimeUndoRotation == 1) EndFighter();
         }
+        // Looked at only once the rest is over: by then the fighter has landed here.
+        if (LetOut != null && TimeRecup == 0 && !Holds(LetOut)) LetOut = null;
     }
 
     protected override void OnTriggerBegin(Collider other)
@@ -103,12 +119,18 @@ public sealed class PortalController : Script
             return;
         }
         if (o.Layer != FightLayers.BodyOne && o.Layer != FightLayers.BodyTwo) return;
+        var fighter = o.Parent;
+        var exitPortal = Other;
+        if (fighter == null || fighter == LetOut || (exitPortal != null && exitPortal.Holds(fighter))) return;
 
         TimeRecup = FighterRest;
-        if (Other is { } exitPortal) exitPortal.TimeRecup = FighterRest;
+        if (exitPortal != null)
+        {
+            exitPortal.TimeRecup = FighterRest;
+            exitPortal.LetOut = fighter;
+        }
         SetDistance(exit);
-        ParentStick = o.Parent;
-        if (ParentStick == null) return;
+        ParentStick = fighter;
         hold.SwitchOffColliders(ParentStick, TeleportSkip.Marked);
         var to = hold.SafeSpot(exit, exit);
         var bodies = hold.Bodies(ParentStick, TeleportSkip.Marked);

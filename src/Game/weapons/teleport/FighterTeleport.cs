@@ -122,6 +122,33 @@ public sealed class FighterTeleport
         for (int i = 0; i < list.Count; i++) list[i].Velocity = velocity;
     }
 
+    /// <summary>True when a body part of the fighter reaches into the circle: a solid collider on a fighter's body
+    /// layer, switched off for a teleport or not, on <paramref name="root"/> or an active descendant, marked parts left
+    /// out.</summary>
+    public static bool Reaches(SceneObject? root, Vector2 centre, float radius) =>
+        root != null && Reaches(root.Transform, centre, radius, true);
+
+    static bool Reaches(Transform t, Vector2 centre, float radius, bool self)
+    {
+        var o = t.Object;
+        if (o.IsDestroyed || (!self && !o.ActiveSelf)) return false;
+        if ((o.Layer == FightLayers.BodyOne || o.Layer == FightLayers.BodyTwo) && !Skipped(o, TeleportSkip.Marked))
+        {
+            var cs = o.Components;
+            for (int i = 0; i < cs.Count; i++)
+                if (cs[i] is Collider { IsTrigger: false } c)
+                {
+                    var b = c.Bounds;
+                    var near = Vector2.Clamp(centre, b.Min, b.Max);
+                    if (Vector2.DistanceSquared(near, centre) < radius * radius) return true;
+                }
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (Reaches(children[i], centre, radius, false)) return true;
+        return false;
+    }
+
     static bool Skipped(SceneObject o, TeleportSkip skip) => skip switch
     {
         TeleportSkip.Timed => o.Get<DestroyerManager>() != null,
