@@ -303,6 +303,21 @@ public class PortalTests
     }
 
     [Fact]
+    public void A_fighter_running_into_a_portal_is_not_carried_through_a_wall_beside_the_exit_and_keeps_its_run()
+    {
+        using var g = Start(out var r, more: _ => ThrowerFixture.Block("Wall", new Vector2(4.6f, 5), new Vector2(1, 6)));
+        OpenBoth(g, r);
+        foreach (var p in r.Blue.Parts) p.Velocity = new Vector2(15, 0);
+        Enter(g, r.Blue.Parts[0], new Vector2(-3, 0));
+        g.Steps(9);
+        Assert.All(r.Blue.Colliders, c => Assert.True(c.Enabled));
+        // Its run is given back once it is solid again, and the wall stops it.
+        Assert.All(r.Blue.Parts, p => Assert.True(p.Velocity.X > 5, $"a part moves at {p.Velocity}"));
+        g.Steps(30);
+        Assert.All(r.Blue.Parts, p => Assert.True(p.Position.X < 4.1f, $"a part went into the wall, at {p.Position}"));
+    }
+
+    [Fact]
     public void A_flying_portal_stops_short_of_the_first_wall_it_meets()
     {
         using var g = Start(out var r, more: rig =>

@@ -8,8 +8,8 @@ namespace Ragbrawl.Game;
 /// carries an enabled <see cref="TelepoterManager"/> is moved to the other portal on its own (which then takes
 /// nothing in for 15 steps); a fighter's body part (layer 8 or 11) takes its whole fighter: the fighter's
 /// colliders go off, every unmarked body is sent to the exit (the nearest free place round it) with its
-/// rotation frozen, and nine steps later the colliders it switched off come back and the bodies are freed
-/// (frozen whole while the match-end message shows). Both portals then rest 50 steps. A fighter that already
+/// rotation frozen and held still, and nine steps later the colliders it switched off come back and the bodies are
+/// freed with the velocities they came in with (frozen whole while the match-end message shows). Both portals then rest 50 steps. A fighter that already
 /// stands in the other portal is not taken (it would come out where it is), and the portal that let a fighter out
 /// takes it back only once it has stepped out of it: a fighter left standing in a portal, or shooting the second
 /// portal beside the first, is not sent to and fro for the portals' whole life. A portal expires
@@ -141,6 +141,7 @@ public sealed class PortalController : Script
             rb.Constraints = BodyConstraints.FreezeRotation;
             rb.MovePosition(to);
         }
+        hold.HoldStill(bodies);
         // One sound for the whole fighter, however many parts it has.
         WeaponStep.Play(source, PowerAbility1);
         TimeUndoRotation = FighterSteps;
@@ -157,6 +158,7 @@ public sealed class PortalController : Script
     void EndFighter()
     {
         hold.Restore();
+        hold.GiveBackVelocities();
         bool over = Objects.Find("EndMessage")?.Get<SpriteRenderer>() is { Enabled: true };
         var bodies = hold.Bodies(ParentStick, TeleportSkip.None);
         for (int i = 0; i < bodies.Count; i++)

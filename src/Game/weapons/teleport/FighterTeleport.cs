@@ -122,6 +122,28 @@ public sealed class FighterTeleport
         for (int i = 0; i < list.Count; i++) list[i].Velocity = velocity;
     }
 
+    readonly List<(RigidBody Body, Vector2 Velocity)> kept = new(32);
+
+    /// <summary>Stops the bodies where they are sent and keeps their velocities for <see cref="GiveBackVelocities"/>:
+    /// a fighter without colliders would otherwise carry its run through a wall beside where it lands.</summary>
+    public void HoldStill(IReadOnlyList<RigidBody> list)
+    {
+        kept.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            kept.Add((list[i], list[i].Velocity));
+            list[i].Velocity = Vector2.Zero;
+        }
+    }
+
+    /// <summary>Gives the bodies held by <see cref="HoldStill"/> their velocities back.</summary>
+    public void GiveBackVelocities()
+    {
+        for (int i = 0; i < kept.Count; i++)
+            if (kept[i].Body.Object is { IsDestroyed: false }) kept[i].Body.Velocity = kept[i].Velocity;
+        kept.Clear();
+    }
+
     /// <summary>True when a body part of the fighter reaches into the circle: a solid collider on a fighter's body
     /// layer, switched off for a teleport or not, on <paramref name="root"/> or an active descendant, marked parts left
     /// out.</summary>
