@@ -71,6 +71,36 @@ public class FightSetupTests
         Assert.Empty(g.Errors);
     }
 
+    /// <summary>The selection screen leaves a one-player stick side behind (its waking picks the left); two players
+    /// and a survival team still each get their stick, and one player alone only the chosen one.</summary>
+    [Theory]
+    [InlineData("two players", true, null)]
+    [InlineData("two players", false, null)]
+    [InlineData("two-player survival", true, null)]
+    [InlineData("two-player survival", false, null)]
+    [InlineData("one player", true, "Right Joystick")]
+    [InlineData("one player", false, "Left Joystick")]
+    public void A_stick_side_left_by_the_selection_screen_hides_no_stick_of_two_players(string mode, bool leftChosen, string? hidden)
+    {
+        var (left, right) = (MainSelectionScene.ischeckLeftJoy, MainSelectionScene.ischeckRightJoy);
+        try
+        {
+            using var g = Duel(mode, (_, gm) =>
+            {
+                MainSelectionScene.ischeckLeftJoy = leftChosen;
+                MainSelectionScene.ischeckRightJoy = !leftChosen;
+                gm.LeftUser = leftChosen;
+            });
+            g.Steps(2);
+            foreach (var stick in new[] { "Left Joystick", "Right Joystick" })
+                Assert.True(Shown(Objects.FindAny(stick)) == (stick != hidden), $"{stick} shown: {stick != hidden}");
+        }
+        finally
+        {
+            (MainSelectionScene.ischeckLeftJoy, MainSelectionScene.ischeckRightJoy) = (left, right);
+        }
+    }
+
     public static TheoryData<bool, bool, bool> Tints => new()
     {
         // colour picked, online, takes the opponent colour (the online opponent fights as its card's character)

@@ -125,13 +125,16 @@ public sealed partial class HealthPower : Script
         j = Objects.FindWithTag("joyst");
         if (!RewardedVideoAdCaller.rewardedShowd) SetInteractable(true);
         GameManager.instance?.maintext?.SetActive(false);
+        OptionPlay = Objects.Find("GameManager")?.Get<GameManager>();
         if (GameKeys.InTwoPlayer) { DuelOutcome.Show(leftjoy); DuelOutcome.Show(Rightjoy); }
-        if (GameKeys.InTour || GameKeys.InSinglePlayer || GameKeys.InSurvival)
+        // The selection screen's stick side is one player's choice: two players (who also carry the one-player key)
+        // and a survival team each keep their own stick.
+        bool shared = GameKeys.InTwoPlayer || OptionPlay is { TwoPlayerSurvival: true };
+        if (!shared && (GameKeys.InTour || GameKeys.InSinglePlayer || GameKeys.InSurvival))
         {
             if (MainSelectionScene.ischeckLeftJoy) { DuelOutcome.Show(leftjoy); DuelOutcome.Show(Rightjoy, false); }
             else if (MainSelectionScene.ischeckRightJoy) { DuelOutcome.Show(Rightjoy); DuelOutcome.Show(leftjoy, false); }
         }
-        OptionPlay = Objects.Find("GameManager")?.Get<GameManager>();
         if (!SurvivalModeOff && GameKeys.InSurvival) ShowBestScore();
         TimeDisappeair = DamageShowSteps;
         HeightBarre = Transform.LocalScale.Y;
