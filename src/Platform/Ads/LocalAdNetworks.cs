@@ -86,7 +86,9 @@ public static class AdLayout
 /// counted down in unscaled time, and their outcome, like every event, is raised on the networks' own
 /// thread, which hands it to the main thread; the frame delivers what was handed over at its end. One
 /// full-screen ad shows at a time; while it is up it takes every touch and key, and a finger that went
-/// down on it stays taken until it lifts. A video is rewarded only when it plays to the end.
+/// down on it stays taken until it lifts. For <see cref="CloseGraceSeconds"/> after it goes, a press on
+/// its close button's spot and the keys that close it are still its own: the second click of a double
+/// click on the close does not reach what lies under it. A video is rewarded only when it plays to the end.
 /// </summary>
 public sealed class LocalAdNetworks : IDisposable
 {
@@ -99,8 +101,12 @@ public sealed class LocalAdNetworks : IDisposable
     readonly List<PendingLoad> loads = new();
     readonly List<LocalBanner> banners = new();
     readonly List<BannerSpot> bannerSpots = new();
-    readonly HashSet<int> bannerFingers = new();
+    /// <summary>Fingers that went down on a banner, or on a closed ad's close button, kept until they lift.</summary>
+    readonly HashSet<int> heldFingers = new();
     bool takeAllInput;
+    /// <summary>How long a closed ad keeps its close button's spot and its keys (a double click's second press).</summary>
+    public const double CloseGraceSeconds = 0.5;
+    double closedAt = double.NegativeInfinity;
     int nextCreative;
     readonly int[] loadsStarted = new int[3];
 
@@ -175,7 +181,7 @@ public sealed class LocalAdNetworks : IDisposable
             bool hit = false;
             for (int i = 0; i < touches.Count; i++)
                 if (touches[i].Phase == TouchPhase.Began && AdLayout.Inside(close, touches[i].Position)) hit = true;
-            if (input.GetKeyDown("escape") || input.GetKeyDown("enter") || input.GetKeyDown("space")) hit = true;
+            foreach (var key in CloseKeys) if (input.GetKeyDown(key)) hit = true;
             if (hit && o.CanClose) Close();
             takeAllInput = true;
         }
@@ -189,29 +195,35 @@ public sealed class LocalAdNetworks : IDisposable
             if (Showing == null && !anyDown) takeAllInput = false;
             return;
         }
-        if (bannerSpots.Count == 0 && bannerFingers.Count == 0) return;
+        bool grace = now - closedAt < CloseGraceSeconds;
+        if (grace) foreach (var key in CloseKeys) if (input.WithholdKey(key)) InputTaken = true;
+        if (bannerSpots.Count == 0 && heldFingers.Count == 0 && !grace) return;
+        var closeSpot = AdLayout.CloseButton(w, h);
         for (int i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
             if (t.Phase != TouchPhase.Began) continue;
+            if (grace && AdLayout.Inside(closeSpot, t.Position)) { heldFingers.Add(t.FingerId); continue; }
             foreach (var b in banners)
                 if (b.Visible && AdLayout.Inside(AdLayout.Banner(b.Size, b.Position, w, h), t.Position))
                 {
-                    bannerFingers.Add(t.FingerId);
+                    heldFingers.Add(t.FingerId);
                     b.Clicked();
                     break;
                 }
         }
-        if (bannerFingers.Count == 0) return;
+        if (heldFingers.Count == 0) return;
         for (int i = touches.Count - 1; i >= 0; i--)
         {
             var t = touches[i];
-            if (!bannerFingers.Contains(t.FingerId)) continue;
-            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled) bannerFingers.Remove(t.FingerId);
+            if (!heldFingers.Contains(t.FingerId)) continue;
+            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled) heldFingers.Remove(t.FingerId);
             input.Withhold(i);
             InputTaken = true;
         }
     }
+
+    static readonly string[] CloseKeys = { "escape", "enter", "space" };
 
     internal void Update(float unscaled)
     {
@@ -289,6 +301,7 @@ public sealed class LocalAdNetworks : IDisposable
         var o = Showing;
         if (o == null) return;
         Showing = null;
+        closedAt = now;
         var closed = o.onClosed;
         bool watched = o.Watched;
         if (closed != null) Raise(() => closed(watched));

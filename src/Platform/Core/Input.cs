@@ -83,6 +83,14 @@ public sealed class InputState
     /// <summary>Takes this frame's touch at <paramref name="index"/> away from the game (an ad holds that finger).</summary>
     internal void Withhold(int index) => touches.RemoveAt(index);
 
+    /// <summary>Takes a key's press of this frame away from the game (it closed an ad a moment ago).</summary>
+    internal bool WithholdKey(string key)
+    {
+        if (!keysPressed.Remove(key)) return false;
+        keysDown.Remove(key);
+        return true;
+    }
+
     /// <summary>Takes every touch and key of this frame away from the game (a full-screen ad is up).</summary>
     internal void WithholdAll()
     {
