@@ -11,7 +11,10 @@ public sealed class MainAdsInitialization : Script
     public static MainAdsInitialization? _instance;
     /// <summary>After a failed load the next request of its kind waits a while (a network with no fill is not asked in a loop).</summary>
     public const float FirstRetry = LoadPacer.FirstWait;
-    static LoadPacer interstitialRetry = new(), rewardedRetry = new();
+    static LoadPacer interstitialRetry = new(), rewardedRetry = new(), bannerRetry = new();
+    /// <summary>The last banner asked for failed to load, and none has loaded since.</summary>
+    static bool bannerMissing;
+    SceneRegistry? scenes;
 
     protected override void Start()
     {
@@ -22,6 +25,24 @@ public sealed class MainAdsInitialization : Script
             RequestBanner();
         }
         _instance = this;
+        // The holder is kept, so a scene's start reaches it as a scene load.
+        scenes = Engine.Current.Scenes;
+        scenes.Loaded += SceneStarted;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (scenes != null) scenes.Loaded -= SceneStarted;
+    }
+
+    /// <summary>A scene's start asks for a banner again when the last one found nothing to show, once the wait
+    /// after its failure has run out and while both ad switches are still 0.</summary>
+    void SceneStarted(SceneDefinition scene)
+    {
+        if (!bannerMissing || bannerRetry.Waiting) return;
+        if (Settings.GetInt(GameKeys.RemoveAds) != 0 || Settings.GetInt(GameKeys.UnlockAll) != 0) return;
+        bannerRetry.Take();
+        RequestBanner();
     }
 
     // ---- requests ----
@@ -62,6 +83,7 @@ public sealed class MainAdsInitialization : Script
     {
         var ids = AdsIds.instance;
         if (ids == null) { Log.Error("MainAdsInitialization: no AdsIds in the scene; no banner asked for"); return; }
+        bannerMissing = false;
         bannerView = Ads.Main.CreateBanner(ids.mainBannerId, AdSize.Banner, ids.adsPosition);
         Subscribe(bannerView, HandleOnAdLoaded, HandleOnAdFailedToLoad, HandleOnAdOpened, HandleOnAdClosed, HandleOnAdLeavingApplication);
         bannerView.LoadAd(AdRequest.Default());
@@ -115,8 +137,21 @@ public sealed class MainAdsInitialization : Script
 
     // ---- banner events ----
 
-    public void HandleOnAdLoaded(object? sender, EventArgs args) => Log.Info("HandleAdLoaded event received");
-    public void HandleOnAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args) => Log.Info("HandleFailedToReceiveAd event received with message: " + args.Message);
+    public void HandleOnAdLoaded(object? sender, EventArgs args)
+    {
+        if (sender == bannerView) bannerRetry.Loaded();
+        Log.Info("HandleAdLoaded event received");
+    }
+
+    public void HandleOnAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
+    {
+        if (sender == bannerView)
+        {
+            bannerRetry.Failed();
+            bannerMissing = true;
+        }
+        Log.Info("HandleFailedToReceiveAd event received with message: " + args.Message);
+    }
     public void HandleOnAdOpened(object? sender, EventArgs args) => Log.Info("HandleAdOpened event received");
     public void HandleOnAdClosed(object? sender, EventArgs args) => Log.Info("HandleAdClosed event received");
     public void HandleOnAdLeavingApplication(object? sender, EventArgs args) => Log.Info("HandleAdLeavingApplication event received");
