@@ -278,18 +278,48 @@ public class ArenaFurnishTests
             {
                 var sea = arena.FindChild("Sea")!;
                 float depth = sea.Get<SpriteRenderer>()!.Size!.Value.Y, top = sea.Transform.Position.Y + depth / 2, bottom = top - depth;
-                var buoys = new[] { arena.FindChild("Buoy L")!, arena.FindChild("Buoy R")! };
+                // What floats is the buoy's float, its pivot at the waterline; the lamp rides above it.
+                var buoys = new[] { arena.FindChild("Buoy L")!.FindChild("Float")!, arena.FindChild("Buoy R")!.FindChild("Float")! };
                 for (int i = 0; i < 12; i++)
                 {
                     g.Steps(10);
                     foreach (var b in buoys)
                     {
                         var at = b.Transform.Position;
-                        float foot = at.Y - b.Get<SpriteRenderer>()!.Size!.Value.Y / 2;
-                        Assert.True(at.Y > bottom && at.Y < top && foot < top, $"Map{n}: {b.Name} at {at.Y:0.00}, foot {foot:0.00}, the sea from {bottom:0.00} to {top:0.00}");
+                        var look = b.Get<SpriteRenderer>()!;
+                        float foot = at.Y - look.DrawSize.Y * look.Sprite!.Pivot.Y;
+                        Assert.True(at.Y > bottom && at.Y < top && foot < top, $"Map{n}: {b.Parent!.Name} at {at.Y:0.00}, foot {foot:0.00}, the sea from {bottom:0.00} to {top:0.00}");
                     }
                 }
             }
+        }
+    }
+
+    /// <summary>A fighter passing a buoy lights its lamp, which fades back to dark; the float on the water keeps its
+    /// colours throughout, so no dark block is left over the sea.</summary>
+    [Fact]
+    public void A_passing_fighter_flashes_a_buoys_lamp_and_leaves_its_float_as_it_was()
+    {
+        int n = ArenasWith<blockrepul>().First(k => { using var probe = TestGame.WithScene(() => ArenaSet.Build()); return Arena(k).FindChild("Sea") != null; });
+        var (g, arena) = Copied(n);
+        using (g)
+        {
+            var buoy = arena.FindChild("Buoy L")!;
+            var lamp = buoy.Get<SpriteRenderer>()!;
+            var look = buoy.FindChild("Float")!.Get<SpriteRenderer>()!;
+            var colour = look.Color;
+            var passer = new SceneObject("Passer") { Layer = FightLayers.BodyOne };
+            passer.Transform.Position = buoy.FindChild("Float")!.Transform.Position + new Vector3(0, 0.1f, 0);
+            passer.With<RigidBody>(r => r.GravityScale = 0).With<CircleCollider>(c => c.Radius = 0.2f);
+            g.Steps(2);
+            Assert.True(lamp.Color.G > 0.9f, $"the lamp at {lamp.Color}");
+            passer.Destroy();
+            for (int i = 0; i < 40; i++)
+            {
+                g.Steps(1);
+                Assert.Equal(colour, look.Color);
+            }
+            Assert.True(lamp.Color.G < 0.2f, $"the lamp still lit at {lamp.Color}");
         }
     }
 

@@ -147,6 +147,33 @@ public static class ArenaObjectLooks
     /// <summary>A windmill's four sails, 1 unit across: blades widening from the hub to their tips.</summary>
     public static Sprite Sails => sails ??= MakeSails();
 
+    static Sprite? buoy, buoyLamp;
+
+    /// <summary>A harbour buoy, 0.6 wide and 0.8 high, its pivot at the waterline: a red float with a white band and
+    /// a short mast that carries the lamp.</summary>
+    public static Sprite Buoy => buoy ??= LookImages.ToSprite(PaintBuoy(48, 64), "buoy", 80, new Vector2(0.5f, 0.3f));
+
+    /// <summary>The buoy's lamp, 0.2 units across; white for its colour to tint.</summary>
+    public static Sprite BuoyLamp => buoyLamp ??= Sprite.Circle(0.1f).WithOutline(Color.FromBytes(30, 30, 36), 0.02f).Named("buoy lamp");
+
+    /// <summary>Where the lamp sits above the buoy's pivot.</summary>
+    public const float BuoyLampHeight = 0.42f;
+
+    static LookPainter PaintBuoy(int w, int h)
+    {
+        var p = new LookPainter(w, h);
+        var red = Color.FromBytes(214, 64, 52);
+        var edge = Color.FromBytes(70, 30, 28);
+        var band = Color.FromBytes(245, 245, 240);
+        var steel = Color.FromBytes(70, 74, 86);
+        p.Capsule(w * 0.5f, h * 0.5f, w * 0.5f, h * 0.9f, w * 0.05f, steel);
+        p.Polygon(new[] { new Vector2(w * 0.08f, h * 0.1f), new Vector2(w * 0.92f, h * 0.1f), new Vector2(w * 0.64f, h * 0.64f), new Vector2(w * 0.36f, h * 0.64f) },
+            red, edge, w * 0.04f);
+        p.Polygon(new[] { new Vector2(w * 0.24f, h * 0.32f), new Vector2(w * 0.76f, h * 0.32f), new Vector2(w * 0.7f, h * 0.43f), new Vector2(w * 0.3f, h * 0.43f) }, band);
+        p.Shade();
+        return p;
+    }
+
     static Sprite MakeSails()
     {
         var corners = new Vector2[16];

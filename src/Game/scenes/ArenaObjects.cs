@@ -50,7 +50,7 @@ public static class ArenaObjects
                 break;
             case 6: // Harbour: boats going to and fro, flashing buoys, the sea.
                 ForBoth(root, (name, s) => Shuttle(root, name, new(s * 9f, Overhead(0.35f)), new(2.2f, 0.35f), new(-s * 1.6f, 0), 80, 40), "Boat");
-                ForBoth(root, (name, s) => Buoy(root, name, new(s * BuoyX, SeaTop - 0.2f)), "Buoy");
+                ForBoth(root, (name, s) => Buoy(root, name, new(s * BuoyX, SeaTop - 0.2f + ArenaObjectLooks.BuoyLampHeight)), "Buoy");
                 Scroller(root, "Sea", new(0, SeaTop - SeaDepth / 2), new(90, SeaDepth), ArenaObjectLooks.Water, ArenaObjectLooks.WaterCrest, new(0.2f, 0), frame: false, order: 5);
                 break;
             case 7: // Moonlight: electric fields high up, a swapped night sky.
@@ -109,18 +109,25 @@ public static class ArenaObjects
     /// <summary>The harbour's sea: the top of its band behind the beach, and how deep the band is drawn.</summary>
     const float SeaTop = 1.6f, SeaDepth = 1.2f, BuoyX = 8.2f;
 
-    /// <summary>A buoy riding the sea band behind the fight: it bobs on the swell and flashes when a fighter passes
-    /// in front of it (a trigger, so it stops nobody).</summary>
+    /// <summary>A buoy riding the sea band behind the fight: it bobs on the swell and its lamp flashes when a fighter
+    /// passes in front of it (a trigger, so it stops nobody). The flash tints the object's own renderer, so that
+    /// renderer is the lamp, which goes dark as the flash fades; the float is a child that keeps its colours.</summary>
     static void Buoy(SceneObject root, string name, Vector2 at)
     {
         var o = new SceneObject(name, root) { Tag = "mur", Layer = FightLayers.Solid };
         o.Transform.LocalPosition = at.ToV3();
-        o.With<SpriteRenderer>(r => { r.Sprite = FighterLook.Block; r.Size = new Vector2(0.6f, 0.6f); r.Color = ArenaObjectLooks.Flash; r.SortingLayer = "Background"; r.SortingOrder = 6; })
-         .With<BoxCollider>(c => { c.Size = new Vector2(0.6f, 0.6f); c.IsTrigger = true; })
+        o.With<SpriteRenderer>(r => { r.Sprite = ArenaObjectLooks.BuoyLamp; r.Color = BuoyLampOff; r.SortingLayer = "Background"; r.SortingOrder = 7; })
+         .With<BoxCollider>(c => { c.Size = new Vector2(0.6f, 0.6f); c.Offset = new Vector2(0, -ArenaObjectLooks.BuoyLampHeight); c.IsTrigger = true; })
          .With<blockrepul>()
          .With<MovibleObject>(m => { m.Moove1 = new Vector2(0, 0.12f); m.time1Max = 50; m.Moove2 = new Vector2(0, -0.12f); m.time2Max = 50; m.timePauseMax = 10; })
          .With<DistanceCorrection>();
+        var buoyFloat = new SceneObject("Float", o) { Layer = FightLayers.Solid };
+        buoyFloat.Transform.LocalPosition = new Vector3(0, -ArenaObjectLooks.BuoyLampHeight, 0.01f);
+        buoyFloat.With<SpriteRenderer>(r => { r.Sprite = ArenaObjectLooks.Buoy; r.SortingLayer = "Background"; r.SortingOrder = 6; });
     }
+
+    /// <summary>The lamp at rest: the colour a flash fades back to.</summary>
+    static readonly Color BuoyLampOff = new(0, 0.1f, 0, 1);
 
     static void Breakable(SceneObject root, string name, Vector2 at, Vector2 size)
     {
