@@ -352,4 +352,21 @@ public class InkTests
         Assert.True(bar.Transform.LocalScale.X > 0.1f && bar.Transform.LocalScale.Y > 0.1f);
         Assert.Empty(g.Errors);
     }
+    /// <summary>The crate of ink reads as ink with its thrower's colour, not as a block of that colour: once tinted by
+    /// either side's colour its boards stay dark and its rim shows the colour.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_ink_crate_is_dark_ink_rimmed_in_its_sides_colour(bool blue)
+    {
+        var crate = WeaponArt.Crate;
+        var tint = Color.Lerp(WeaponStep.Ready(blue), Color.White, 0.35f);
+        static float Light(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+        int w = crate.PixelWidth, h = crate.PixelHeight;
+        // Between the first two seams, clear of the brace; and on the rim halfway up the left side.
+        var board = crate.GetPixel(w * 3 / 4, h * 3 / 8) * tint;
+        var rim = crate.GetPixel(w / 32, h / 2) * tint;
+        Assert.True(Light(board) < 0.2f, $"a board at {board}");
+        Assert.True(Light(rim) > 0.5f, $"the rim at {rim}");
+    }
 }

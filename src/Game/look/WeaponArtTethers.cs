@@ -91,7 +91,8 @@ public static partial class WeaponArt
     /// <summary>A bar one unit long and 0.25 thick (stretched along x to its length); white for its colour to tint.</summary>
     public static Sprite SteelBar => steelBar ??= Sprite.RoundedRect(1f, 0.25f, 0.1f).Named("ink bar");
 
-    /// <summary>A crate one unit square, planks and a cross brace; white for its colour to tint.</summary>
+    /// <summary>A crate of ink one unit square: dark ink boards, and a rim, seams and cross brace in white for the
+    /// side's colour to tint, so the crate reads as ink with its thrower's colour, not as a block of that colour.</summary>
     public static Sprite Crate => crate ??= LookImages.ToSprite(PaintCrate(64), "ink crate", 64);
 
     /// <summary>The axe's electric wave: a pale blue ring, 3 units across.</summary>
@@ -124,9 +125,10 @@ public static partial class WeaponArt
     static LookPainter PaintCrate(int px)
     {
         var p = new LookPainter(px, px);
-        var wood = new Color(0.95f, 0.95f, 0.95f, 1);
-        var seam = new Color(0.55f, 0.55f, 0.55f, 1);
-        p.RoundedRect(px / 2f, px / 2f, px * 0.48f, px * 0.48f, px * 0.06f, wood, seam, px * 0.06f);
+        var ink = new Color(InkBlack.R * 1.6f, InkBlack.G * 1.6f, InkBlack.B * 1.6f, 1);
+        var seam = new Color(0.9f, 0.9f, 0.9f, 1);
+        // The rim is drawn outside the boards: the boards stop short of the edge so it is not cut off.
+        p.RoundedRect(px / 2f, px / 2f, px * 0.42f, px * 0.42f, px * 0.04f, ink, seam, px * 0.06f);
         for (int i = 1; i < 4; i++) p.Capsule(px * 0.1f, px * i / 4f, px * 0.9f, px * i / 4f, px * 0.012f, seam, seam, 0);
         p.Capsule(px * 0.14f, px * 0.14f, px * 0.86f, px * 0.86f, px * 0.04f, seam, seam, 0);
         return p;
