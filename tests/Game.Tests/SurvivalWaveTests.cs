@@ -121,14 +121,44 @@ public class SurvivalWaveTests
     [Fact]
     public void The_block_pool_never_shows_a_block()
     {
-        using var g = Survival(1);
+        Createrrain waves = null!;
+        using var g = TestGame.WithScene(() =>
+        {
+            var bloc = new SceneObject("Bloc").With<BoxCollider>().MakeTemplate();
+            new SceneObject("Waves").With<Createrrain>(c =>
+            {
+                waves = c;
+                for (int n = 1; n <= Createrrain.EnemyCount; n++)
+                {
+                    var enemy = new SceneObject($"aiplayer{n}");
+                    enemy.SetActive(false);
+                    c.SetEnemy(n, enemy);
+                }
+                c.bloc = bloc;
+                (c.MinPosition, c.MaxPosition, c.hauteurObjectmin, c.hauteurObjectmax) = (10, 60, 3, 8);
+            });
+        });
         g.Frame();
-        var waves = Arena(g).FindChild("Waves")!.Get<Createrrain>()!;
         Assert.Equal(3, waves.blocs.Count);
         g.Seconds(16);
         Assert.All(waves.blocs, b => Assert.False(b.ActiveSelf));
         Assert.Contains(g.Log, l => l.Text == "Should Not Run");
         Assert.InRange(waves.blocPoolPosition.X, waves.MinPosition, waves.MaxPosition);
+    }
+
+    /// <summary>A survival run, alone or as a team, keeps no block pool, so its log stays free of the pool's lines.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_survival_run_keeps_no_block_pool_and_logs_none_of_its_lines(bool team)
+    {
+        using var g = team ? Survival(team: true) : Survival(1);
+        g.Frame();
+        var waves = Arena(g).FindChild("Waves")!.Get<Createrrain>()!;
+        g.Seconds(26);
+        Assert.Empty(waves.blocs);
+        Assert.DoesNotContain(g.Log, l => l.Text == "Should Not Run");
+        Assert.Empty(g.Errors);
     }
 
     /// <summary>A team beats its wave while both players push their sticks: the win panel puts both sticks away, they let

@@ -5,7 +5,7 @@ namespace Ragbrawl.Game;
 
 /// <summary>
 /// The survival layer of the fight scene. "SurvivalMap" (a template, copied only in survival) holds the
-/// long ground, "Waves" (<see cref="Createrrain"/> with the block template), "Course"
+/// long ground, "Waves" (<see cref="Createrrain"/>, with no block pool), "Course"
 /// (<see cref="SurvivorMapGeneration"/>), "Only Survive", six minions ("Minion 1" …, tagged "efface") and "Bounds"
 /// (<see cref="SurvivalBounds"/>: whoever leaves the course is out).
 /// In the scene, switched off: "aiplayer1" … "aiplayer30", pale ragdolls built like the fighters, each
@@ -81,7 +81,8 @@ public static class DuelSurvival
         new SceneObject("Waves", template).With<Createrrain>(c =>
         {
             for (int n = 1; n <= enemies.Length; n++) c.SetEnemy(n, enemies[n - 1]);
-            c.bloc = Block();
+            // Its block pool would only move blocks that never show and log each call: survival keeps none.
+            c.pooledAmount = 0;
             (c.MinPosition, c.MaxPosition, c.hauteurObjectmin, c.hauteurObjectmax) = (10, 60, 3, 8);
         });
         SurvivorMapGeneration? generation = null;
@@ -219,14 +220,6 @@ public static class DuelSurvival
     }
 
     /// <summary>The block the waves' pool copies (it never shows).</summary>
-    static SceneObject Block()
-    {
-        var bloc = new SceneObject("Bloc") { Tag = "mur", Layer = FightLayers.Solid };
-        bloc.With<SpriteRenderer>(r => { r.Sprite = FighterLook.Block; r.Size = new Vector2(1.2f, 1.2f); r.Color = FighterLook.Wall; r.SortingLayer = "Arena"; })
-            .With<BoxCollider>(c => c.Size = new Vector2(1.2f, 1.2f));
-        return bloc.MakeTemplate();
-    }
-
     // ---- the course ----
 
     /// <summary>The five course templates: up-stair, flat stair, down-stair, platform, booster. A stair spans one
