@@ -7,6 +7,8 @@ namespace Ragbrawl.Game;
 public static class MenuHeroLocks
 {
     public const string PanelName = "Hero Buy Panel";
+    /// <summary>The panel's dim; its plate, pictures and buttons stand above it.</summary>
+    const int Order = MenuOrder.Overlay + 4;
 
     /// <summary>The tile's padlock and price, shown while the hero is not owned, and the tap that offers it.</summary>
     internal static void AddLock(SceneObject tile, int character, HeroBuyPanel panel)
@@ -22,22 +24,25 @@ public static class MenuHeroLocks
     internal static HeroBuyPanel BuildPanel(SceneObject screen, MenuType store)
     {
         var root = new SceneObject(PanelName, screen);
-        root.Transform.LocalPosition = new Vector3(0, 0, -0.5f);
-        var dim = MenuWidgets.Picture(root, "Dim", Sprite.Rect(40, 20), Vector2.Zero, null, MenuOrder.Overlay, Palette.Dim)
-            .With<BoxCollider>(c => c.Size = new Vector2(40, 20));
-        var plate = MenuWidgets.Plate(root, "Panel", new Vector2(0, -0.2f), new Vector2(6.4f, 5.2f), Palette.PanelLight, MenuOrder.Overlay + 1);
-        var title = MenuWidgets.Label(plate, "Title", "", new Vector2(0, 1.95f), 0.5f, Palette.Text, MenuOrder.Overlay + 4);
+        // In front of the kept home and sound buttons (z −2, on "Foreground" up to order Overlay + 3), so it dims them
+        // and takes their taps too.
+        root.Transform.LocalPosition = new Vector3(0, 0, -3f);
+        var dim = MenuWidgets.Picture(root, "Dim", Sprite.Rect(40, 20), Vector2.Zero, null, Order, Palette.Dim)
+            .With<BoxCollider>(c => c.Size = new Vector2(40, 20))
+            .With<ModalDim>();
+        var plate = MenuWidgets.Plate(root, "Panel", new Vector2(0, -0.2f), new Vector2(6.4f, 5.2f), Palette.PanelLight, Order + 1);
+        var title = MenuWidgets.Label(plate, "Title", "", new Vector2(0, 1.95f), 0.5f, Palette.Text, Order + 4);
         var figures = new SceneObject[CharacterLooks.Count + 1];
         for (int n = 2; n <= CharacterLooks.Count; n++)
         {
-            figures[n] = MenuWidgets.Figure(plate, "Figure " + n, n, new Vector2(0, -0.55f), 0.62f, null, MenuOrder.Overlay + 3);
+            figures[n] = MenuWidgets.Figure(plate, "Figure " + n, n, new Vector2(0, -0.55f), 0.62f, null, Order + 3);
             figures[n].SetActive(false);
         }
-        var tag = MenuWidgets.Plate(plate, "Price", new Vector2(0, -0.95f), new Vector2(1.9f, 0.6f), Palette.Ink, MenuOrder.Overlay + 3, 0.3f);
-        MenuWidgets.Icon(tag, "Coin", MenuIcon.Coin, new Vector2(-0.55f, 0), 0.44f, MenuOrder.Overlay + 4);
-        var price = MenuWidgets.Label(tag, "Amount", "", new Vector2(0.22f, 0), 0.36f, Palette.Coin, MenuOrder.Overlay + 4);
-        var cancel = MenuWidgets.Button(plate, "Hero Buy Cancel", null, "CANCEL", new Vector2(-1.5f, -1.9f), new Vector2(2.6f, 0.8f), Palette.Neutral, null, 0.34f, MenuOrder.Overlay + 2);
-        var buy = MenuWidgets.Button(plate, "Hero Buy", null, "BUY", new Vector2(1.5f, -1.9f), new Vector2(2.6f, 0.8f), Palette.Store, MenuIcon.Coin, 0.38f, MenuOrder.Overlay + 2);
+        var tag = MenuWidgets.Plate(plate, "Price", new Vector2(0, -0.95f), new Vector2(1.9f, 0.6f), Palette.Ink, Order + 3, 0.3f);
+        MenuWidgets.Icon(tag, "Coin", MenuIcon.Coin, new Vector2(-0.55f, 0), 0.44f, Order + 4);
+        var price = MenuWidgets.Label(tag, "Amount", "", new Vector2(0.22f, 0), 0.36f, Palette.Coin, Order + 4);
+        var cancel = MenuWidgets.Button(plate, "Hero Buy Cancel", null, "CANCEL", new Vector2(-1.5f, -1.9f), new Vector2(2.6f, 0.8f), Palette.Neutral, null, 0.34f, Order + 2);
+        var buy = MenuWidgets.Button(plate, "Hero Buy", null, "BUY", new Vector2(1.5f, -1.9f), new Vector2(2.6f, 0.8f), Palette.Store, MenuIcon.Coin, 0.38f, Order + 2);
         var panel = root.Add<HeroBuyPanel>();
         panel.Store = store;
         panel.Title = title.Get<TextMesh>();
@@ -46,6 +51,7 @@ public static class MenuHeroLocks
         cancel.With<MenuTapAction>(a => a.Tapped = panel.Close);
         buy.With<MenuTapAction>(a => a.Tapped = panel.Buy);
         dim.With<MenuTapAction>(a => a.Tapped = panel.Close);
+        MenuWidgets.OnLayer(root, "Foreground");
         root.SetActive(false);
         return panel;
     }
@@ -88,6 +94,7 @@ public sealed class HeroBuyPanel : Script
     {
         if (character < 2 || character > CharacterLooks.Count) { Log.Error($"HeroBuyPanel: no hero {character} to offer"); return; }
         Offered = character;
+        closing = false;
         if (Title != null) Title.Text = CharacterLooks.Name(character).ToUpperInvariant();
         if (Price != null) Price.Text = MenuStore.CharacterPrice(character).ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (int n = 0; n < Figures.Length; n++) Figures[n]?.SetActive(n == character);
@@ -106,9 +113,22 @@ public sealed class HeroBuyPanel : Script
         if (n < Cues.Length) Cues[n]?.Play();
     }
 
+    bool closing;
+
+    /// <summary>Closes the panel at the end of the frame: the menu's rows see this frame's tap after the panel's
+    /// buttons, and must still find the panel's dim over what lies beneath it.</summary>
     public void Close()
     {
         Offered = 0;
+        closing = true;
+    }
+
+    protected override void OnEnable() => closing = false;
+
+    protected override void LateFrame()
+    {
+        if (!closing) return;
+        closing = false;
         Object.SetActive(false);
     }
 }

@@ -22,6 +22,11 @@ internal static class MenuHud
             .With<Image>(i => i.Sprite = MenuLooks.Icon(MenuIcon.Coin));
         var coinText = MenuWidgets.UiRect("Coin Text", coins, new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(140, 56), new Vector2(0, 0.5f))
             .With<Text>(t => { t.FontSize = 34; t.Bold = true; t.Color = Palette.Coin; t.Alignment = TextAnchor.MiddleLeft; });
+        // Last, so it lies over the icon and the count.
+        var coinShade = MenuWidgets.UiRect("Shade", coins, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 64))
+            .With<Image>(i => { i.Sprite = MenuLooks.Rounded(2.3f, 0.64f, 0.32f, 0.04f); i.Color = Palette.Dim; i.RaycastTarget = false; });
+        coinShade.SetActive(false);
+        coins.With<CanvasDim>(d => d.Shade = coinShade);
 
         var home = HudButton(gm, "Home Button", "home", MenuIcon.Home, Palette.Play, new Vector2(-1, 1));
         var sound = HudButton(gm, "Sound Button", "son", MenuIcon.SoundOn, Palette.Neutral, new Vector2(1, 1), new Vector2(4.25f, 0.62f));

@@ -227,7 +227,7 @@ public static class MenuScene
     {
         var loading = new SceneObject("Loading");
         loading.Transform.Position = new Vector3(0, 0, -3);
-        MenuWidgets.Picture(loading, "Dim", Sprite.Rect(40, 20), Vector2.Zero, null, MenuOrder.Overlay + 5, Palette.Dim);
+        MenuWidgets.Picture(loading, "Dim", Sprite.Rect(40, 20), Vector2.Zero, null, MenuOrder.Overlay + 5, Palette.Dim).With<ModalDim>();
         MenuWidgets.Label(loading, "Label", "LOADING…", Vector2.Zero, 0.7f, Palette.Text, MenuOrder.Overlay + 6);
         MenuWidgets.OnLayer(loading, "Foreground");
         loading.SetActive(false);
@@ -243,7 +243,8 @@ public static class MenuScene
         var pp = new SceneObject("Consent Panel", holder);
         pp.Transform.Position = new Vector3(0, 0, -4);
         MenuWidgets.Picture(pp, "Dim", Sprite.Rect(40, 20), Vector2.Zero, null, MenuOrder.Overlay + 7, Palette.Dim)
-            .With<BoxCollider>(c => c.Size = new Vector2(40, 20));
+            .With<BoxCollider>(c => c.Size = new Vector2(40, 20))
+            .With<ModalDim>();
         MenuWidgets.Plate(pp, "Panel", Vector2.Zero, new Vector2(9, 5), Palette.PanelLight, MenuOrder.Overlay + 8);
         MenuWidgets.Label(pp, "Title", "YOUR PRIVACY", new Vector2(0, 1.7f), 0.5f, Palette.Text, MenuOrder.Overlay + 10);
         MenuWidgets.Label(pp, "Body", "We keep your progress on this device only.\nPlease read and accept our privacy policy.", new Vector2(0, 0.5f), 0.3f, Palette.TextMuted, MenuOrder.Overlay + 10, bold: false);
