@@ -238,6 +238,42 @@ public class ModeTests
         Assert.NotNull(g.TryFind("Home Button"));   // a set-up shows it again
     }
 
+    /// <summary>After a mode's fight and its MENU, the main menu's WEAPONS opens the weapon store, not the page of the
+    /// mode last played (the online page stood over the store, with no way back but another fight).</summary>
+    [Theory]
+    [InlineData("OnlineButton")]
+    [InlineData("OnePlayerButton")]
+    public void The_weapons_button_opens_the_store_after_a_fight(string mode)
+    {
+        using var g = ModeFixture.Menu();
+        g.Tap(mode);
+        g.Frame();
+        if (mode == "OnlineButton")
+        {
+            ModeFixture.TapAll(g, "Find Opponent");
+            g.Seconds(ForOnlineMode.SearchSeconds + ForOnlineMode.RevealSeconds + 0.2f);
+            g.Tap("Online Fight");
+        }
+        else g.Tap("Go");
+        Assert.True(g.RunUntil(() => g.SceneName == "duel", 3f));
+        g.Steps(2);
+        g.Find("BarreGauche").GetInChildren<HealthPower>()!.Hp = 0;
+        g.Steps(3);
+        g.Tap("Lose Menu Button");
+        Assert.True(g.RunUntil(() => g.SceneName == "Menu", 2f));
+        g.Steps(2);
+
+        g.Tap("WeaponStoreButton");
+        g.Frames(2);
+        Assert.NotNull(g.TryFind("Weapon Store"));
+        Assert.Null(g.TryFind("Online Page"));
+        Assert.Null(g.TryFind("Versus Page"));
+        g.Key("escape");
+        g.Frames(2);
+        Assert.NotNull(g.TryFind("Main Menu"));
+        Assert.Null(g.TryFind("Weapon Store"));
+    }
+
     /// <summary>A tournament played from its page: each CONTINUE brings the bracket up; once the tournament is over (the
     /// champion's MENU, or a loss after a won fight, which leaves by itself) the menu opens on the main menu.</summary>
     [Theory]

@@ -235,10 +235,15 @@ public sealed partial class GameManager
         MenuScreens.Switch(OpenCharacters);
     }
 
-    void RowWeaponStore() => MenuScreens.Switch(OpenWeapons);
+    void RowWeaponStore()
+    {
+        MenuScreens.Switch(OpenWeapons);
+        ModePages.StoreAsked = true;
+    }
 
     void RowBackWeapon()
     {
+        ModePages.StoreAsked = false;
         StoredKey.WriteAll(TournamentKeys);
         MenuScreens.Switch(CloseWeapons);
     }

@@ -198,7 +198,8 @@ internal static class MenuModes
 
 /// <summary>
 /// On "WeaponSelection": while one of its mode pages is shown the weapon store under it is hidden, and in
-/// the online set-up (which shows no page) the online page takes their place.
+/// the online set-up (which shows no page) the online page takes their place. The main menu's WEAPONS
+/// opens the store itself, whatever mode was set up last: the online flags outlive a fight and its MENU.
 /// </summary>
 public sealed class ModePages : Script
 {
@@ -206,12 +207,17 @@ public sealed class ModePages : Script
     public SceneObject?[] Pages = Array.Empty<SceneObject?>();
     public SceneObject? Online;
 
+    /// <summary>The WEAPONS button opened the screen for the store; its BACK (or the screen going) ends that.</summary>
+    public static bool StoreAsked;
+
+    protected override void OnDisable() => StoreAsked = false;
+
     protected override void LateFrame()
     {
         bool page = false;
         foreach (var p in Pages) page |= p is { ActiveSelf: true };
         var g = GameManager.instance;
-        bool online = !page && g is { ischeckOnlineMode: true, CharCustomize: true };
+        bool online = !page && !StoreAsked && g is { ischeckOnlineMode: true, CharCustomize: true };
         if (Online != null && Online.ActiveSelf != online) Online.SetActive(online);
         bool store = !page && !online;
         if (Store != null && Store.ActiveSelf != store) Store.SetActive(store);
