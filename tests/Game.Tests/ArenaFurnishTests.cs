@@ -486,6 +486,21 @@ public class ArenaFurnishTests
         Assert.True(g.RunUntil(() => player.Hp < 1, 30), $"{where}: the computer never reached the player");
     }
 
+    /// <summary>A fighter flung high up beside the low ceiling (a boot's kick does it) comes back down into the
+    /// arena: the slab has no top out of sight for it to land and stay on.</summary>
+    [Fact]
+    public void A_fighter_flung_up_beside_the_low_ceiling_comes_back_down()
+    {
+        using var g = ComputerFight(ArenaWith(ArenaSet.Layout.LowCeiling), seed: 3);
+        g.Seconds(1);
+        var ceiling = Box(g, "Ceiling");
+        float gap = (ceiling.MinX - ArenaBuilder.HalfWidth) / 2;
+        Place(g, "Perso", "Corps", new Vector2(gap, 18));
+        foreach (var body in g.Find("Perso").GetAllInChildren<RigidBody>()) body.Velocity = new Vector2(6, 8);
+        var torso = g.Find("Corps").Get<RigidBody>()!;
+        Assert.True(g.RunUntil(() => torso.Position.Y < 4, 6), $"the fighter stayed up at {torso.Position}");
+    }
+
     [Fact]
     public void A_windmills_sails_turn_during_a_fight()
     {

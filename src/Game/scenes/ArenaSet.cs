@@ -39,8 +39,9 @@ public static class ArenaSet
     /// <summary>The lowest underside of a ledge a standing fighter walks under: a lower one stops its head, and
     /// the space behind it becomes a corner the other fighter can't reach.</summary>
     public const float HeadRoom = 3.6f;
-    /// <summary>The top of a hanging ceiling, above what the camera shows.</summary>
-    const float CeilingTop = 15f;
+    /// <summary>The top of a hanging ceiling: up to the stoppers' ceiling, as the walls, so a fighter flung up past
+    /// its side finds no top to land on out of sight and out of reach.</summary>
+    const float CeilingTop = StopperTop - 0.5f;
     /// <summary>A versus arena's sky tints: the one its <see cref="SoundPlayer_"/> fits to the camera's zoom in every
     /// versus fight, and the dusk one it shows in two-player fights and the tournament.</summary>
     public const string SkyTint = "Sky Tint", DuskTint = "Dusk Tint";
@@ -151,7 +152,7 @@ public static class ArenaSet
                 break;
             case Layout.LowCeiling:
                 Floor(root, t); Walls(root, t);
-                // A slab hanging from out of sight: a fighter knocked up never lands on top of it, out of reach.
+                // A slab hanging from out of sight, with no top a fighter knocked up could land on.
                 ceilingAt = J(5f, 5.6f);
                 ArenaCeiling.Build(root, t, ceilingAt, CeilingTop, 2 * J(5f, 6.5f));
                 Pair(root, "Bouncy", "rebond", FightLayers.Ground, J(8f, 8.8f), 0.15f, new(2f, 0.3f), t.Pad);
