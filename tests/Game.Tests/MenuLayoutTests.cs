@@ -76,7 +76,7 @@ public class MenuLayoutTests
         var data = new TheoryData<int, int, string>();
         foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1024, 768) })
             foreach (var screen in new[] { "start", "start,Settings Button", "start,Daily Gift Button", "start,Prize Wheel Button",
-                         "OnePlayerButton,Customise", "OnePlayerButton,Customise,Player Weapon Tab", "OnePlayerButton,Customise,Enemy Weapon Tab",
+                         "OnePlayerButton,Customise", "TwoPlayersButton,Customise", "OnePlayerButton,Customise,Player Weapon Tab", "OnePlayerButton,Customise,Enemy Weapon Tab",
                          "OnePlayerButton,Customise,Player Colour Tab", "OnePlayerButton,Customise,Enemy Skin Tab",
                          "TournamentButton,Customise,Mode TOURNAMENT", "TournamentButton,Customise,Mode TOURNAMENT,NORMAL Button", "OnlineButton,Find Opponent" })
                 data.Add(w, h, screen);
