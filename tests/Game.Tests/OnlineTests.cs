@@ -127,6 +127,41 @@ public class OnlineTests
         Assert.Same(MenuLooks.Figure(7), card.FindChild("Fighter")!.Get<Image>()!.Sprite);
     }
 
+    /// <summary>The screen span (bottom, top) of a rect, or of a text's line of type within its rect.</summary>
+    static (float Bottom, float Top) Span(SceneObject o)
+    {
+        var rt = (RectTransform)o.Transform;
+        var r = rt.Rect;
+        float bottom = rt.TransformPoint(new Vector3(0, r.Y, 0)).Y, top = rt.TransformPoint(new Vector3(0, r.Y + r.Height, 0)).Y;
+        if (o.Get<Text>() is not { } text) return (bottom, top);
+        float half = text.ResolvedFontSize(r.Size) * (top - bottom) / r.Height / 2, middle = rt.ScreenCenter.Y;
+        return (middle - half, middle + half);
+    }
+
+    /// <summary>Each card's name stands between the portrait above it and the fighter below, touching neither.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void The_names_stand_clear_of_the_portrait_and_the_fighter(int width, int height)
+    {
+        using var g = TestGame.Start(seed: 1, width: width, height: height);
+        g.Store.SetInt("ppAccept", 1);
+        g.Load("Menu");
+        g.Frames(2);
+        g.Tap("OnlineButton");
+        g.Tap("Find Opponent");
+        g.Seconds(ForOnlineMode.SearchSeconds + 0.2f);
+        foreach (var (card, portrait, name) in new[] { ("Player Card", "Portrait Disc", "Player Name"), ("Opponent Card", "Opponent/Portrait", "Opponent/Name") })
+        {
+            var c = g.Find(card).Transform;
+            var (nameBottom, nameTop) = Span(c.Find(name)!.Object);
+            Assert.True(nameTop < Span(c.Find(portrait)!.Object).Bottom, $"{card}: the name runs into the portrait");
+            var fighter = c.Find(portrait.Contains('/') ? "Opponent/Fighter" : "Fighter")!.Object;
+            Assert.True(nameBottom > Span(fighter).Top, $"{card}: the name runs into the fighter");
+        }
+    }
+
     [Fact]
     public void Outside_the_online_match_the_screen_goes_straight_to_its_second_stage()
     {

@@ -27,7 +27,8 @@ internal static class MenuOnline
         var you = Card(canvas, "Player Card", "YOU", -450, Palette.SideOne);
         CanvasKit.Picture(you, "Portrait Disc", Sprite.Circle(0.95f).WithOutline(Palette.Ink, 0.05f), new Vector2(0, 118), new Vector2(190, 190), Palette.SideOne);
         search.playerHead = MenuSelection.HeadWithSkins(you, new Vector2(0, 108), 1.5f, CharacterLooks.Part(1, CharacterLooks.Head));
-        search.playerCharacterName = CanvasKit.Label(you, "Player Name", "", new Vector2(0, 10), new Vector2(480, 70), 44, Palette.Text).Get<Text>();
+        // Under the disc (its foot at 23), above the fighter (its head at −45).
+        search.playerCharacterName = CanvasKit.Label(you, "Player Name", "", new Vector2(0, -2), new Vector2(480, 70), 44, Palette.Text).Get<Text>();
         CanvasKit.Picture(you, "Fighter", MenuLooks.Figure(1), new Vector2(-90, -160), new Vector2(100, 230)).With<FightPreview>();
         search.weaponsofPlayer = MenuSelection.WeaponPreviews(you, new Vector2(120, -175), 140, withRandom: false);
         MenuSelection.RandomWeapon(you, "Player Card", new Vector2(80, -175), 0.8f, enemy: false);
@@ -40,7 +41,7 @@ internal static class MenuOnline
         search.flagImage = CanvasKit.Picture(found, "Flag", FlagLooks.Flag(0), new Vector2(120, 150), new Vector2(150, 100)).Get<Image>();
         search.playerImages!.Enabled = false;
         search.flagImage!.Enabled = false;
-        search.playerNameText = CanvasKit.Label(found, "Name", "", new Vector2(0, 10), new Vector2(480, 70), 44, Palette.Text).Get<Text>();
+        search.playerNameText = CanvasKit.Label(found, "Name", "", new Vector2(0, -2), new Vector2(480, 70), 44, Palette.Text).Get<Text>();
         // The fighter the opponent plays, facing the player; the search shows its character once it is found.
         var figure = CanvasKit.Picture(found, "Fighter", MenuLooks.Figure(1), new Vector2(-90, -160), new Vector2(100, 230));
         figure.Transform.LocalScale = new Vector3(-1, 1, 1);
