@@ -24,7 +24,7 @@ public static class SurvivalLooks
 
     static Sprite? minionBody, eye, deadEye, arrow, burst, beam, wall;
 
-    /// <summary>The course's end walls and steps: square-cornered, so a slab keeps straight edges when stretched.</summary>
+    /// <summary>The course's steps: square-cornered, so a slab keeps straight edges when stretched.</summary>
     public static Sprite Wall => wall ??= Sprite.Rect(1, 1).Named("survival wall");
 
     /// <summary>A booster's rising air: clear at its two long sides, brightest along its middle, so it reads as a

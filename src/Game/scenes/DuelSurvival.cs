@@ -47,10 +47,15 @@ public static class DuelSurvival
         float width = GroundEnd - GroundStart + 2 * Beyond, middle = (GroundEnd + GroundStart) / 2;
         ArenaBuilder.Block("Ground", root, "sol", FightLayers.Ground, new(middle, -0.6f), new(width, 1.2f), SurvivalLooks.Grass);
         ArenaBuilder.Block("Soil", root, "Untagged", FightLayers.Ground, new(middle, -6.2f), new(width, 10f), SurvivalLooks.Soil, collide: false);
-        // Inner faces one unit in from the ground's ends; the rest of each wall lies beyond.
+        // Inner faces one unit in from the ground's ends; the rest of each wall lies beyond. Masonry a unit to a
+        // tile, as the arenas' walls: the camera often holds a wall beside the player, and a flat slab read as a hole.
         foreach (var (name, x) in new[] { ("Wall Start", GroundStart + 1 - WallThickness / 2), ("Wall End", GroundEnd - 1 + WallThickness / 2) })
-            ArenaBuilder.Block(name, root, "mur", FightLayers.Solid, new(x, WallHeight / 2), new(WallThickness, WallHeight), FighterLook.Wall)
-                .Get<SpriteRenderer>()!.Sprite = SurvivalLooks.Wall;
+        {
+            var r = ArenaBuilder.Block(name, root, "mur", FightLayers.Solid, new(x, WallHeight / 2), new(WallThickness, WallHeight), Color.White)
+                .Get<SpriteRenderer>()!;
+            r.Sprite = ArenaBlockLooks.Masonry(FighterLook.Wall);
+            r.Material.TextureScale = new Vector2(WallThickness, WallHeight);
+        }
         return root;
     }
 
