@@ -295,24 +295,27 @@ public class ArenaFurnishTests
         }
     }
 
-    /// <summary>A fighter passing a buoy lights its lamp, which fades back to dark; the float on the water keeps its
-    /// colours throughout, so no dark block is left over the sea.</summary>
-    [Fact]
-    public void A_passing_fighter_flashes_a_buoys_lamp_and_leaves_its_float_as_it_was()
+    /// <summary>A fighter touching a harbour buoy or the meadow's flashing block lights its lamp, which fades back to
+    /// dark; the float or the block itself keeps its colours throughout, so nothing is left gone dark in the arena.</summary>
+    [Theory]
+    [InlineData("Buoy L", "Float")]
+    [InlineData("Flash Block", "Body")]
+    public void A_touch_flashes_a_lamp_and_leaves_what_carries_it_as_it_was(string name, string carrier)
     {
-        int n = ArenasWith<blockrepul>().First(k => { using var probe = TestGame.WithScene(() => ArenaSet.Build()); return Arena(k).FindChild("Sea") != null; });
+        int n = ArenasWith<blockrepul>().First(k => { using var probe = TestGame.WithScene(() => ArenaSet.Build()); return Arena(k).FindChild(name) != null; });
         var (g, arena) = Copied(n);
         using (g)
         {
-            var buoy = arena.FindChild("Buoy L")!;
-            var lamp = buoy.Get<SpriteRenderer>()!;
-            var look = buoy.FindChild("Float")!.Get<SpriteRenderer>()!;
+            var lit = arena.FindChild(name)!;
+            var lamp = lit.Get<SpriteRenderer>()!;
+            var look = lit.FindChild(carrier)!.Get<SpriteRenderer>()!;
             var colour = look.Color;
             var passer = new SceneObject("Passer") { Layer = FightLayers.BodyOne };
-            passer.Transform.Position = buoy.FindChild("Float")!.Transform.Position + new Vector3(0, 0.1f, 0);
-            passer.With<RigidBody>(r => r.GravityScale = 0).With<CircleCollider>(c => c.Radius = 0.2f);
-            g.Steps(2);
-            Assert.True(lamp.Color.G > 0.9f, $"the lamp at {lamp.Color}");
+            var at = lit.FindChild(carrier)!.Transform.Position;
+            // Over a solid block, falling onto its top; through a buoy, which stops nobody.
+            passer.Transform.Position = at + new Vector3(0, lit.Get<BoxCollider>()!.IsTrigger ? 0.1f : 0.6f, 0);
+            passer.With<RigidBody>(r => { r.GravityScale = 0; r.Velocity = new Vector2(0, -3); }).With<CircleCollider>(c => c.Radius = 0.2f);
+            Assert.True(g.RunUntil(() => lamp.Color.G > 0.9f, 1), $"the lamp at {lamp.Color}");
             passer.Destroy();
             for (int i = 0; i < 40; i++)
             {

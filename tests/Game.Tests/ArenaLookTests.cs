@@ -7,11 +7,12 @@ namespace Ragbrawl.Game.Tests;
 /// they collide with; the ring-out line painted where the round-end sensors begin.</summary>
 public class ArenaLookTests
 {
-    /// <summary>Every solid or floor block of an arena other than its ground, with its drawn and collided sizes.</summary>
+    /// <summary>Every solid or floor block of an arena other than its ground, with its drawn and collided sizes; a block
+    /// whose own renderer is a lamp on it (the flashing block) is drawn by its "Body".</summary>
     static IEnumerable<(string Name, SpriteRenderer Drawn, Vector2 Shape)> Blocks(SceneObject arena) =>
         arena.GetAllInChildren<BoxCollider>(includeInactive: true)
             .Where(c => !c.IsTrigger && c.Object.Tag is "sol" or "mur" && !c.Object.Name.StartsWith("Ground", StringComparison.Ordinal))
-            .Select(c => (c.Object.Name, c.Object.Get<SpriteRenderer>()!, c.Size));
+            .Select(c => (c.Object.Name, (c.Object.FindChild("Body") ?? c.Object).Get<SpriteRenderer>()!, c.Size));
 
     [Theory, MemberData(nameof(ArenaTests.Numbers), MemberType = typeof(ArenaTests))]
     public void No_wall_tower_or_platform_is_left_a_plain_block_and_each_is_drawn_to_its_collider(int n)

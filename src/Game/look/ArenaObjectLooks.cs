@@ -195,6 +195,6 @@ public static class ArenaObjectLooks
         Train = Color.FromBytes(200, 60, 60), TrainTwo = Color.FromBytes(60, 120, 200), TrainWindow = Color.FromBytes(255, 236, 170),
         SignalPost = Color.FromBytes(40, 40, 48), Spark = Color.FromBytes(150, 220, 255), SparkCore = Color.FromBytes(240, 250, 255),
         Trap = Color.FromBytes(120, 110, 96), Bomb = Color.FromBytes(46, 46, 52), BombBand = Color.FromBytes(200, 50, 40), BombCap = Color.FromBytes(150, 150, 160), PickUp = Color.FromBytes(255, 210, 60),
-        Breakable = Color.FromBytes(196, 112, 72), Flash = Color.FromBytes(80, 220, 120), Shrink = Color.FromBytes(250, 190, 90),
+        Breakable = Color.FromBytes(196, 112, 72), FlashBody = Color.FromBytes(132, 140, 154), Shrink = Color.FromBytes(250, 190, 90),
         Log = Color.FromBytes(140, 96, 56), Rock = Color.FromBytes(90, 60, 52);
 }

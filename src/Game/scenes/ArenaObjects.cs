@@ -103,8 +103,26 @@ public static class ArenaObjects
         o.With<SmallBlocks>();
     }
 
-    static void Flashing(SceneObject root, string name, Vector2 at, Vector2 size) =>
-        ArenaBuilder.Block(name, root, "mur", FightLayers.Solid, at, size, ArenaObjectLooks.Flash).With<blockrepul>();
+    /// <summary>A steel block with a lamp strip along its face: a touch lights the strip, which fades back to dark.
+    /// The flash tints the object's own renderer, so that renderer is the strip; the block is a child that keeps its
+    /// colours, so no block is left gone dark in mid-air.</summary>
+    static void Flashing(SceneObject root, string name, Vector2 at, Vector2 size)
+    {
+        var o = new SceneObject(name, root) { Tag = "mur", Layer = FightLayers.Solid };
+        o.Transform.Position = at.ToV3();
+        o.With<SpriteRenderer>(r => { r.Sprite = ArenaCeilingLooks.Slab; r.Size = new Vector2(size.X - 0.36f, size.Y * 0.34f); r.Color = LampOff; r.SortingLayer = "Arena"; r.SortingOrder = 1; })
+         .With<BoxCollider>(c => { c.Size = size; c.Friction = 0.8f; })
+         .With<blockrepul>();
+        var body = new SceneObject("Body", o) { Layer = FightLayers.Solid };
+        body.Transform.LocalPosition = new Vector3(0, 0, 0.01f);
+        body.With<SpriteRenderer>(r =>
+        {
+            r.Sprite = ArenaBlockLooks.Plank(ArenaObjectLooks.FlashBody, Color.Lerp(ArenaObjectLooks.FlashBody, Color.Black, 0.5f));
+            r.Size = size;
+            r.Material.TextureScale = new Vector2(size.X, 1);
+            r.SortingLayer = "Arena";
+        });
+    }
 
     /// <summary>The harbour's sea: the top of its band behind the beach, and how deep the band is drawn.</summary>
     const float SeaTop = 1.6f, SeaDepth = 1.2f, BuoyX = 8.2f;
@@ -116,7 +134,7 @@ public static class ArenaObjects
     {
         var o = new SceneObject(name, root) { Tag = "mur", Layer = FightLayers.Solid };
         o.Transform.LocalPosition = at.ToV3();
-        o.With<SpriteRenderer>(r => { r.Sprite = ArenaObjectLooks.BuoyLamp; r.Color = BuoyLampOff; r.SortingLayer = "Background"; r.SortingOrder = 7; })
+        o.With<SpriteRenderer>(r => { r.Sprite = ArenaObjectLooks.BuoyLamp; r.Color = LampOff; r.SortingLayer = "Background"; r.SortingOrder = 7; })
          .With<BoxCollider>(c => { c.Size = new Vector2(0.6f, 0.6f); c.Offset = new Vector2(0, -ArenaObjectLooks.BuoyLampHeight); c.IsTrigger = true; })
          .With<blockrepul>()
          .With<MovibleObject>(m => { m.Moove1 = new Vector2(0, 0.12f); m.time1Max = 50; m.Moove2 = new Vector2(0, -0.12f); m.time2Max = 50; m.timePauseMax = 10; })
@@ -126,8 +144,8 @@ public static class ArenaObjects
         buoyFloat.With<SpriteRenderer>(r => { r.Sprite = ArenaObjectLooks.Buoy; r.SortingLayer = "Background"; r.SortingOrder = 6; });
     }
 
-    /// <summary>The lamp at rest: the colour a flash fades back to.</summary>
-    static readonly Color BuoyLampOff = new(0, 0.1f, 0, 1);
+    /// <summary>A flashing lamp at rest: the colour a flash fades back to.</summary>
+    static readonly Color LampOff = new(0, 0.1f, 0, 1);
 
     static void Breakable(SceneObject root, string name, Vector2 at, Vector2 size)
     {
