@@ -69,6 +69,37 @@ public class MenuLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>A rect's screen bounds (pixels).</summary>
+    static (float MinX, float MaxX, float MinY, float MaxY) ScreenBounds(RectTransform rt)
+    {
+        var rect = rt.Rect;
+        var a = rt.TransformPoint(new Vector3(rect.X, rect.Y, 0));
+        var b = rt.TransformPoint(new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0));
+        return (Math.Min(a.X, b.X), Math.Max(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.Y, b.Y));
+    }
+
+    /// <summary>A screen wider than 16:9 (21:9): the selection screen's top and bottom rows stay on the screen, the
+    /// sound button keeps clear of the coin counter, and the panels waiting at the sides stay hidden.</summary>
+    [Theory]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1440)]
+    public void A_wide_screen_keeps_the_selection_screen_whole_and_the_corner_buttons_apart(int width, int height)
+    {
+        using var g = Menu(width, height);
+        g.Tap("OnePlayerButton"); g.Seconds(0.6f);
+        g.Tap("Customise"); g.Seconds(1f);
+        foreach (var name in new[] { "Selection Back", "Ready Button", "Mode 1 PLAYER", "Stick Side/Stick Caption" })
+        {
+            var (minX, maxX, minY, maxY) = ScreenBounds((RectTransform)g.Find(name).Transform);
+            Assert.True(minX >= 0 && maxX <= width && minY >= 0 && maxY <= height, $"{name} spans {minX:0}..{maxX:0} x {minY:0}..{maxY:0}");
+        }
+        var coins = ScreenBounds((RectTransform)g.Find("Coin Panel").Transform);
+        var sound = g.Find("Sound Button");
+        float soundRight = Camera.Main!.WorldToScreen(sound.Transform.Position + new Vector3(0.42f * sound.Transform.LossyScale.X, 0, 0)).X;
+        Assert.True(soundRight < coins.MinX, $"the sound button reaches {soundRight:0}, the coin counter starts at {coins.MinX:0}");
+        Assert.Null(g.Engine.Interface.ObjectAt(new Vector2(width - 40, height / 2f)));   // the skin panel waiting on the right
+    }
+
     /// <summary>The canvas screens and the taps that open them: the start screen and its panels, the selection
     /// screen with each side's panels and the tournament's difficulty, the opponent search.</summary>
     public static TheoryData<int, int, string> CanvasScreens()

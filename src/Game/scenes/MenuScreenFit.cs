@@ -1,4 +1,4 @@
-// The menus are laid out for a 16:9 screen; on a narrower one (4:3) the whole layout stays in view.
+// The menus are laid out for a 16:9 screen; on a narrower one (4:3) or a wider one (21:9) the whole layout stays in view.
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Game;
@@ -32,13 +32,16 @@ public sealed class MenuViewFit : Script
 
 /// <summary>
 /// On a menu canvas: on a screen narrower than the reference layout, matches the width so nothing of it is cut
-/// at the sides; on any other screen the canvas keeps the match its scene (or its own script) gave it.
+/// at the sides; on a wider one (21:9), matches the height so nothing is cut at the top and bottom and the
+/// corner items keep their 16:9 size; on a screen of the reference's shape the canvas keeps the match its scene
+/// (or its own script) gave it.
 /// </summary>
 public sealed class CanvasFit : Script
 {
     CanvasScaler? scaler;
     int width, height;
-    bool narrow;
+    /// <summary>−1 narrower than the reference, 1 wider, 0 its shape.</summary>
+    int shape;
     float kept;
 
     protected override void OnCreate() { scaler = Object.Get<CanvasScaler>(); Fit(); }
@@ -51,11 +54,12 @@ public sealed class CanvasFit : Script
         height = Screen.Height;
         if (width <= 0 || height <= 0) return;
         var r = scaler.ReferenceResolution;
-        bool now = width / (float)height < r.X / r.Y - 0.01f;
-        if (now == narrow) return;
-        if (now) kept = scaler.Match;
-        scaler.Match = now ? 0f : kept;
-        narrow = now;
+        float aspect = width / (float)height, designed = r.X / r.Y;
+        int now = aspect < designed - 0.01f ? -1 : aspect > designed + 0.01f ? 1 : 0;
+        if (now == shape) return;
+        if (shape == 0) kept = scaler.Match;
+        scaler.Match = now switch { -1 => 0f, 1 => 1f, _ => kept };
+        shape = now;
     }
 }
 

@@ -58,7 +58,9 @@ internal static class MenuSelection
         screen.imageofPanel = new Sprite?[] { SelectionLooks.Frame(enemy: false), SelectionLooks.Frame(enemy: true) };
         frame.SetActive(false);
 
-        MenuSelectionPanels.Build(canvas, screen);
+        // The panels wait past the sides of the 16:9 layout; on a wider screen they are clipped there.
+        var panels = CanvasKit.Rect(canvas, "Panel Frame", Vector2.Zero, CanvasKit.Reference).With<RectMask>();
+        MenuSelectionPanels.Build(panels, screen);
         Difficulty(canvas, screen);
 
         // Clear of the ad banner under it (at most 75 canvas units high), also at the top of its pulse.
