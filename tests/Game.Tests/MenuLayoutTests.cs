@@ -106,7 +106,7 @@ public class MenuLayoutTests
     {
         var data = new TheoryData<int, int, string>();
         foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1024, 768) })
-            foreach (var screen in new[] { "start", "start,Settings Button", "start,Daily Gift Button", "start,Prize Wheel Button",
+            foreach (var screen in new[] { "start", "start,Settings Button", "start,Daily Gift Button", "start,Daily Gift Button,Claim Button", "start,Prize Wheel Button",
                          "OnePlayerButton,Customise", "TwoPlayersButton,Customise", "OnePlayerButton,Customise,Player Weapon Tab", "OnePlayerButton,Customise,Enemy Weapon Tab",
                          "OnePlayerButton,Customise,Player Colour Tab", "OnePlayerButton,Customise,Enemy Skin Tab",
                          "TournamentButton,Customise,Mode TOURNAMENT", "TournamentButton,Customise,Mode TOURNAMENT,NORMAL Button", "OnlineButton,Find Opponent" })
@@ -147,7 +147,40 @@ public class MenuLayoutTests
             if (x - half < left + 2 || x + half > right - 2)
                 problems.Add($"{o.Name}: \"{text.Value}\" ({x - half:0}..{x + half:0}) runs out of {left:0}..{right:0}");
         }
+        problems.AddRange(TextsOnButtons(width, height));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The panel plate an interface object lies on (a panel over the screen covers what lies beside it).</summary>
+    static Transform? PlateOf(SceneObject o)
+    {
+        for (var p = o.Transform.Parent; p != null; p = p.Parent) if (p.Object.Name == "Panel") return p;
+        return null;
+    }
+
+    /// <summary>Texts (not a button's own) whose line of type runs into a button on the same plate.</summary>
+    static IEnumerable<string> TextsOnButtons(int width, int height)
+    {
+        var buttons = new List<(SceneObject Object, (float MinX, float MaxX, float MinY, float MaxY) Box)>();
+        foreach (var button in Objects.FindAll<Button>())
+            if (button.Object.ActiveInHierarchy && button.Object.Transform is RectTransform rt) buttons.Add((button.Object, ScreenBounds(rt)));
+        foreach (var text in Objects.FindAll<Text>())
+        {
+            var o = text.Object;
+            if (!o.ActiveInHierarchy || text.Value.Length == 0 || o.Transform is not RectTransform rt) continue;
+            bool ownLabel = false;
+            for (var p = o.Transform.Parent; p != null && !ownLabel; p = p.Parent) ownLabel = p.Object.Get<Button>() != null;
+            if (ownLabel) continue;
+            var box = ScreenBounds(rt);
+            float k = (box.MaxY - box.MinY) / Math.Max(1e-3f, rt.Rect.Height), size = text.ResolvedFontSize(rt.Rect.Size) * k;
+            float half = TextWidths.Width(text.Value.Split('\n')[0], size, text.Bold) / 2, lines = text.Value.Split('\n').Length;
+            var c = rt.ScreenCenter;
+            float x0 = c.X - half, x1 = c.X + half, y0 = c.Y - size * lines / 2, y1 = c.Y + size * lines / 2;
+            if (x1 <= 0 || x0 >= width || y1 <= 0 || y0 >= height) continue;
+            foreach (var (b, bb) in buttons)
+                if (PlateOf(b) == PlateOf(o) && x0 < bb.MaxX && bb.MinX < x1 && y0 < bb.MaxY && bb.MinY < y1)
+                    yield return $"{o.Name} \"{text.Value}\" runs into {b.Name}";
+        }
     }
 
     /// <summary>The menu's backdrop fills the view at every window size without being pulled out of shape (its

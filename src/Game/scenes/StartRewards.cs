@@ -37,10 +37,10 @@ internal static class StartRewards
         var due = StartKit.Text(box, "Time Due", "", new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(900, 40), 28, Palette.Text);
         var claim = StartKit.Button(box, "Claim Button", new Vector2(0.5f, 0), new Vector2(150, 56), new Vector2(230, 70), Palette.Store, "CLAIM", 30, MenuIcon.Gift);
 
-        var (rewardPanel, rewardBox) = StartKit.Panel(box, "Reward Panel", "DAILY GIFT", new Vector2(520, 330));
-        var rewardImage = MenuWidgets.UiRect("Reward Image", rewardBox, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(110, 110))
+        var (rewardPanel, rewardBox) = StartKit.Panel(box, "Reward Panel", "DAILY GIFT", new Vector2(520, 360));
+        var rewardImage = MenuWidgets.UiRect("Reward Image", rewardBox, new Vector2(0.5f, 0.5f), new Vector2(0, 35), new Vector2(110, 110))
             .With<Image>(i => { i.Sprite = MenuLooks.Icon(MenuIcon.Coin); i.RaycastTarget = false; });
-        var rewardText = StartKit.Text(rewardBox, "Reward Text", "", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(480, 44), 32, Palette.Coin);
+        var rewardText = StartKit.Text(rewardBox, "Reward Text", "", new Vector2(0.5f, 0.5f), new Vector2(0, -55), new Vector2(480, 44), 32, Palette.Coin);
         var rewardOk = StartKit.Button(rewardBox, "Reward OK", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(200, 64), Palette.Store, "OK", 30, MenuIcon.Tick);
         rewardPanel.SetActive(false);
 
