@@ -128,35 +128,6 @@ public class FightScreenTests
         }
     }
 
-    /// <summary>A survival team's two bars each have their player's crest beside their outer end, side one's by the
-    /// player's bar and side two's by the mate's, mirrored about the view's middle and clear of the bars.</summary>
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(1024, 768)]
-    public void A_survival_teams_bars_each_have_their_players_crest_beside_them(int width, int height)
-    {
-        using var g = TestGame.Start("Menu", width: width, height: height);
-        FightSetupFixture.Modes["two-player survival"].Apply(g, GameManager.instance!);
-        g.Load("duel");
-        g.Seconds(1.5f);
-        float cx = g.Find("Main Camera").Transform.Position.X;
-        var crests = new[] { ("Team Crest", "Survival Bar", FighterLook.SideOne, -1f), ("cpuLayer", "Survival Bar 2", FighterLook.SideTwo, 1f) };
-        var at = new List<float>();
-        foreach (var (name, barName, colour, side) in crests)
-        {
-            var crest = g.Find(name);
-            Assert.True(FightSetupFixture.RendererOn(crest), $"{name} is drawn");
-            Assert.Equal(colour, crest.Get<SpriteRenderer>()!.Color);
-            var frame = g.Find(barName).FindChild("Frame")!;
-            float barEnd = frame.Transform.Position.X - cx + side * frame.Get<SpriteRenderer>()!.DrawSize.X * MathF.Abs(frame.Transform.LossyScale.X) / 2;
-            float x = crest.Transform.Position.X - cx;
-            Assert.True(side * (x - barEnd) > 0.1f, $"{name} at {x:0.00} is not beside {barName}'s end at {barEnd:0.00}");
-            at.Add(x);
-        }
-        Assert.Equal(-at[0], at[1], 2);
-    }
-
     public static TheoryData<int, int, float> CameraChases => new()
     {
         // screen width and height, where the followed fighters stand (world x)

@@ -70,8 +70,6 @@ public static class DuelScene
         foreach (var name in new[] { "BarreGauche", "BarreDroite", "Score Plate", "Coins", "flag", "cpuLayer", "mask", "survivebar", "Survival Bars" })
             if (Objects.FindAny(name) is { } o) row.Add(o);
             else Log.Error($"duel: the top row has no \"{name}\"");
-        // Only a survival team has it.
-        if (Objects.FindAny(DuelSurvival.TeamCrestName) is { } crest) row.Add(crest);
         return row.ToArray();
     }
 

@@ -356,23 +356,6 @@ public static class DuelSurvival
 
     // ---- the survival layout ----
 
-    /// <summary>"Team Crest": side one's crest beside the player's survival bar, mirroring the team mate's.</summary>
-    static void TeamCrest(SceneObject mate)
-    {
-        var look = mate.Get<SpriteRenderer>()!;
-        var crest = new SceneObject(TeamCrestName, mate.Parent) { Layer = mate.Layer };
-        var at = mate.Transform.LocalPosition;
-        crest.Transform.LocalPosition = new Vector3(-at.X, at.Y, at.Z);
-        crest.Transform.LocalScale = mate.Transform.LocalScale;
-        crest.With<SpriteRenderer>(r =>
-        {
-            r.Sprite = look.Sprite; r.Size = look.Size; r.Color = FighterLook.SideOne;
-            r.SortingLayer = look.SortingLayer; r.SortingOrder = look.SortingOrder;
-        });
-    }
-
-    public const string TeamCrestName = "Team Crest";
-
     /// <summary>The survival backdrops follow the camera along the course.</summary>
     static void FollowCamera(GameBeginManager m, SceneObject camera)
     {
@@ -389,13 +372,11 @@ public static class DuelSurvival
     }
 
     /// <summary>A survival fight shows no round scores and has no round-end sensors or bounds: the set-up's
-    /// survival layout switches them off with the bounds. Side two's crest stands by the team mate's bar, and for a
-    /// team side one's crest by the player's, mirrored, so each bar has its player's (the set-up hides side one's own
-    /// crest in survival); alone, with no side two in the fight, side two's crest has no bar and goes.</summary>
+    /// survival layout switches them off with the bounds. Side two's crest stands by the team mate's bar; alone,
+    /// with no side two in the fight, it has no bar and goes.</summary>
     static void SurvivalLayout(GameBeginManager m, bool team)
     {
         if (!team && m.cpuLayer?.Get<SpriteRenderer>() is { } crest) crest.Enabled = false;
-        if (team && m.cpuLayer is { } mate) TeamCrest(mate);
         m.RandomMap = -1;
         var off = new List<SceneObject?>(m.LimiteDeLaMap);
         foreach (var name in new[] { "Edge L", "Edge R", "Below", "Score Plate" }) off.Add(Objects.FindAny(name));
