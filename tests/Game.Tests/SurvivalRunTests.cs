@@ -218,6 +218,32 @@ public class SurvivalRunTests
         Assert.True(g.Find("Corps").Transform.Position.X < x - 1, "the revived player moves");
     }
 
+    /// <summary>A minion hangs on its steering point. The end hides the minions while their points fly on; after a
+    /// revive each minion comes back on its point, not hinged where the point had got to: one left hanging far off
+    /// its point never reached the player, and the wave was never beaten.</summary>
+    [Fact]
+    public void A_revived_runs_minions_come_back_on_their_steering_points()
+    {
+        using var g = Running();
+        RunOut(g, Bar(g));
+        g.Engine.MakeCurrent();
+        var points = Minions(g).Select(m => m.Get<CpuHealth>()!.MouvementAi!.Object).ToList();
+        foreach (var point in points)
+        {
+            var body = point.Get<RigidBody>()!;
+            body.Position += new Vector2(-8, 3);
+            point.Transform.Position = body.Position.ToV3();
+        }
+        Bar(g).Object.SendMessage("VideoWatches");
+        g.Seconds(1.5f);
+        foreach (var minion in Minions(g).Where(m => m.ActiveSelf))
+        {
+            var point = minion.Get<CpuHealth>()!.MouvementAi!.Transform.Position.XY();
+            float off = (minion.Transform.Position.XY() - point).Length();
+            Assert.True(off < 0.5f, $"{minion.Name} hangs {off:0.0} units off its steering point");
+        }
+    }
+
     /// <summary>The run ends while the player pushes the stick, and the finger lifts while the stick is put away: the
     /// stick that a revive brings back reads no push, so the revived player is not walked off by a stale input.</summary>
     [Fact]

@@ -207,7 +207,9 @@ public static class DuelSurvival
         dead.SetActive(false);
         minion.With<RigidBody>(r => { r.Mass = 0.5f; r.GravityScale = 0; r.LinearDrag = 1; r.AngularDrag = 2; })
               .With<CircleCollider>(c => { c.Radius = 0.45f; c.Friction = 0.4f; })
-              .With<HingeJoint>(j => { j.ConnectedBody = point.Get<RigidBody>(); j.Anchor = Vector2.Zero; })
+              // Pinned on the point itself: a joint made again as a revive brings the minion back would otherwise
+              // keep it as far from its point as the point had flown meanwhile, never reaching the player.
+              .With<HingeJoint>(j => { j.ConnectedBody = point.Get<RigidBody>(); j.Anchor = Vector2.Zero; j.ConnectedAnchor = Vector2.Zero; })
               .With<SpriteRenderer>(r => { r.Sprite = SurvivalLooks.MinionBody; r.Size = new Vector2(0.95f, 0.95f); r.Color = SurvivalLooks.Minion; r.SortingLayer = "Fighters"; r.SortingOrder = 30; })
               .With<CpuHealth>(c => { c.MouvementAi = steering; c.angleRot = 0; c.yeuxNormal = eyes; c.deadeyes = dead; c.JoueurVIe = barOne; });
         return minion.Get<CpuHealth>()!;
