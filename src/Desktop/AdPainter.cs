@@ -74,10 +74,18 @@ sealed class AdPainter
         float cw = Math.Min(w - 80 * s, 900 * s), ch = Math.Min(h - 160 * s, 470 * s);
         var card = new Rectangle((w - cw) / 2, (h - ch) / 2 - 10 * s, cw, ch);
         float corner = OverlayPainter.Rounding(card, 0.08f);
-        Shapes.RoundedRect(card.X, card.Y, card.Width, card.Height, corner, Ray(Palette.Darken(c.Back, 0.5f)));
+        var dark = Palette.Darken(c.Back, 0.5f);
+        Shapes.RoundedRect(card.X, card.Y, card.Width, card.Height, corner, Ray(dark));
+        // The lower part brightens down to its last band, which keeps the card's rounded corners: the plain
+        // gradient ran square past them.
+        const float from = 0.35f, lit = 0.55f;
+        float band = 2 * corner, gy = card.Y + card.Height * from, gh = card.Height * (1 - from) - band;
         var top = Ray(c.Back, 0);
-        var bottom = Ray(c.Back, 0.55f);
-        Shapes.Rect((int)card.X, (int)(card.Y + card.Height * 0.35f), (int)card.Width, (int)(card.Height * 0.65f), top, bottom, bottom, top);
+        var bottom = Ray(c.Back, lit);
+        Shapes.Rect((int)card.X, (int)gy, (int)card.Width, (int)MathF.Ceiling(gh), top, bottom, bottom, top);
+        var foot = Ray(PColor.Lerp(dark, c.Back, lit));
+        Shapes.Rect(card.X, gy + gh, card.Width, corner, foot);
+        Shapes.RoundedRect(card.X, gy + gh, card.Width, card.Y + card.Height - (gy + gh), corner, foot);
         Shapes.RoundedRectLines(card.X, card.Y, card.Width, card.Height, corner, 2 * s, Ray(Palette.PanelEdge));
 
         float bob = video ? MathF.Sin(o.Elapsed * 3f) * 8 * s : 0;
