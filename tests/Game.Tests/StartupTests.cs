@@ -138,6 +138,20 @@ public class StartupTests
         if (button == "Read Policy") Assert.NotNull(g.TryFind("Policy Panel"));
         else Assert.Contains(g.Engine.App.Notices, n => n.Text.Contains("not available", StringComparison.OrdinalIgnoreCase));
     }
+
+    /// <summary>The policy opened from the settings panel stands over it: its OK (where the settings' CLOSE lies
+    /// beneath) closes the policy and leaves the settings open.</summary>
+    [Fact]
+    public void The_policy_read_from_the_settings_opens_over_them_and_its_ok_answers()
+    {
+        using var g = OpenStartScreen();
+        g.Tap("Settings Button");
+        g.Tap("Read Policy");
+        g.Tap("Policy OK");
+        Assert.Null(g.TryFind("Policy Panel"));
+        Assert.NotNull(g.TryFind("Settings Panel"));
+        Assert.NotNull(g.TryFind("Settings Close"));
+    }
 }
 
 /// <summary>The start screen's rewards played from launch by a committed script.</summary>

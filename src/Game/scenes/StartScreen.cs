@@ -43,10 +43,6 @@ internal static class StartScreen
         var gift = StartKit.RoundButton(canvas, "Daily Gift Button", new Vector2(1, 1), new Vector2(-70, -70), MenuIcon.Gift, Palette.Team, "GIFT");
         var wheel = StartKit.RoundButton(canvas, "Prize Wheel Button", new Vector2(1, 1), new Vector2(-180, -70), MenuIcon.Wheel, Palette.Survival, "SPIN");
 
-        var (policy, policyBox) = StartKit.Panel(canvas, "Policy Panel", "PRIVACY POLICY", new Vector2(760, 470));
-        StartKit.Text(policyBox, "Body", GamePages.PrivacyPolicy, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(700, 240), 25, Palette.TextMuted, bold: false);
-        var acceptPolicy = StartKit.Button(policyBox, "Policy OK", new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(230, 70), Palette.Store, "OK", 30, MenuIcon.Tick);
-
         var (settingsPanel, settingsBox) = StartKit.Panel(canvas, "Settings Panel", "SETTINGS", new Vector2(640, 470));
         var soundOn = SettingRow(settingsBox, "Sound", MenuIcon.SoundOn, 95, "Sound On", "ON", Palette.Store, null);
         var soundOff = StartKit.Toggle(settingsBox, "Sound Off", new Vector2(185, 95), "OFF", Palette.Lock);
@@ -56,6 +52,10 @@ internal static class StartScreen
         soundOff.SetActive(false);
         vibrateOff.SetActive(false);
         var settingsClose = StartKit.Button(canvas, "Settings Close", new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(230, 70), Palette.Neutral, "CLOSE", 30, null);
+        // After the settings panel: its READ opens the policy over it.
+        var (policy, policyBox) = StartKit.Panel(canvas, "Policy Panel", "PRIVACY POLICY", new Vector2(760, 470));
+        StartKit.Text(policyBox, "Body", GamePages.PrivacyPolicy, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(700, 240), 25, Palette.TextMuted, bold: false);
+        var acceptPolicy = StartKit.Button(policyBox, "Policy OK", new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(230, 70), Palette.Store, "OK", 30, MenuIcon.Tick);
 
         var (daily, dailyBox) = StartKit.Panel(canvas, "Daily Reward", "DAILY GIFT", new Vector2(1000, 560));
         var dailyClose = StartKit.Button(dailyBox, "Daily Close", new Vector2(0.5f, 0), new Vector2(-150, 56), new Vector2(230, 70), Palette.Neutral, "CLOSE", 30, null);
