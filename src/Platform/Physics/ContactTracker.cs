@@ -239,5 +239,9 @@ internal sealed class ContactTracker
             OnEnd(p.Contact);
         }
         pending.RemoveAll(e => e.A.destroyed && e.B.destroyed);
+        // The reused collision would still name the last contact's objects, and through them the old scene.
+        collision.Collider = collision.OwnCollider = null!;
+        collision.Object = null!;
+        collision.OtherBody = null;
     }
 }

@@ -117,7 +117,7 @@ public abstract class PhysicsJoint : Component
     internal abstract void SetAnchors(AVec localA, AVec localB);
 
     internal override void OnLive(bool on) => World?.JointLive(this, on);
-    internal override void OnTornDown() => World?.JointLive(this, false);
+    internal override void OnTornDown() => World?.JointTornDown(this);
 
     internal override void OnCopied()
     {

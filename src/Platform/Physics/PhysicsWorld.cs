@@ -339,7 +339,9 @@ public sealed class PhysicsWorld
             if (c.inWorld && !c.destroyed) Attach(c);
         }
         scratch.Clear();
-        if (rb.body != null) { world.Remove(rb.body); rb.body = null; }
+        // Aether's islands and contact pool keep stale entries for the bodies, shapes and joints they last held:
+        // each tag back to ours is cut when ours goes, or a dead scene stays reachable through them.
+        if (rb.body != null) { world.Remove(rb.body); rb.body.Tag = null; rb.body = null; }
     }
 
     /// <summary>Moves the body to its transform's pose now (velocity kept).</summary>
@@ -410,7 +412,8 @@ public sealed class PhysicsWorld
     internal void ColliderTornDown(Collider c)
     {
         ColliderLive(c, false);
-        if (c.ownBody != null) { if (c.ownBody.World == world) world.Remove(c.ownBody); c.ownBody = null; }
+        if (c.ownBody != null) { if (c.ownBody.World == world) world.Remove(c.ownBody); c.ownBody.Tag = null; c.ownBody = null; }
+        if (c.fixture != null) c.fixture.Tag = null;
         c.fixture = null;
     }
 
@@ -616,6 +619,13 @@ public sealed class PhysicsWorld
         if (on) { if (!joints.Contains(j)) joints.Add(j); return; }
         joints.Remove(j);
         RemoveJoint(j);
+    }
+
+    internal void JointTornDown(PhysicsJoint j)
+    {
+        JointLive(j, false);
+        if (j.spare != null) j.spare.Tag = null;
+        j.spare = null;
     }
 
     void ReconcileJoints()
