@@ -44,6 +44,7 @@ static class GameHost
         // Ads are on in play and off in automated runs (headless, scripted, timed) unless --ads says otherwise.
         if (o.Ads ?? !(o.Headless || o.Script != null || o.ExitAfter != null)) engine.Ads.UseLocalNetworks();
         GameSetup.RegisterScenes(engine.Scenes);
+        _ = new SceneCollect(engine);
         var scene = o.Scene ?? GameSetup.FirstScene;
         engine.Logger.Info($"Seed: {seed}");
 
