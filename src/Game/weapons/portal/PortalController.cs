@@ -4,16 +4,16 @@ using Ragbrawl.Platform;
 namespace Ragbrawl.Game;
 
 /// <summary>
-/// On each of the portal gun's two portals. While <see cref="AutrePortal"/> is out too, an entering object that
-/// carries an enabled <see cref="TelepoterManager"/> is moved to the other portal on its own (which then takes
-/// nothing in for 15 steps); a fighter's body part (layer 8 or 11) takes its whole fighter: the fighter's
-/// colliders go off, every unmarked body is sent to the exit (the nearest free place round it) with its
-/// rotation frozen and held still, and nine steps later the colliders it switched off come back and the bodies are
-/// freed with the velocities they came in with (frozen whole while the match-end message shows). Both portals then rest 50 steps. A fighter that already
-/// stands in the other portal is not taken (it would come out where it is), and the portal that let a fighter out
-/// takes it back only once it has stepped out of it: a fighter left standing in a portal, or shooting the second
-/// portal beside the first, is not sent to and fro for the portals' whole life. A portal expires
-/// <see cref="timeToDesactive"/> steps after it was switched on, never while a fighter is under way.
+/// On each of the portal gun's two portals. While <see cref="AutrePortal"/> is out too, an entering object that carries
+/// an enabled <see cref="TelepoterManager"/> is moved to the other portal on its own (which then takes nothing in for
+/// 15 steps); a fighter's body part (layer 8 or 11) takes its whole fighter: the fighter's colliders go off, every
+/// unmarked body is sent to the exit (the nearest free place round it) with its rotation frozen and held still, and
+/// nine steps later the colliders it switched off come back and the bodies are freed with the velocities they came in
+/// with (frozen whole while the match-end message shows). Both portals then rest 50 steps. A fighter that already
+/// stands in the other portal is not taken (it would come out where it is), and the portal that let a fighter out takes
+/// it back only once it has stepped out of it: a fighter left standing in a portal, or shooting the second portal
+/// beside the first, is not sent to and fro for the portals' whole life. A portal expires <see cref="timeToDesactive"/>
+/// steps after it was switched on, never while a fighter is under way.
 /// </summary>
 public sealed class PortalController : Script
 {
