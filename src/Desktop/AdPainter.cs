@@ -23,6 +23,9 @@ sealed class AdPainter
         if (local.Showing is { } o) DrawFullScreen(o, w, h, (float)engine.Clock.UnscaledTime);
     }
 
+    /// <summary>Whether a full-screen ad is up: it hides the whole window, so nothing beneath it need be drawn.</summary>
+    public static bool CoversWindow(Engine engine) => engine.Ads.Local?.Showing != null;
+
     static Raylib_cs.Color Ray(PColor c, float alpha = 1) => Shapes.ToRay(new PColor(c.R, c.G, c.B, c.A * alpha));
 
     /// <summary>A rectangle in top-left pixels from a bottom-left one.</summary>
@@ -69,7 +72,7 @@ sealed class AdPainter
         var c = AdLooks.Creative(o.Creative);
         bool video = o.Format == AdFormat.RewardedVideo;
 
-        Shapes.Rect(0, 0, w, h, Ray(Palette.Ink, 0.96f));
+        Shapes.Rect(0, 0, w, h, Ray(Palette.Ink));
         // The card: the ad's colour, its art, its words.
         float cw = Math.Min(w - 80 * s, 900 * s), ch = Math.Min(h - 160 * s, 470 * s);
         var card = new Rectangle((w - cw) / 2, (h - ch) / 2 - 10 * s, cw, ch);

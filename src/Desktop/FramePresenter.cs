@@ -16,9 +16,12 @@ sealed class FramePresenter
     const double RefreshSeconds = 0.5;
 
     DrawList painting = new(), shown = new();
+    readonly PlainFill fill;
     bool begun;
     int shownW, shownH;
     long shownAt;
+
+    public FramePresenter(PlainFill fill) { this.fill = fill; }
 
     /// <summary>Starts painting a frame.</summary>
     public void Begin()
@@ -32,7 +35,7 @@ sealed class FramePresenter
     public void FlushNow()
     {
         if (!begun) { Raylib.BeginDrawing(); begun = true; }
-        painting.Replay();
+        painting.Replay(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fill);
         Rlgl.DrawRenderBatchActive();
         painting.Reset();
     }
@@ -43,11 +46,11 @@ sealed class FramePresenter
         || Stopwatch.GetElapsedTime(shownAt).TotalSeconds >= RefreshSeconds || !painting.SameAs(shown);
 
     /// <summary>Draws the painted frame into the back buffer (then <see cref="Swap"/> shows it).</summary>
-    public void Draw()
+    public void Draw(int w, int h)
     {
         if (!begun) Raylib.BeginDrawing();
         begun = true;
-        painting.Replay();
+        painting.Replay(w, h, fill);
         Rlgl.DrawRenderBatchActive();
     }
 

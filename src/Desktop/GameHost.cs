@@ -106,6 +106,7 @@ static class GameHost
         var text = new TextDraw();
         var textures = new TextureCache();
         textures.Open();
+        var fill = PlainFill.Load(Rlgl.GetTextureIdDefault());
         var sound = SoundOut.Open(engine.Logger);
         try
         {
@@ -125,7 +126,7 @@ static class GameHost
             // A load asked for in a frame happens after that frame is shown, with no wait for the next one in between,
             // so the frame that carries it is the load and its first drawing only.
             engine.Scenes.LoadsAtFrameEnd = false;
-            var presenter = new FramePresenter();
+            var presenter = new FramePresenter(fill);
             textures.BeforeRestart = presenter.FlushNow;
             var pace = new FramePace(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
             // Frames still to come after a load whose length is held to one physics step: the first one drawn (its
@@ -166,11 +167,16 @@ static class GameHost
                 bool last = TimeUp(o, script, elapsed) || engine.App.QuitRequested;
                 meter.DrawStart();
                 presenter.Begin();
-                world.Draw(engine, w, h);
-                overlay.Draw(engine, w, h);
+                // A full-screen ad hides the game: the paused scene under it is not drawn.
+                if (AdPainter.CoversWindow(engine)) Shapes.List.Clear(Raylib_cs.Color.Black);
+                else
+                {
+                    world.Draw(engine, w, h);
+                    overlay.Draw(engine, w, h);
+                }
                 ads.Draw(engine, w, h);
                 bool drawn = presenter.Needed(w, h, textures.Changed, force: last);
-                if (drawn) presenter.Draw();
+                if (drawn) presenter.Draw(w, h);
                 meter.DrawEnd();
                 if (drawn)
                 {
@@ -190,6 +196,7 @@ static class GameHost
         {
             // GPU and audio resources go before the window and its context.
             sound?.Dispose();
+            fill.Unload();
             textures.Dispose();
             text.Dispose();
             Raylib.CloseWindow();

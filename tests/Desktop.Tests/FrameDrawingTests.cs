@@ -98,6 +98,56 @@ public class FrameDrawingTests
         Assert.Equal(!hidden, greenDrawn);
     }
 
+    static readonly RColor SeeThrough = new(255, 0, 0, 200);
+
+    public static TheoryData<string, Action, bool> Fills => new()
+    {
+        { "a large opaque rectangle", () => Shapes.Rect(10, 10, 150, 100, Red), true },
+        { "a large see-through one", () => Shapes.Rect(10, 10, 150, 100, SeeThrough), false },
+        { "one opaque at three corners", () => Shapes.Rect(10, 10, 150, 100, Red, Red, Red, SeeThrough), false },
+        { "a small opaque one", () => Shapes.Rect(10, 10, 40, 40, Red), false },
+        { "a large one mostly outside the window", () => Shapes.Rect(-1000, 10, 1030, 100, Red), false },
+        { "a large opaque image", () => Image(5, 10, 10, 150, 100), false },
+    };
+
+    /// <summary>A textured quad on <paramref name="texture"/>, opaque.</summary>
+    static void Image(uint texture, float x, float y, float w, float h)
+    {
+        Shapes.List.Begin(texture);
+        Shapes.List.Vertex(x, y, 0, 0, Red);
+        Shapes.List.Vertex(x, y + h, 0, 1, Red);
+        Shapes.List.Vertex(x + w, y + h, 1, 1, Red);
+        Shapes.List.Vertex(x + w, y, 1, 0, Red);
+    }
+
+    [Theory]
+    [MemberData(nameof(Fills))]
+    public void Only_large_opaque_plain_fills_go_without_blending(string fill, Action draw, bool solid)
+    {
+        foreach (bool feather in new[] { false, true })
+        {
+            var list = Paint(draw, feather);
+            var stretches = list.Planned(200, 200, plainTexture: 1);
+            Assert.Equal(list.VertexCount / 4, stretches.Sum(s => s.Quads));
+            Assert.True(solid == stretches.Any(s => s.Solid), $"{fill}, feather {feather}");
+        }
+    }
+
+    [Fact]
+    public void Cutting_a_run_into_solid_and_blended_stretches_keeps_the_drawing_order()
+    {
+        var list = Paint(() =>
+        {
+            Shapes.Rect(0, 0, 200, 100, Red);
+            Shapes.Rect(0, 0, 200, 100, Red);
+            Shapes.Rect(20, 20, 10, 10, Red);
+            Shapes.Rect(0, 100, 200, 100, Red);
+            Image(5, 0, 0, 200, 200);
+            Shapes.Rect(0, 0, 200, 200, Red);
+        }, feather: false);
+        Assert.Equal(new[] { (true, 2), (false, 1), (true, 1), (false, 1), (true, 1) }, list.Planned(200, 200, plainTexture: 1));
+    }
+
     [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
     [InlineData("softpipe", true)]
