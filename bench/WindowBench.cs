@@ -24,7 +24,9 @@ static partial class WindowBench
 
     static readonly Case[] Cases =
     {
-        new("duel", "duel", new[] { "--scene", "duel", "--exit-after", "12" }, Array.Empty<(string, int)>(), null, false),
+        // A one-player fight with its arena (the bare duel scene has none); seed 38 draws the candy arena, the
+        // costliest to fill of the thirty.
+        new("one-player fight", "duel", new[] { "--scene", "duel", "--seed", "38", "--exit-after", "12" }, new[] { ("SinglePlayerMode", 1) }, null, false),
         new("survival, 30 enemies", "duel", new[] { "--exit-after", "16" },
             new[] { ("ppAccept", 1), ("myscor", 24) },
             "at 3.5 tap PlayButton\nat 5.5 tap Fight\nat 6.5 tap Go\n", false),
@@ -174,7 +176,8 @@ static partial class WindowBench
                 foreach (var (key, value) in keys) engine.Store.SetInt(key, value);
                 engine.Shutdown();
             }
-            var all = new List<string> { host, "--seed", "1", "--data-dir", dir, "--ads", "off" };
+            var all = new List<string> { host, "--data-dir", dir, "--ads", "off" };
+            if (!args.Contains("--seed")) all.AddRange(new[] { "--seed", "1" });
             all.AddRange(args);
             if (script != null)
             {
