@@ -406,6 +406,14 @@ static class Shapes
 
     public static void Rect(float x, float y, float w, float h, RColor c) => Rect(x, y, w, h, c, c, c, c);
 
+    /// <summary>A plain quad with a colour at each corner, edged as an image is (no fringe).</summary>
+    public static void ShadedQuad(Vector2 a, RColor ca, Vector2 b, RColor cb, Vector2 c, RColor cc, Vector2 d, RColor cd)
+    {
+        if ((ca.A | cb.A | cc.A | cd.A) == 0) return;
+        BeginPlain();
+        Quad(a, ca, b, cb, c, cc, d, cd);
+    }
+
     /// <summary>A rectangle's outline drawn inside it, <paramref name="thick"/> pixels wide.</summary>
     public static void RectLines(float x, float y, float w, float h, float thick, RColor c)
     {

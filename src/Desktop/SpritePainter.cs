@@ -37,6 +37,7 @@ sealed class SpritePainter
     readonly TextureCache textures;
     Vector2[] loop = new Vector2[256], band = new Vector2[256];
     readonly Vector2[] quad = new Vector2[4], quadUv = new Vector2[4];
+    readonly Dictionary<int, (int Version, bool Even, PColor Top, PColor Bottom)> ramps = new();
 
     public SpritePainter(TextureCache textures) { this.textures = textures; }
 
@@ -191,9 +192,17 @@ sealed class SpritePainter
         var offset = material?.TextureOffset ?? Vector2.Zero;
         var scale = material?.TextureScale ?? Vector2.One;
         bool repeat = offset != Vector2.Zero || scale != Vector2.One;
-        var tex = textures.Get(sprite, repeat);
         var min = sprite.Center - sprite.Size / 2;
         var size = sprite.Size;
+        if (!repeat && Ramp(sprite, out var top, out var bottom))
+        {
+            // Bottom-left, bottom-right, top-right, top-left, as below.
+            var low = Shapes.ToRay(bottom * fill);
+            var high = Shapes.ToRay(top * fill);
+            Shapes.ShadedQuad(map.Apply(min), low, map.Apply(min + new Vector2(size.X, 0)), low, map.Apply(min + size), high, map.Apply(min + new Vector2(0, size.Y)), high);
+            return;
+        }
+        var tex = textures.Get(sprite, repeat);
         // Corners bottom-left, bottom-right, top-right, top-left; texture rows run from the top.
         for (int i = 0; i < 4; i++)
         {
@@ -204,6 +213,33 @@ sealed class SpritePainter
         Shapes.TexturedFan(quad, quadUv, tex, Shapes.ToRay(fill));
     }
 
+
+    /// <summary>Whether <paramref name="sprite"/> is a smoothed image one pixel wide whose column runs evenly from its
+    /// top colour to its bottom one (a sky's gradient). Drawn as a quad with those colours at its ends it looks the
+    /// same, and a software rasteriser fills it without reading a texture. Each image is looked at once a version.</summary>
+    internal bool Ramp(Sprite sprite, out PColor top, out PColor bottom)
+    {
+        top = bottom = default;
+        if (sprite.PixelWidth != 1 || sprite.PixelHeight < 2 || !sprite.Smooth) return false;
+        if (!ramps.TryGetValue(sprite.Id, out var r) || r.Version != sprite.Version)
+        {
+            int h = sprite.PixelHeight;
+            var first = sprite.GetPixel(0, 0);
+            var last = sprite.GetPixel(0, h - 1);
+            bool even = true;
+            for (int y = 1; y < h - 1 && even; y++) even = Near(sprite.GetPixel(0, y), PColor.Lerp(first, last, y / (h - 1f)));
+            ramps[sprite.Id] = r = (sprite.Version, even, first, last);
+        }
+        (top, bottom) = (r.Top, r.Bottom);
+        return r.Even;
+    }
+
+    /// <summary>Within a step and a half of 8-bit colour on every channel.</summary>
+    static bool Near(PColor a, PColor b)
+    {
+        const float Step = 1.5f / 255;
+        return Math.Abs(a.R - b.R) <= Step && Math.Abs(a.G - b.G) <= Step && Math.Abs(a.B - b.B) <= Step && Math.Abs(a.A - b.A) <= Step;
+    }
 
     /// <summary>The texture of an image sprite (interface images draw it themselves).</summary>
     public TexRef Texture(Sprite sprite) => textures.Get(sprite, false);

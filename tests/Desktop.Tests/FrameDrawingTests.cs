@@ -148,6 +148,59 @@ public class FrameDrawingTests
         Assert.Equal(new[] { (true, 2), (false, 1), (true, 1), (false, 1), (true, 1) }, list.Planned(200, 200, plainTexture: 1));
     }
 
+    static readonly Color Deep = Color.FromBytes(20, 60, 160), Pale = Color.FromBytes(220, 236, 250, 128);
+
+    /// <summary>A column <paramref name="width"/> pixels wide from <see cref="Deep"/> at the top to <see cref="Pale"/>.</summary>
+    static Sprite Column(int width, int height = 64)
+    {
+        var px = new Color[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++) px[y * width + x] = Color.Lerp(Deep, Pale, y / (height - 1f));
+        return Sprite.FromPixels(width, height, px, height);
+    }
+
+    public static TheoryData<string, Func<Sprite>, bool> Columns => new()
+    {
+        { "an even gradient one pixel wide", () => Column(1), true },
+        { "the same, two pixels wide", () => Column(2), false },
+        { "the same, unsmoothed", () => { var s = Column(1); s.Smooth = false; return s; }, false },
+        { "one with a step in it", () => { var s = Column(1); s.SetPixel(0, 40, Color.FromBytes(255, 0, 0)); return s; }, false },
+        { "a single pixel", () => Column(1, height: 1), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Columns))]
+    public void Only_an_even_one_pixel_column_is_drawn_as_a_shaded_quad(string image, Func<Sprite> make, bool shaded)
+    {
+        var painter = new SpritePainter(new TextureCache());
+        var sprite = make();
+        Assert.True(shaded == painter.Ramp(sprite, out var top, out var bottom), image);
+        if (!shaded) return;
+        Assert.Equal(Deep, top);
+        Assert.Equal(Pale, bottom);
+        // Changed later, it is looked at again.
+        sprite.SetPixel(0, 20, Color.FromBytes(255, 0, 0));
+        Assert.False(painter.Ramp(sprite, out _, out _));
+    }
+
+    [Fact]
+    public void A_gradient_image_is_drawn_with_its_end_colours_at_its_top_and_bottom()
+    {
+        var painter = new SpritePainter(new TextureCache());
+        // One local unit to 100 pixels, y up, the image's centre at (100, 100).
+        var map = new Affine(new Vector2(100, 100), new Vector2(100, 0), new Vector2(0, -100));
+        var list = Paint(() => painter.Draw(Column(1), map, new Color(1, 1, 1, 0.5f)), feather: true);
+        var corners = Vertices(list).ToList();
+        Assert.Equal(4, corners.Count);
+        // One plain quad, blended (it is see-through).
+        Assert.Equal(new[] { (false, 1) }, list.Planned(200, 200, plainTexture: 1));
+        var high = corners.Where(v => v.At.Y < 100).Select(v => v.Color).Distinct().Single();
+        var low = corners.Where(v => v.At.Y > 100).Select(v => v.Color).Distinct().Single();
+        // The fill's half alpha tints both ends.
+        Assert.Equal(new RColor(20, 60, 160, 128), high);
+        Assert.Equal(new RColor(220, 236, 250, 64), low);
+    }
+
     [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
     [InlineData("softpipe", true)]
