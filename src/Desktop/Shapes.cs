@@ -399,9 +399,7 @@ static class Shapes
     /// bottom-right, top-right. Its edges lie on pixel lines, so it needs no fringe.</summary>
     public static void Rect(float x, float y, float w, float h, RColor topLeft, RColor bottomLeft, RColor bottomRight, RColor topRight)
     {
-        if (w <= 0 || h <= 0 || (topLeft.A | bottomLeft.A | bottomRight.A | topRight.A) == 0) return;
-        BeginPlain();
-        Quad(new(x, y), topLeft, new(x, y + h), bottomLeft, new(x + w, y + h), bottomRight, new(x + w, y), topRight);
+        if (w > 0 && h > 0) ShadedQuad(new(x, y), topLeft, new(x, y + h), bottomLeft, new(x + w, y + h), bottomRight, new(x + w, y), topRight);
     }
 
     public static void Rect(float x, float y, float w, float h, RColor c) => Rect(x, y, w, h, c, c, c, c);

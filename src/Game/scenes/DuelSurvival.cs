@@ -226,7 +226,6 @@ public static class DuelSurvival
         return pair;
     }
 
-    /// <summary>The block the waves' pool copies (it never shows).</summary>
     // ---- the course ----
 
     /// <summary>The five course templates: up-stair, flat stair, down-stair, platform, booster. A stair spans one
